@@ -1,0 +1,25 @@
+using Bluewater.Engine;
+
+namespace Bluewater.Content;
+
+/// <summary>The game as the hosts see it: its three scenes, its start-up and its process-wide state.</summary>
+public sealed class BluewaterGame : IGameDefinition
+{
+    public const string MenuScene = "Menu";
+    public const string GarageScene = "Garage";
+    public const string WorldScene = "World";
+
+    public string Title => "Bluewater";
+    public string FirstScene => MenuScene;
+
+    public void RegisterScenes(SceneRegistry registry)
+    {
+        registry.Register(MenuScene, 0, MenuSceneBuilder.Build);
+        registry.Register(GarageScene, 1, GarageSceneBuilder.Build);
+        registry.Register(WorldScene, 2, WorldSceneBuilder.Build);
+    }
+
+    public void Boot(Runtime runtime, GameOptions options) { }
+
+    public void ResetProcessState() { }
+}

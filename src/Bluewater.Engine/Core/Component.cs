@@ -1,0 +1,30 @@
+namespace Bluewater.Engine;
+
+/// <summary>
+/// Anything attached to a <see cref="GameObject"/>. Plain components hold data that engine systems read
+/// (meshes, colliders, widgets); <see cref="SceneScript"/> adds the lifecycle calls.
+/// </summary>
+public abstract class Component
+{
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    public Transform Transform => GameObject.Transform;
+    public string Name => GameObject.Name;
+    public Scene Scene => GameObject.Scene;
+    public Runtime Runtime => GameObject.Scene.Runtime;
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    internal bool IsAttached => gameObject is not null;
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+
+    /// <summary>Called once when the component is added to its object, before any script lifecycle call.</summary>
+    protected internal virtual void OnAttached() { }
+
+    /// <summary>Called when the owning object is destroyed (at the end of the frame, or with its scene).</summary>
+    protected internal virtual void OnDetached() { }
+
+    public override string ToString() => gameObject is null ? GetType().Name : $"{gameObject.Name} ({GetType().Name})";
+}

@@ -1,0 +1,59 @@
+namespace Bluewater.Engine;
+
+public enum LogLevel { Info, Warning, Error }
+
+/// <summary>
+/// The game's log: every line goes to the console, to the log file in the data folder once one is
+/// opened, and to <see cref="LineWritten"/> listeners (tests read it there). Thread-safe.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static StreamWriter? file;
+
+    /// <summary>Raised for every line, after it is written.</summary>
+    public static event Action<LogLevel, string>? LineWritten;
+
+    /// <summary>When false, lines are not echoed to the console (tests keep their output quiet).</summary>
+    public static bool EchoToConsole { get; set; } = true;
+
+    public static void Info(string message) => Write(LogLevel.Info, message);
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>Starts appending to <c>bluewater.log</c> in <paramref name="folder"/>; a failure is only reported.</summary>
+    public static void OpenFile(string folder)
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+            try
+            {
+                Directory.CreateDirectory(folder);
+                file = new StreamWriter(new FileStream(Path.Combine(folder, "bluewater.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warn] log file unavailable in {folder}: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate) { file?.Dispose(); file = null; }
+    }
+
+    private static void Write(LogLevel level, string message)
+    {
+        string tag = level switch { LogLevel.Warning => "warn", LogLevel.Error => "error", _ => "info" };
+        lock (Gate)
+        {
+            if (EchoToConsole)
+                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{tag}] {message}");
+            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{tag}] {message}");
+        }
+        LineWritten?.Invoke(level, message);
+    }
+}

@@ -1,0 +1,198 @@
+namespace Bluewater.Engine;
+
+/// <summary>
+/// The running game: clock, input, store, scenes and platform services. One frame is
+/// <see cref="Frame"/>: pending starts, fixed physics steps, frame calls, routines, late frame calls, then the
+/// end-of-frame work (destructions, then a requested scene load). The desktop app and the headless host both
+/// drive it; game code reaches it through its scripts or, from static code, through <see cref="Current"/>.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    private SceneDefinition? pendingLoad;
+    private bool quitting;
+
+    public Runtime(SceneRegistry scenes, PreferencesStore prefs, IPlatform? platform = null)
+    {
+        Scenes = scenes;
+        Prefs = prefs;
+        Platform = platform ?? new HeadlessPlatform();
+        PersistentScene = new Scene(this, "Persistent", -1);
+        ActiveScene = new Scene(this, "Empty", -1);
+        Current = this;
+    }
+
+    /// <summary>The runtime of this process; set when a runtime is created.</summary>
+    public static Runtime? Current { get; private set; }
+
+    /// <summary>The current runtime, or an error when none exists.</summary>
+    public static Runtime Require => Current ?? throw new InvalidOperationException("no game runtime is running");
+
+    public SceneRegistry Scenes { get; }
+    public PreferencesStore Prefs { get; }
+    public IPlatform Platform { get; }
+    public Clock Clock { get; } = new();
+    public InputState Input { get; } = new();
+    public Routines Routines { get; } = new();
+    public QualitySettings Quality { get; } = new();
+    public ScreenInfo Screen { get; } = new();
+    public Scene ActiveScene { get; private set; }
+    public Scene PersistentScene { get; }
+
+    /// <summary>Set when a script asked the app to end; the host stops after the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Exceptions thrown by scripts since the last <see cref="TakeScriptErrors"/> (the frame carries on).</summary>
+    public List<Exception> ScriptErrors { get; } = new();
+
+    /// <summary>Raised after a scene has been built and its scripts created and enabled.</summary>
+    public event Action<Scene>? SceneLoaded;
+
+    /// <summary>Loads a scene now (outside a frame): the host's first scene.</summary>
+    public void LoadImmediately(string name) => Switch(Scenes.Find(name) ?? throw new ArgumentException($"no scene named {name}"));
+
+    /// <summary>Asks for a scene; it is loaded at the end of the current frame.</summary>
+    public void LoadScene(string name)
+    {
+        var def = Scenes.Find(name);
+        if (def is null) { Log.Error($"cannot load scene \"{name}\": no such scene"); return; }
+        pendingLoad = def;
+    }
+
+    /// <summary>Asks for a scene by build index; it is loaded at the end of the current frame.</summary>
+    public void LoadScene(int buildIndex)
+    {
+        var def = Scenes.Find(buildIndex);
+        if (def is null) { Log.Error($"cannot load scene {buildIndex}: no such build index"); return; }
+        pendingLoad = def;
+    }
+
+    /// <summary>Loads the active scene again at the end of the frame.</summary>
+    public void ReloadScene() => LoadScene(ActiveScene.BuildIndex);
+
+    public bool IsLoadPending => pendingLoad is not null;
+
+    /// <summary>Moves a root object to the persistent scene, where it survives scene loads.</summary>
+    public void KeepAcrossScenes(GameObject go)
+    {
+        if (go.Scene == PersistentScene) return;
+        go.Scene.MoveTo(go, PersistentScene);
+    }
+
+    /// <summary>Plays one frame of <paramref name="unscaledDelta"/> seconds of real time.</summary>
+    public void Frame(float unscaledDelta)
+    {
+        if (!float.IsFinite(unscaledDelta) || unscaledDelta < 0) unscaledDelta = 0;
+        var clock = Clock;
+        clock.FrameCount++;
+        clock.UnscaledDeltaTime = unscaledDelta;
+        clock.UnscaledTime += unscaledDelta;
+        float scaled = unscaledDelta * clock.TimeScale;
+
+        ActiveScene.Ui.ProcessPointer();
+        PersistentScene.Ui.ProcessPointer();
+        ActiveScene.StartPending();
+        PersistentScene.StartPending();
+
+        clock.Accumulator += scaled;
+        int steps = 0;
+        while (clock.Accumulator >= Clock.PhysicsStep - 1e-6f)
+        {
+            if (steps == Clock.MaxPhysicsStepsPerFrame)
+            {
+                // Spiral-of-death guard: drop the backlog of a very slow frame.
+                clock.Accumulator = 0;
+                break;
+            }
+            clock.Accumulator -= Clock.PhysicsStep;
+            steps++;
+            clock.InPhysicsStep = true;
+            clock.DeltaTime = Clock.PhysicsStep;
+            ActiveScene.PhysicsStepScripts();
+            PersistentScene.PhysicsStepScripts();
+            ActiveScene.Physics.Step(Clock.PhysicsStep);
+            clock.InPhysicsStep = false;
+        }
+        if (clock.Accumulator < 0) clock.Accumulator = 0;
+
+        clock.DeltaTime = scaled;
+        clock.Time += scaled;
+        ActiveScene.FrameScripts();
+        PersistentScene.FrameScripts();
+        Routines.Tick(clock);
+        ActiveScene.LateFrameScripts();
+        PersistentScene.LateFrameScripts();
+
+        EndFrame();
+        Input.EndFrame();
+    }
+
+    /// <summary>Tells every script that the app lost or regained focus.</summary>
+    public void SetPaused(bool paused)
+    {
+        ActiveScene.BroadcastPause(paused);
+        PersistentScene.BroadcastPause(paused);
+    }
+
+    /// <summary>Asks the host to end the app after this frame.</summary>
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Ends the game: every script gets its quit call, then the scenes are unloaded.</summary>
+    public void Quit()
+    {
+        if (quitting) return;
+        quitting = true;
+        ActiveScene.BroadcastQuit();
+        PersistentScene.BroadcastQuit();
+        ActiveScene.Unload();
+        PersistentScene.Unload();
+    }
+
+    public List<Exception> TakeScriptErrors()
+    {
+        var copy = new List<Exception>(ScriptErrors);
+        ScriptErrors.Clear();
+        return copy;
+    }
+
+    internal void OnScriptException(Exception e)
+    {
+        if (ScriptErrors.Count < 100) ScriptErrors.Add(e);
+    }
+
+    private void EndFrame()
+    {
+        ActiveScene.FlushDestroyed();
+        PersistentScene.FlushDestroyed();
+        if (pendingLoad is { } def)
+        {
+            pendingLoad = null;
+            Switch(def);
+        }
+    }
+
+    private void Switch(SceneDefinition def)
+    {
+        var old = ActiveScene;
+        old.Unload();
+        Routines.StopAllInScene(old);
+        var scene = new Scene(this, def.Name, def.BuildIndex);
+        ActiveScene = scene;
+        scene.IsBuilding = true;
+        try { def.Build(scene); }
+        catch (Exception e)
+        {
+            Log.Error($"building scene {def.Name} failed: {e}");
+            OnScriptException(e);
+        }
+        finally { scene.IsBuilding = false; }
+        scene.RunInitialLifecycle();
+        Log.Info($"scene {def.Name} loaded");
+        SceneLoaded?.Invoke(scene);
+    }
+
+    public void Dispose()
+    {
+        Quit();
+        if (Current == this) Current = null;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Bluewater.Engine;
+
+/// <summary>
+/// Runs the real game without a window: boots its registered scenes from a data folder, steps frames of a fixed
+/// length (manual time, never the wall clock), and lets tests find scripts and objects and read the store.
+/// </summary>
+public sealed partial class HeadlessHost : IDisposable
+{
+    public const float DefaultFrame = 1f / 60f;
+
+    private readonly IGameDefinition game;
+    private readonly bool adsAvailable;
+    private readonly List<string> logLines = new();
+    private readonly Action<LogLevel, string> logListener;
+
+    /// <summary>Boots <paramref name="game"/> with its store in <paramref name="dataFolder"/> and loads <paramref name="firstScene"/> (default: the game's first scene).</summary>
+    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true)
+    {
+        this.game = game;
+        this.adsAvailable = adsAvailable;
+        DataFolder = dataFolder;
+        logListener = (level, line) => { lock (logLines) logLines.Add(line); };
+        Log.LineWritten += logListener;
+        Boot(firstScene ?? game.FirstScene);
+    }
+
+    public string DataFolder { get; }
+    public Runtime Runtime { get; private set; } = null!;
+    public HeadlessPlatform Platform { get; private set; } = null!;
+    public PreferencesStore Prefs => Runtime.Prefs;
+    public Clock Clock => Runtime.Clock;
+    public InputState Input => Runtime.Input;
+    public Scene Scene => Runtime.ActiveScene;
+
+    /// <summary>When set (the default), a script exception during a step fails the step.</summary>
+    public bool FailOnScriptError { get; set; } = true;
+
+    /// <summary>Every log line written since the host started.</summary>
+    public IReadOnlyList<string> LogLines { get { lock (logLines) return logLines.ToArray(); } }
+
+    public bool Logged(string fragment)
+    {
+        lock (logLines) return logLines.Exists(l => l.Contains(fragment, StringComparison.Ordinal));
+    }
+
+    /// <summary>Plays <paramref name="frames"/> frames of <paramref name="frameSeconds"/> each.</summary>
+    public void Step(int frames = 1, float frameSeconds = DefaultFrame)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Runtime.Frame(frameSeconds);
+            ThrowScriptErrors();
+        }
+    }
+
+    /// <summary>Plays frames until <paramref name="seconds"/> of real time have passed.</summary>
+    public void StepSeconds(float seconds, float frameSeconds = DefaultFrame) =>
+        Step((int)MathF.Ceiling(seconds / frameSeconds - 1e-4f), frameSeconds);
+
+    /// <summary>Plays frames until <paramref name="condition"/> holds; fails after <paramref name="maxFrames"/>.</summary>
+    public void StepUntil(Func<bool> condition, int maxFrames = 6000, float frameSeconds = DefaultFrame)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return;
+            Step(1, frameSeconds);
+        }
+        if (!condition()) throw new TimeoutException($"condition not met within {maxFrames} frames");
+    }
+
+    public T Find<T>() where T : class =>
+        Runtime.ActiveScene.FindFirst<T>() ?? throw new InvalidOperationException($"no active {typeof(T).Name} in scene {Scene.Name}");
+
+    public T? TryFind<T>() where T : class => Runtime.ActiveScene.FindFirst<T>();
+
+    public List<T> FindAll<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        Runtime.ActiveScene.FindAll(list, includeInactive);
+        return list;
+    }
+
+    /// <summary>An object by slash path from a scene root, active or not.</summary>
+    public GameObject Object(string path) =>
+        Runtime.ActiveScene.FindPath(path) ?? throw new InvalidOperationException($"no object at {path} in scene {Scene.Name}");
+
+    /// <summary>Ends the app as a player would close it (quit calls, store closed) and starts it again on the same data folder.</summary>
+    public void Restart(string? firstScene = null)
+    {
+        Shutdown();
+        Boot(firstScene ?? game.FirstScene);
+    }
+
+    /// <summary>Ends the app: every script gets its quit call, then the store is closed.</summary>
+    public void Shutdown()
+    {
+        if (Runtime is null) return;
+        Runtime.Quit();
+        Runtime.Prefs.Dispose();
+        Runtime.Dispose();
+        Runtime = null!;
+    }
+
+    public void Dispose()
+    {
+        Shutdown();
+        Log.LineWritten -= logListener;
+    }
+
+    private void Boot(string firstScene)
+    {
+        game.ResetProcessState();
+        var registry = new SceneRegistry();
+        game.RegisterScenes(registry);
+        Platform = new HeadlessPlatform { ScreenshotFolder = Engine.DataFolder.Screenshots(DataFolder) };
+        var prefs = PreferencesStore.Open(DataFolder);
+        Runtime = new Runtime(registry, prefs, Platform);
+        game.Boot(Runtime, new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Headless = true });
+        Runtime.LoadImmediately(firstScene);
+        ThrowScriptErrors();
+    }
+
+    private void ThrowScriptErrors()
+    {
+        if (!FailOnScriptError || Runtime.ScriptErrors.Count == 0) return;
+        var errors = Runtime.TakeScriptErrors();
+        throw new AggregateException($"{errors.Count} script error(s) in scene {Scene.Name}", errors);
+    }
+}

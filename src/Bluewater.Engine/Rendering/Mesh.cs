@@ -1,0 +1,77 @@
+using System.Numerics;
+
+namespace Bluewater.Engine;
+
+/// <summary>
+/// A triangle mesh with per-vertex colour, in the object's local space (Y up, +Z forward). Built once, drawn many
+/// times; change <see cref="Version"/> (through <see cref="MarkChanged"/>) after editing the arrays so the renderer uploads again.
+/// Triangles wind clockwise seen from their front side (the renderer flips winding with its axis mirror).
+/// </summary>
+public sealed class Mesh
+{
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, Color4[] colors, int[] indices)
+    {
+        if (normals.Length != positions.Length || colors.Length != positions.Length)
+            throw new ArgumentException($"mesh {name}: positions, normals and colours must have the same length");
+        if (indices.Length % 3 != 0) throw new ArgumentException($"mesh {name}: index count {indices.Length} is not a multiple of 3");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+        RecalculateBounds();
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+    public Color4[] Colors { get; }
+    public int[] Indices { get; }
+    public Vector3 BoundsMin { get; private set; }
+    public Vector3 BoundsMax { get; private set; }
+    public int Version { get; private set; }
+
+    /// <summary>Renderer-owned handle (GPU buffers); the engine never reads it.</summary>
+    public object? RendererData { get; set; }
+
+    public int TriangleCount => Indices.Length / 3;
+
+    public void MarkChanged()
+    {
+        RecalculateBounds();
+        Version++;
+    }
+
+    private void RecalculateBounds()
+    {
+        if (Positions.Length == 0) { BoundsMin = BoundsMax = Vector3.Zero; return; }
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var p in Positions) { min = Vector3.Min(min, p); max = Vector3.Max(max, p); }
+        BoundsMin = min;
+        BoundsMax = max;
+    }
+}
+
+/// <summary>Draws a <see cref="Mesh"/> at its object's transform, tinted.</summary>
+public sealed class MeshRenderer : Component
+{
+    public Mesh? Mesh { get; set; }
+
+    /// <summary>Multiplied with the vertex colours.</summary>
+    public Color4 Tint { get; set; } = Color4.White;
+
+    /// <summary>Unlit meshes ignore the sun (lamps, glowing markers).</summary>
+    public bool Unlit { get; set; }
+
+    public bool Visible { get; set; } = true;
+}
+
+/// <summary>A polyline in world space, drawn with a constant screen width (route lines, debug lines).</summary>
+public sealed class LineRenderer : Component
+{
+    public List<Vector3> Points { get; } = new();
+    public Color4 Color { get; set; } = Color4.White;
+    public float Width { get; set; } = 2f;
+    public bool Visible { get; set; } = true;
+}
