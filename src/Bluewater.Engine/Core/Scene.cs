@@ -30,6 +30,9 @@ public sealed partial class Scene
     public IReadOnlyList<GameObject> Roots => roots;
     internal List<SceneScript> Scripts => scripts;
 
+    /// <summary>Views of this scene for the screenshot tour, added by the scene's builder.</summary>
+    public List<TourView> TourViews { get; } = new();
+
     /// <summary>True while the scene's builder runs; lifecycle calls wait until it is done.</summary>
     public bool IsBuilding { get; internal set; }
 

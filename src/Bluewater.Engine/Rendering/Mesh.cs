@@ -5,7 +5,7 @@ namespace Bluewater.Engine;
 /// <summary>
 /// A triangle mesh with per-vertex colour, in the object's local space (Y up, +Z forward). Built once, drawn many
 /// times; change <see cref="Version"/> (through <see cref="MarkChanged"/>) after editing the arrays so the renderer uploads again.
-/// Triangles wind clockwise seen from their front side (the renderer flips winding with its axis mirror).
+/// Each triangle's front side is the one its normal (b - a) x (c - a) points to; the renderer handles the winding.
 /// </summary>
 public sealed class Mesh
 {
