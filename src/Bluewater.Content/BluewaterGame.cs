@@ -1,4 +1,5 @@
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Content;
 
@@ -21,5 +22,9 @@ public sealed class BluewaterGame : IGameDefinition
 
     public void Boot(Runtime runtime, GameOptions options) { }
 
-    public void ResetProcessState() { }
+    /// <summary>Puts every process-wide field of the game back to its app-start value (tests call it between runs).</summary>
+    public void ResetProcessState()
+    {
+        GameProcessState.Reset();
+    }
 }

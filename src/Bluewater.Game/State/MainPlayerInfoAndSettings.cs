@@ -1,0 +1,102 @@
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+/// <summary>
+/// The player profile: two currencies, experience, level and statistics. All of its state is process-wide and
+/// starts at zero; it becomes the stored profile only when a scene calls <see cref="LoadAllValues"/>. Every other
+/// script reads and changes the profile through the static properties only.
+/// </summary>
+public sealed class MainPlayerInfoAndSettings : SceneScript
+{
+    private static long credits;
+    private static long coins;
+    private static short playerLVL;
+    private static int playerXP;
+    private static int playerNextLVL_XP;
+    private static short jobsDone;
+    private static long playTime;
+    private static long distanceTraveled;
+
+    /// <summary>Hook run after the game is resumed from pause; the mission analytics plug in here.</summary>
+    public static Action? ResumedFromPause { get; set; }
+
+    public static long SetGetCredits { get => credits; set => credits = value; }
+    public static long SetGetCoins { get => coins; set => coins = value; }
+    public static short SetGetLVL { get => playerLVL; set => playerLVL = value; }
+    public static int SetGetPlayerXP { get => playerXP; set => playerXP = value; }
+    public static int SetGetPlayerNextLVL_XP { get => playerNextLVL_XP; set => playerNextLVL_XP = value; }
+    public static short SetGetJobsDone { get => jobsDone; set => jobsDone = value; }
+    public static long SetGetPlayTime { get => playTime; set => playTime = value; }
+    public static long SetGetDistanceTraveled { get => distanceTraveled; set => distanceTraveled = value; }
+
+    /// <summary>Writes the eight profile keys in the order "Coins", "Credits", "XP", "LVL", "NextLVL", "JobsDone", "PlayTime", "DistanceTraveled".</summary>
+    public static void SaveAllValues()
+    {
+        var prefs = Runtime.Require.Prefs;
+        prefs.SetInt("Coins", StoreValues.ToStored(coins));
+        prefs.SetInt("Credits", StoreValues.ToStored(credits));
+        prefs.SetInt("XP", playerXP);
+        prefs.SetInt("LVL", playerLVL);
+        prefs.SetInt("NextLVL", playerNextLVL_XP);
+        prefs.SetInt("JobsDone", jobsDone);
+        prefs.SetInt("PlayTime", StoreValues.ToStored(playTime));
+        prefs.SetInt("DistanceTraveled", StoreValues.ToStored(distanceTraveled));
+    }
+
+    /// <summary>
+    /// Reads the eight profile keys in the same order (absent keys read as 0) and overwrites every field: 64-bit
+    /// fields sign-extended, 16-bit fields from the low 16 bits of the stored integer.
+    /// </summary>
+    public static void LoadAllValues()
+    {
+        var prefs = Runtime.Require.Prefs;
+        coins = StoreValues.FromStored(prefs.GetInt("Coins"));
+        credits = StoreValues.FromStored(prefs.GetInt("Credits"));
+        playerXP = prefs.GetInt("XP");
+        playerLVL = StoreValues.LowBits16(prefs.GetInt("LVL"));
+        playerNextLVL_XP = prefs.GetInt("NextLVL");
+        jobsDone = StoreValues.LowBits16(prefs.GetInt("JobsDone"));
+        playTime = StoreValues.FromStored(prefs.GetInt("PlayTime"));
+        distanceTraveled = StoreValues.FromStored(prefs.GetInt("DistanceTraveled"));
+    }
+
+    /// <summary>Writes "Coins", "Credits", "XP" and "LVL", in that order: the short save of leaving a scene, a payment or a purchase.</summary>
+    public static void SaveFourValues()
+    {
+        var prefs = Runtime.Require.Prefs;
+        prefs.SetInt("Coins", StoreValues.ToStored(coins));
+        prefs.SetInt("Credits", StoreValues.ToStored(credits));
+        prefs.SetInt("XP", playerXP);
+        prefs.SetInt("LVL", playerLVL);
+    }
+
+    /// <summary>Reads "Coins", "Credits", "XP" and "LVL" into the profile (the menu's load of a saved game).</summary>
+    public static void LoadFourValues()
+    {
+        var prefs = Runtime.Require.Prefs;
+        coins = StoreValues.FromStored(prefs.GetInt("Coins"));
+        credits = StoreValues.FromStored(prefs.GetInt("Credits"));
+        playerXP = prefs.GetInt("XP");
+        playerLVL = StoreValues.LowBits16(prefs.GetInt("LVL"));
+    }
+
+    /// <summary>Button: loads the scene "Garage" at once; nothing is saved.</summary>
+    public void GoToGarage() => Runtime.LoadScene("Garage");
+
+    /// <summary>Button: resumes game time, then reports whether a mission is under way.</summary>
+    public void ReturnGameFromPause()
+    {
+        Clock.TimeScale = 1f;
+        ResumedFromPause?.Invoke();
+    }
+
+    /// <summary>Puts every field back to its app-start value (zero).</summary>
+    internal static void Reset()
+    {
+        credits = coins = playTime = distanceTraveled = 0;
+        playerLVL = jobsDone = 0;
+        playerXP = playerNextLVL_XP = 0;
+        ResumedFromPause = null;
+    }
+}
