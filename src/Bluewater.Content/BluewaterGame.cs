@@ -26,5 +26,6 @@ public sealed class BluewaterGame : IGameDefinition
     public void ResetProcessState()
     {
         GameProcessState.Reset();
+        Ships.ShipCatalog.ResetRunState();
     }
 }

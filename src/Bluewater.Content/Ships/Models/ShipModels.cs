@@ -1,0 +1,29 @@
+using Bluewater.Engine;
+
+namespace Bluewater.Content.Ships;
+
+/// <summary>Builds the mesh of a ship from its authored look; one mesh per ship name, made once per run.</summary>
+public static class ShipModels
+{
+    private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
+
+    /// <summary>The mesh of the ship named <paramref name="name"/>, built on first use and shared afterwards.</summary>
+    public static Mesh Build(string name, ShipModelSpec spec)
+    {
+        if (Cache.TryGetValue(name, out var mesh)) return mesh;
+        var mb = new MeshBuilder();
+        switch (spec.Kind)
+        {
+            case "cruise": CruiseLinerModel.Build(mb, spec); break;
+            case "tanker": TankerModel.Build(mb, spec); break;
+            case "container": ContainerShipModel.Build(mb, spec); break;
+            default:
+                Log.Warning($"ship {name}: unknown model kind \"{spec.Kind}\"; it is drawn as a container ship");
+                ContainerShipModel.Build(mb, spec);
+                break;
+        }
+        mesh = mb.Build(name);
+        Cache[name] = mesh;
+        return mesh;
+    }
+}

@@ -1,0 +1,106 @@
+using System.Text.Json;
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.Ships;
+
+/// <summary>One ship as written in the data file.</summary>
+internal sealed class ShipDataEntry
+{
+    private static readonly JsonSerializerOptions Options = new()
+    {
+        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
+        PropertyNameCaseInsensitive = true,
+        AllowTrailingCommas = true,
+    };
+
+    public string Template { get; set; } = "";
+    public string DisplayName { get; set; } = "";
+    public string List { get; set; } = "cargo";
+    public string Type { get; set; } = "";
+    public int Price { get; set; }
+    public string MoneyType { get; set; } = "Coins";
+    public byte TopSpeed { get; set; }
+    public int Range { get; set; }
+    public int Cargo { get; set; }
+    public short Length { get; set; }
+    public int Weight { get; set; }
+    public float Earninghs { get; set; } = 1f;
+    public bool IsBought { get; set; }
+    public ShipModelSpec Model { get; set; } = new();
+    public ShipHandlingValues Handling { get; set; } = new();
+
+    /// <summary>The first cargo ship, built in so that the game always has a ship to sail.</summary>
+    public static ShipDataEntry BuiltIn => new()
+    {
+        Template = "Container_Ship_0",
+        DisplayName = "Coastal Feeder",
+        List = "cargo",
+        Type = "Cargo",
+        Price = 500000,
+        MoneyType = "Coins",
+        TopSpeed = 20,
+        Range = 4200,
+        Cargo = 9800,
+        Length = 460,
+        Weight = 14200,
+        Earninghs = 1f,
+        Model = new ShipModelSpec { Kind = "container", Length = 48, Beam = 8, Draft = 2.4f, Freeboard = 2.8f, Sections = 5, Tiers = 2, Extras = 2, Seed = 11 },
+        Handling = new ShipHandlingValues
+        {
+            Mass = 60, BoyancyTorque = 6, EnginePower = 0.56f, TurnPower = 0.36f, BoatWidth = 8, UseBoatLength = true, BoatLength = 28.8f,
+            DragInWaterUp = 3, DragInWaterRight = 2.2f, DragInWaterForward = 0.35f, AngularDrag = 1.6f, LerpIncreasingSpeed = 0.6f, TurningSpeed = 1.6f,
+        },
+    };
+
+    /// <summary>Reads entry <paramref name="index"/>; null (with a log line naming the entry and the fault) when it cannot be used.</summary>
+    public static ShipDataEntry? Read(JsonElement element, string source, int index)
+    {
+        ShipDataEntry? entry;
+        try { entry = element.Deserialize<ShipDataEntry>(Options); }
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
+        {
+            Log.Error($"ship entry {index} of {source} is damaged and was skipped: {e.Message}");
+            return null;
+        }
+        if (entry is null || string.IsNullOrWhiteSpace(entry.Template))
+        {
+            Log.Error($"ship entry {index} of {source} has no template name and was skipped");
+            return null;
+        }
+        if (entry.List is not ("cargo" or "cruise" or "tanker"))
+        {
+            Log.Warning($"ship {entry.Template} in {source} names an unknown list \"{entry.List}\"; it is listed with the cargo ships");
+            entry.List = "cargo";
+        }
+        entry.Model ??= new ShipModelSpec();
+        entry.Handling ??= new ShipHandlingValues();
+        if (entry.Model.Length is < 10 or > 200 || entry.Model.Beam is < 2 or > 40)
+        {
+            Log.Warning($"ship {entry.Template} in {source} has model dimensions out of range ({entry.Model.Length} x {entry.Model.Beam}); defaults are used");
+            entry.Model.Length = 56;
+            entry.Model.Beam = 9;
+        }
+        return entry;
+    }
+
+    public ShipDefinition ToDefinition()
+    {
+        var record = new Ship
+        {
+            ship = ShipTemplates.Create(Template, Model, Handling),
+            type = Type,
+            price = Price,
+            moneyType = MoneyType,
+            topSpeed = TopSpeed,
+            range = Range,
+            cargo = Cargo,
+            length = Length,
+            weight = Weight,
+            earninghs = Earninghs,
+            isBought = IsBought,
+            displayName = string.IsNullOrWhiteSpace(DisplayName) ? Template : DisplayName,
+        };
+        return new ShipDefinition { Record = record, List = List, Model = Model, Handling = Handling, AuthoredIsBought = IsBought };
+    }
+}
