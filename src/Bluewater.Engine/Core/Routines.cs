@@ -69,6 +69,17 @@ public sealed class Routines
         foreach (var r in added) if (r.Owner.GameObject.Scene == scene) r.IsRunning = false;
     }
 
+    /// <summary>
+    /// Routines started between frames (while a scene loads, or by a host) count their waits from the coming frame on,
+    /// as if started at the end of the last one.
+    /// </summary>
+    internal void BeginFrame()
+    {
+        if (added.Count == 0) return;
+        running.AddRange(added);
+        added.Clear();
+    }
+
     internal void Tick(Clock clock)
     {
         int write = 0;

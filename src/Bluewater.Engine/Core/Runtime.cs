@@ -87,6 +87,7 @@ public sealed class Runtime : IDisposable
         clock.UnscaledDeltaTime = unscaledDelta;
         clock.UnscaledTime += unscaledDelta;
         float scaled = unscaledDelta * clock.TimeScale;
+        Routines.BeginFrame();
 
         ActiveScene.Ui.ProcessPointer();
         PersistentScene.Ui.ProcessPointer();

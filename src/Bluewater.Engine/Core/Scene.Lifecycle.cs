@@ -23,15 +23,18 @@ public sealed partial class Scene
     internal void OnActiveChanged(GameObject go, bool nowActive)
     {
         if (IsBuilding || lifecycleSuspended) return;
+        var list = RentList();
         if (nowActive)
         {
-            ForEachActiveScript(go, static s => { if (!s.Created) Create(s); });
-            ForEachActiveScript(go, Enable);
+            CollectActive(go, list);
+            RunCreationOf(list);
         }
         else
         {
-            ForEachScript(go, Disable);
+            go.GetComponentsInChildren(list, includeInactive: true);
+            foreach (var s in list) Disable(s);
         }
+        ReturnList(list);
     }
 
     internal void OnScriptEnabledChanged(SceneScript script)
@@ -41,26 +44,37 @@ public sealed partial class Scene
         else Disable(script);
     }
 
-    /// <summary>After the builder: <c>OnCreated</c> on every active script in hierarchy order, then <c>OnEnabled</c>.</summary>
+    /// <summary>
+    /// After the builder: <c>OnCreated</c> on every active script in hierarchy order, then <c>OnEnabled</c>. A script
+    /// whose object an earlier script hid meanwhile waits for its creation until the object is shown.
+    /// </summary>
     internal void RunInitialLifecycle()
     {
         var order = new List<SceneScript>(scripts.Count);
         foreach (var r in roots.ToArray()) CollectActive(r, order);
         // Keep the frame order equal to the hierarchy order the author built.
+        var inOrder = new HashSet<SceneScript>(order, ReferenceEqualityComparer.Instance);
         var rest = new List<SceneScript>();
-        foreach (var s in scripts) if (!order.Contains(s)) rest.Add(s);
+        foreach (var s in scripts) if (!inOrder.Contains(s)) rest.Add(s);
         scripts.Clear();
         scripts.AddRange(order);
         scripts.AddRange(rest);
-        foreach (var s in order) if (!s.Created && !s.Destroyed) Create(s);
-        foreach (var s in order) Enable(s);
+        RunCreationOf(order);
     }
 
+    /// <summary>Creates, then enables, the active scripts of a freshly spawned copy (none while it sits under a hidden parent).</summary>
     internal void RunCreation(GameObject root)
     {
-        var order = new List<SceneScript>();
+        if (!root.ActiveInHierarchy) return;
+        var order = RentList();
         CollectActive(root, order);
-        foreach (var s in order) if (!s.Created) Create(s);
+        RunCreationOf(order);
+        ReturnList(order);
+    }
+
+    private static void RunCreationOf(List<SceneScript> order)
+    {
+        foreach (var s in order) if (!s.Created && !s.Destroyed && s.GameObject.ActiveInHierarchy) Create(s);
         foreach (var s in order) Enable(s);
     }
 
@@ -206,18 +220,15 @@ public sealed partial class Scene
         foreach (var child in go.Transform.Children) CollectActive(child.GameObject, into);
     }
 
-    private static void ForEachActiveScript(GameObject go, Action<SceneScript> action)
-    {
-        var list = new List<SceneScript>();
-        CollectActive(go, list);
-        foreach (var s in list) action(s);
-    }
+    // Showing or hiding an object may show or hide others from inside the calls it makes, so each use rents its own list.
+    private readonly Stack<List<SceneScript>> spareLists = new();
 
-    private static void ForEachScript(GameObject go, Action<SceneScript> action)
+    private List<SceneScript> RentList() => spareLists.Count > 0 ? spareLists.Pop() : new List<SceneScript>();
+
+    private void ReturnList(List<SceneScript> list)
     {
-        var list = new List<SceneScript>();
-        go.GetComponentsInChildren(list, includeInactive: true);
-        foreach (var s in list) action(s);
+        list.Clear();
+        spareLists.Push(list);
     }
 
     private static void Create(SceneScript s)

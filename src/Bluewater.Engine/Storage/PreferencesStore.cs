@@ -44,16 +44,26 @@ public sealed class PreferencesStore : IDisposable
         {
             store.OpenFile();
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
         {
             store.CloseFile();
-            string aside = $"{store.FilePath}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+            string aside = FreeAsideName(store.FilePath);
             Log.Error($"the saved game {store.FilePath} could not be read ({e.Message}); it was moved to {aside} and a fresh store was started");
             MoveAside(store.FilePath, aside);
             MoveAside(store.FilePath + "-wal", aside + "-wal");
             MoveAside(store.FilePath + "-shm", aside + "-shm");
             store.values.Clear();
-            store.OpenFile();
+            try
+            {
+                store.OpenFile();
+            }
+            catch (Exception again) when (again is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+            {
+                // The folder itself is unusable: play on, keeping this run's values in memory.
+                store.CloseFile();
+                store.values.Clear();
+                Log.Error($"no store could be opened in {folder} ({again.Message}); progress of this run will not be saved");
+            }
         }
         return store;
     }
@@ -122,9 +132,12 @@ public sealed class PreferencesStore : IDisposable
 
     private void OpenFile()
     {
-        bool existed = File.Exists(FilePath!);
-        if (!existed)
-            using (File.Create(FilePath!)) { }
+        if (!File.Exists(FilePath!))
+        {
+            var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
+            if (!OperatingSystem.IsWindows()) create.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
+            using (new FileStream(FilePath!, create)) { }
+        }
         OwnerOnly(FilePath!, directory: false);
         connection = new SqliteConnection(new SqliteConnectionStringBuilder
         {
@@ -206,10 +219,19 @@ public sealed class PreferencesStore : IDisposable
         connection = null;
     }
 
+    /// <summary>A name beside <paramref name="path"/> that no earlier damaged store took.</summary>
+    private static string FreeAsideName(string path)
+    {
+        string stem = $"{path}.damaged-{DateTime.Now:yyyyMMdd-HHmmss}";
+        string name = stem;
+        for (int n = 2; File.Exists(name) || File.Exists(name + "-wal"); n++) name = $"{stem}-{n}";
+        return name;
+    }
+
     private static void MoveAside(string from, string to)
     {
-        try { if (File.Exists(from)) File.Move(from, to, overwrite: true); }
-        catch (IOException e) { Log.Error($"could not move {from} aside: {e.Message}"); }
+        try { if (File.Exists(from)) File.Move(from, to, overwrite: false); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Error($"could not move {from} aside: {e.Message}"); }
     }
 
     private static void OwnerOnly(string path, bool directory)

@@ -1,0 +1,153 @@
+using System.Collections;
+
+namespace Bluewater.Engine.Tests.Core;
+
+/// <summary>Physics steps, scaled waits and delayed calls against the clock and its time scale.</summary>
+public class FrameLoopTests
+{
+    private static (TestHost Host, Probe Probe) OneProbe(Journal? journal = null)
+    {
+        Probe? probe = null;
+        var host = new TestHost(("Main", scene => probe = scene.AddProbe("p", journal ?? new Journal { RecordFrames = false })));
+        return (host, probe!);
+    }
+
+    [Fact]
+    public void Physics_steps_follow_scaled_time_at_the_fixed_step_and_none_run_at_time_scale_zero()
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        t.Host.Step(60);
+        Assert.Equal(50, probe.PhysicsSteps);
+        Assert.Equal(Clock.PhysicsStep, probe.LastPhysicsDelta);
+
+        t.Host.Clock.TimeScale = 0;
+        float time = t.Host.Clock.Time;
+        t.Host.Step(120);
+        Assert.Equal(50, probe.PhysicsSteps);
+        Assert.Equal(180, probe.Frames);
+        Assert.Equal(time, t.Host.Clock.Time);
+        Assert.Equal(0f, t.Host.Clock.DeltaTime);
+        Assert.Equal(HeadlessHost.DefaultFrame, t.Host.Clock.UnscaledDeltaTime);
+
+        t.Host.Clock.TimeScale = 2;
+        t.Host.Step(1, 0.02f);
+        Assert.Equal(52, probe.PhysicsSteps);
+    }
+
+    [Fact]
+    public void A_slow_frame_runs_at_most_the_step_cap_and_drops_the_rest_of_its_backlog()
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        t.Host.Step(1, 1f);
+        Assert.Equal(Clock.MaxPhysicsStepsPerFrame, probe.PhysicsSteps);
+        // The dropped backlog does not come back on the next ordinary frame.
+        t.Host.Step(1, 0.01f);
+        Assert.Equal(Clock.MaxPhysicsStepsPerFrame, probe.PhysicsSteps);
+        t.Host.Step(1, 0.01f);
+        Assert.Equal(Clock.MaxPhysicsStepsPerFrame + 1, probe.PhysicsSteps);
+    }
+
+    [Theory]
+    [InlineData(-1f)]
+    [InlineData(float.NaN)]
+    [InlineData(float.NegativeInfinity)]
+    public void Invalid_time_scales_and_frame_lengths_stop_time_instead_of_running_it_backwards(float value)
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        t.Host.Clock.TimeScale = value;
+        Assert.Equal(0f, t.Host.Clock.TimeScale);
+        t.Host.Clock.TimeScale = 1;
+        t.Host.Step(1, value);
+        Assert.Equal(0f, t.Host.Clock.Time);
+        Assert.Equal(0, probe.PhysicsSteps);
+        Assert.Equal(1, probe.Frames);
+    }
+
+    [Theory]
+    [InlineData(0.2f, 1f / 60f, 12)]
+    [InlineData(1f, 1f / 60f, 60)]
+    [InlineData(2f, 0.02f, 100)]
+    [InlineData(0f, 1f / 60f, 1)]
+    public void A_scaled_wait_ends_on_the_frame_its_time_is_used_up(float seconds, float frame, int expectedFrames)
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        long startFrame = 0, doneFrame = 0;
+        IEnumerator Body()
+        {
+            startFrame = probe.Clock.FrameCount;
+            yield return Wait.Seconds(seconds);
+            doneFrame = probe.Clock.FrameCount;
+        }
+        probe.StartRoutine(Body());
+        t.Host.Step(expectedFrames - 1, frame);
+        Assert.Equal(0, doneFrame);
+        t.Host.Step(1, frame);
+        Assert.Equal(expectedFrames, doneFrame - startFrame);
+    }
+
+    [Fact]
+    public void Scaled_waits_and_delayed_calls_stand_still_at_time_scale_zero_while_real_time_waits_go_on()
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        int invoked = 0, waited = 0, realWaited = 0;
+        IEnumerator Scaled() { yield return Wait.Seconds(0.5f); waited++; }
+        IEnumerator Real() { yield return Wait.RealSeconds(0.5f); realWaited++; }
+
+        t.Host.Step(6); // 0.1 s of the waits pass before the pause
+        probe.Invoke(() => invoked++, 0.5f);
+        probe.StartRoutine(Scaled());
+        t.Host.Clock.TimeScale = 0;
+        probe.StartRoutine(Real());
+        t.Host.StepSeconds(5);
+        Assert.Equal(0, invoked);
+        Assert.Equal(0, waited);
+        Assert.Equal(1, realWaited);
+
+        t.Host.Clock.TimeScale = 1;
+        t.Host.StepSeconds(0.45f);
+        Assert.Equal(0, invoked);
+        t.Host.StepSeconds(0.06f);
+        Assert.Equal(1, invoked);
+        Assert.Equal(1, waited);
+    }
+
+    [Fact]
+    public void A_routine_stops_when_its_object_is_hidden_or_its_script_is_stopped()
+    {
+        var journal = new Journal();
+        var (t, probe) = OneProbe(journal);
+        using var _ = t;
+        var routine = probe.StartRoutine(probe.TickEveryFrame());
+        t.Host.Step(2);
+        Assert.Equal(3, journal.Count("p.Tick")); // once when started, then once a frame
+        probe.GameObject.SetActive(false);
+        t.Host.Step(2);
+        probe.GameObject.SetActive(true);
+        t.Host.Step(2);
+        Assert.Equal(3, journal.Count("p.Tick"));
+        Assert.False(routine.IsRunning);
+
+        var second = probe.StartRoutine(probe.TickEveryFrame());
+        probe.StopRoutine(second);
+        t.Host.Step(2);
+        Assert.Equal(4, journal.Count("p.Tick"));
+    }
+
+    [Fact]
+    public void A_failing_routine_is_logged_and_ends_without_stopping_the_frame()
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        IEnumerator Fails() { yield return null; throw new InvalidOperationException("boom"); }
+        probe.StartRoutine(Fails());
+        t.Host.Step(3);
+        Assert.True(t.Host.Logged("boom"));
+        Assert.Equal(3, probe.Frames);
+        Assert.Equal(0, t.Host.Runtime.Routines.Count);
+    }
+}
