@@ -1,6 +1,78 @@
+using BenchmarkDotNet.Configs;
+using BenchmarkDotNet.Diagnosers;
+using BenchmarkDotNet.Running;
+
 namespace Bluewater.Bench;
 
+/// <summary>
+/// Benchmarks of the game:
+/// <c>frames SCENE N</c> plays N frames of a scene headless and prints the frame cost;
+/// <c>micro [filter] [BenchmarkDotNet options]</c> runs every [Benchmark] class of this assembly with a memory diagnoser.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        if (args.Length >= 1 && args[0] == "frames") return Frames(args);
+        if (args.Length >= 1 && args[0] == "micro") return Micro(args[1..]);
+        PrintUsage();
+        return args.Length == 0 ? 0 : 2;
+    }
+
+    private static int Frames(string[] args)
+    {
+        if (args.Length < 3 || !int.TryParse(args[2], out int frames) || frames < 1)
+        {
+            PrintUsage();
+            return 2;
+        }
+        int warmup = 300;
+        for (int i = 3; i + 1 < args.Length; i++)
+            if (args[i] == "--warmup" && int.TryParse(args[i + 1], out int w) && w >= 0) warmup = w;
+        try
+        {
+            var result = FrameHarness.Run(args[1], frames, warmup);
+            Console.WriteLine(result.Summary);
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+    private static int Micro(string[] args)
+    {
+        // A bare word is a filter on benchmark names; everything else goes to BenchmarkDotNet as it stands.
+        var passOn = new List<string>();
+        bool hasFilter = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            if (i == 0 && !args[i].StartsWith('-'))
+            {
+                passOn.Add("--filter");
+                passOn.Add(args[i].Contains('*') ? args[i] : $"*{args[i]}*");
+                hasFilter = true;
+                continue;
+            }
+            if (args[i] is "--filter" or "-f" or "--list") hasFilter = true;
+            passOn.Add(args[i]);
+        }
+        if (!hasFilter) passOn.AddRange(["--filter", "*"]);
+        var config = DefaultConfig.Instance.AddDiagnoser(MemoryDiagnoser.Default);
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run([.. passOn], config);
+        foreach (var summary in summaries)
+            if (summary.HasCriticalValidationErrors) return 1;
+        return 0;
+    }
+
+    private static void PrintUsage()
+    {
+        Console.WriteLine("usage:");
+        Console.WriteLine("  frames SCENE N [--warmup W]   play N frames of 1/60 s of SCENE headless (a game scene, or \"Stress\")");
+        Console.WriteLine("                                and print median_ms, p99_ms and bytes_per_frame");
+        Console.WriteLine("  micro [filter] [options]      run the [Benchmark] classes (BenchmarkDotNet, with memory figures)");
+        Console.WriteLine($"game scenes: {string.Join(", ", FrameHarness.GameScenes())}; bench scene: {StressGame.SceneName}");
+    }
 }

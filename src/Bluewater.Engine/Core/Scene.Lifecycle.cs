@@ -182,13 +182,14 @@ public sealed partial class Scene
     private static void SetScene(GameObject go, Scene scene)
     {
         go.Scene = scene;
-        foreach (var c in go.Transform.Children) SetScene(c.GameObject, scene);
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) SetScene(children[i].GameObject, scene);
     }
 
     private void DestroyNow(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var list = new List<SceneScript>();
+        var list = RentList();
         go.GetComponentsInChildren(list, includeInactive: true);
         foreach (var s in list) Disable(s);
         foreach (var s in list)
@@ -197,6 +198,7 @@ public sealed partial class Scene
             s.Destroyed = true;
             if (s.Created) Guard(s, static x => x.OnDestroyed());
         }
+        ReturnList(list);
         go.Transform.DetachFromParentForDestroy();
         roots.Remove(go);
         DetachAll(go);
@@ -205,19 +207,24 @@ public sealed partial class Scene
     private static void DetachAll(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var c in go.Components)
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
         {
+            var c = components[i];
             if (c is SceneScript s) s.Destroyed = true;
             try { c.OnDetached(); } catch (Exception e) { Log.Error($"{c} failed while being destroyed: {e.Message}"); }
         }
-        foreach (var child in go.Transform.Children) DetachAll(child.GameObject);
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) DetachAll(children[i].GameObject);
     }
 
     private static void CollectActive(GameObject go, List<SceneScript> into)
     {
         if (!go.ActiveSelf) return;
-        foreach (var c in go.Components) if (c is SceneScript s) into.Add(s);
-        foreach (var child in go.Transform.Children) CollectActive(child.GameObject, into);
+        var components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++) if (components[i] is SceneScript s) into.Add(s);
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++) CollectActive(children[i].GameObject, into);
     }
 
     // Showing or hiding an object may show or hide others from inside the calls it makes, so each use rents its own list.

@@ -90,14 +90,15 @@ public sealed partial class Scene
     /// <summary>An object by slash path from a root ("Canvas/Hud/Throttle"), active or not.</summary>
     public GameObject? FindPath(string path)
     {
-        int slash = path.IndexOf('/');
-        string first = slash < 0 ? path : path[..slash];
+        var span = path.AsSpan();
+        int slash = span.IndexOf('/');
+        var first = slash < 0 ? span : span[..slash];
         foreach (var r in roots)
         {
-            if (r.Name != first) continue;
+            if (!first.SequenceEqual(r.Name)) continue;
             if (slash < 0) return r;
-            var found = r.Find(path[(slash + 1)..]);
-            if (found is not null) return found;
+            var found = r.Transform.Find(span[(slash + 1)..]);
+            if (found is not null) return found.GameObject;
         }
         return Runtime.PersistentScene != this ? Runtime.PersistentScene.FindPath(path) : null;
     }
@@ -116,9 +117,10 @@ public sealed partial class Scene
     private static GameObject? FindByName(GameObject go, string name)
     {
         if (go.Name == name) return go;
-        foreach (var c in go.Transform.Children)
+        var children = go.Transform.ChildList;
+        for (int i = 0; i < children.Count; i++)
         {
-            var found = FindByName(c.GameObject, name);
+            var found = FindByName(children[i].GameObject, name);
             if (found is not null) return found;
         }
         return null;

@@ -23,6 +23,7 @@ public sealed class Transform
     public int ChildCount => children.Count;
     public Transform GetChild(int index) => children[index];
     public IReadOnlyList<Transform> Children => children;
+    internal List<Transform> ChildList => children;
 
     /// <summary>Bumped on every change to this transform or an ancestor; renderers use it to skip recomputation.</summary>
     public int Version { get; private set; }
@@ -109,18 +110,25 @@ public sealed class Transform
     }
 
     /// <summary>Finds a child by name, or by a slash-separated path of names ("Panel/Buy").</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    /// <summary>Finds a child by name or slash path without allocating.</summary>
+    public Transform? Find(ReadOnlySpan<char> path)
     {
-        Transform? current = this;
-        foreach (var part in path.Split('/'))
+        Transform current = this;
+        while (true)
         {
+            int slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
             Transform? next = null;
-            foreach (var child in current!.children)
-                if (child.Name == part) { next = child; break; }
+            var list = current.children;
+            for (int i = 0; i < list.Count; i++)
+                if (part.SequenceEqual(list[i].Name)) { next = list[i]; break; }
             if (next is null) return null;
+            if (slash < 0) return next;
             current = next;
+            path = path[(slash + 1)..];
         }
-        return current;
     }
 
     public int SiblingIndex => parent?.children.IndexOf(this) ?? -1;
