@@ -184,9 +184,10 @@ public sealed partial class PhysicsWorld : IDisposable
             Unbuild(c);
             dirty = true;
         }
-        rb.Body.BeginCollide -= onBeginCollide;
-        if (world is not null && !world.IsDisposed) world.Remove(rb.Body);
+        var body = rb.Body;
+        body.BeginCollide -= onBeginCollide;
         rb.OnBodyRemoved();
+        if (world is not null && !world.IsDisposed) world.Remove(body);
         activeBodies.Remove(rb);
     }
 

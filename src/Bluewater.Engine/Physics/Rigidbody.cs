@@ -175,6 +175,7 @@ public sealed class Rigidbody : Component
         MassDirty = true;
     }
 
+    /// <summary>Keeps the body's motion for when it joins again; called before the simulation drops the body.</summary>
     internal void OnBodyRemoved()
     {
         if (Body is not null && Body.MotionType == MotionType.Dynamic)

@@ -184,3 +184,35 @@ internal sealed class ContactCounter : SceneScript
     public int Stays;
     protected internal override void OnTriggerStaying(Collider other) => Stays++;
 }
+
+public class PhysicsTeardownTests
+{
+    [Fact]
+    public void Destroying_bodies_and_unloading_the_scene_is_clean()
+    {
+        var errors = new List<string>();
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Error && line.Contains("teardown-", StringComparison.Ordinal)) lock (errors) errors.Add(line); }
+        Log.LineWritten += Listen;
+        try
+        {
+            GameObject doomed = null!;
+            using (var w = new TestWorld(s =>
+            {
+                doomed = s.Create("teardown-a");
+                doomed.AddComponent<Rigidbody>();
+                doomed.AddComponent(new SphereCollider());
+                var kept = s.Create("teardown-b");
+                kept.AddComponent<Rigidbody>();
+                kept.AddComponent(new BoxCollider());
+            }))
+            {
+                w.Steps(2);
+                w.Scene.Destroy(doomed);
+                w.Steps(2);
+                Assert.Equal(1, w.Scene.Physics.ActiveBodyCount);
+            }
+            Assert.Empty(errors);
+        }
+        finally { Log.LineWritten -= Listen; }
+    }
+}
