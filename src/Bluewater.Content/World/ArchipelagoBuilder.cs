@@ -1,0 +1,147 @@
+using System.Numerics;
+using Bluewater.Engine;
+
+namespace Bluewater.Content.World;
+
+/// <summary>What the archipelago's builder made that the rest of the world scene hooks into.</summary>
+public sealed class Archipelago
+{
+    /// <summary>One spawn point per port, named after it, in the order of <see cref="WorldLayout.Ports"/>.</summary>
+    public List<Transform> SpawnPoints { get; } = new();
+
+    /// <summary>Each port's root object ("Ports/&lt;name&gt;"), where the port's job trigger and marker go.</summary>
+    public Dictionary<string, GameObject> PortRoots { get; } = new(StringComparer.Ordinal);
+
+    public List<GameObject> Stations { get; } = new();
+}
+
+/// <summary>
+/// Builds the islands, harbours, spawn points, service stations, rocks and floating things of the world scene.
+/// Roots: "Islands", "Ports", "SpawnPoints", "Stations", "Obstacles", "Floating".
+/// </summary>
+public static class ArchipelagoBuilder
+{
+    public const string RepairTag = "Repair";
+    public const string FuelTag = "Fuel";
+    public const string ObstacleTag = "Obstacle";
+
+    /// <summary>Side of a station's square trigger volume.</summary>
+    public const float StationSize = 60f;
+
+    public static Archipelago Build(Scene scene)
+    {
+        var world = new Archipelago();
+        var islands = scene.Create("Islands");
+        var ports = scene.Create("Ports");
+        var spawns = scene.Create("SpawnPoints");
+        var stations = scene.Create("Stations");
+        var obstacles = scene.Create("Obstacles");
+        var floating = scene.Create("Floating");
+
+        foreach (var port in WorldLayout.Ports)
+        {
+            AddIsland(islands, port.Island, port.HarbourBearing, obstacles);
+            AddPort(ports, port, world, obstacles, floating);
+
+            var spawn = spawns.CreateChild(port.Name, port.SpawnPosition);
+            spawn.Transform.LocalRotation = Yaw(port.SpawnHeading);
+            world.SpawnPoints.Add(spawn.Transform);
+
+            if (port.Repair) world.Stations.Add(AddStation(stations, port, RepairTag, port.RepairPosition));
+            if (port.Fuel) world.Stations.Add(AddStation(stations, port, FuelTag, port.FuelPosition));
+        }
+        foreach (var site in WorldLayout.Scenery) AddIsland(islands, site, null, obstacles);
+        return world;
+    }
+
+    /// <summary>A rotation about the vertical axis by <paramref name="degrees"/> (clockwise from north seen from above).</summary>
+    public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    private static void AddIsland(GameObject parent, IslandSite site, float? harbourBearing, GameObject obstacles)
+    {
+        var go = parent.CreateChild(site.Name, new Vector3(site.Centre.X, 0, site.Centre.Y));
+        go.Tag = ObstacleTag;
+        var mesh = IslandMeshes.Build(site, harbourBearing);
+        go.AddComponent(new MeshRenderer { Mesh = mesh });
+        Solids.MeshShape(go, mesh);
+
+        // Rocks off the shore, kept clear of the harbour approach.
+        var rng = new Random(site.Seed * 7 + 3);
+        int count = Math.Clamp((int)(site.Radius / 120f), 2, 9);
+        for (int i = 0; i < count; i++)
+        {
+            float bearing = (float)rng.NextDouble() * 360f;
+            if (harbourBearing is float hb && MathF.Abs(((bearing - hb) % 360 + 540) % 360 - 180) < 55) continue;
+            float dist = site.Radius * (1.06f + 0.14f * (float)rng.NextDouble()) + 10f;
+            var pos = new Vector3(site.Centre.X, 0, site.Centre.Y) + new Vector3(MathF.Sin(bearing * MathF.PI / 180f), 0, MathF.Cos(bearing * MathF.PI / 180f)) * dist;
+            AddRock(obstacles, $"{site.Name} Rock {i}", pos, 6f + 14f * (float)rng.NextDouble(), i);
+        }
+    }
+
+    internal static void AddRock(GameObject parent, string name, Vector3 position, float size, int variant)
+    {
+        var rock = parent.CreateChild(name, position + new Vector3(0, size * 0.15f, 0));
+        rock.Tag = ObstacleTag;
+        rock.Transform.LocalScale = new Vector3(size);
+        rock.Transform.LocalRotation = Yaw(variant * 47f);
+        rock.AddComponent(new MeshRenderer { Mesh = PropMeshes.Rock(variant) });
+        Solids.Sphere(rock, 0.95f);
+    }
+
+    private static void AddPort(GameObject parent, PortSite port, Archipelago world, GameObject obstacles, GameObject floating)
+    {
+        var root = parent.CreateChild(port.Name, port.Shore);
+        root.Transform.LocalRotation = Yaw(port.HarbourBearing);
+        world.PortRoots[port.Name] = root;
+
+        var harbour = root.CreateChild("Harbour");
+        harbour.AddComponent(new MeshRenderer { Mesh = HarbourMeshes.Build(port, port.Island.Seed) });
+        float q = IslandMeshes.QuayHeight;
+        // Quays and piers stop a ship without harming it; moles are rubble and count as obstacles.
+        Solids.Box(harbour, new Vector3(0, (q - 4) / 2, -14), new Vector3(290, q + 4, 52));
+        Solids.Box(harbour, new Vector3(-60, q - 3, 48), new Vector3(12, 7, 80));
+        Solids.Box(harbour, new Vector3(52, q - 3, 48), new Vector3(12, 7, 80));
+        var eastMole = root.CreateChild("East Breakwater");
+        eastMole.Tag = ObstacleTag;
+        Solids.Box(eastMole, new Vector3(HarbourMeshes.EastMoleX, -1, HarbourMeshes.EastMoleLength / 2 - 5), new Vector3(18, 9, HarbourMeshes.EastMoleLength));
+        if (port.Lighthouse)
+        {
+            var mole = root.CreateChild("Lighthouse Breakwater");
+            mole.Tag = ObstacleTag;
+            Solids.Box(mole, new Vector3(HarbourMeshes.LighthouseMoleX, -1, HarbourMeshes.LighthouseMoleLength / 2 - 5), new Vector3(18, 9, HarbourMeshes.LighthouseMoleLength));
+            var lamp = root.CreateChild("Lighthouse Lamp", HarbourMeshes.LampPosition);
+            lamp.AddComponent(new MeshRenderer { Mesh = HarbourMeshes.Lamp(), Unlit = true });
+        }
+
+        // Channel buoys either side of the approach, and some flotsam near the piers.
+        var approach = port.Shore + port.Outward * 205f;
+        FloatingProps.Add(floating, port.Name + " Red Buoy", approach - port.Along * 48f, PropMeshes.RedBuoy, 1.2f);
+        FloatingProps.Add(floating, port.Name + " Green Buoy", approach + port.Along * 48f, PropMeshes.GreenBuoy, 1.2f);
+        var rng = new Random(port.Island.Seed);
+        for (int i = 0; i < 2; i++)
+        {
+            var spot = port.Shore + port.Outward * (120f + 30f * (float)rng.NextDouble()) + port.Along * (80f * (float)rng.NextDouble() - 110f);
+            FloatingProps.Add(floating, $"{port.Name} {(i == 0 ? "Crate" : "Barrel")}", spot, i == 0 ? PropMeshes.Crate : PropMeshes.Barrel, 1f);
+        }
+        _ = obstacles;
+    }
+
+    private static GameObject AddStation(GameObject parent, PortSite port, string tag, Vector3 position)
+    {
+        var station = parent.CreateChild($"{port.Name} {(tag == RepairTag ? "Repair" : "Fuel")} Station", position);
+        station.Tag = tag;
+        station.Transform.LocalRotation = Yaw(port.HarbourBearing);
+        Solids.Trigger(station, new Vector3(StationSize, 24, StationSize));
+
+        // The pontoon sits at the landward edge of the zone; yellow buoys mark the corners.
+        var pad = station.CreateChild("Pad", new Vector3(0, 0, -StationSize / 2 - 6));
+        pad.AddComponent(new MeshRenderer { Mesh = tag == RepairTag ? PropMeshes.RepairPad : PropMeshes.FuelPad });
+        for (int i = 0; i < 4; i++)
+        {
+            float x = (i % 2 == 0 ? -1 : 1) * StationSize / 2, z = (i < 2 ? -1 : 1) * StationSize / 2;
+            var buoy = station.CreateChild("Marker Buoy " + i, new Vector3(x, -0.2f, z));
+            buoy.AddComponent(new MeshRenderer { Mesh = PropMeshes.YellowBuoy });
+        }
+        return station;
+    }
+}
