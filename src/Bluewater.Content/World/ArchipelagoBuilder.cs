@@ -41,7 +41,7 @@ public static class ArchipelagoBuilder
         foreach (var port in WorldLayout.Ports)
         {
             AddIsland(islands, port.Island, port.HarbourBearing, obstacles);
-            AddPort(ports, port, world, obstacles, floating);
+            AddPort(ports, port, world, floating);
 
             var spawn = spawns.CreateChild(port.Name, port.SpawnPosition);
             spawn.Transform.LocalRotation = Yaw(port.SpawnHeading);
@@ -88,7 +88,7 @@ public static class ArchipelagoBuilder
         Solids.Sphere(rock, 0.95f);
     }
 
-    private static void AddPort(GameObject parent, PortSite port, Archipelago world, GameObject obstacles, GameObject floating)
+    private static void AddPort(GameObject parent, PortSite port, Archipelago world, GameObject floating)
     {
         var root = parent.CreateChild(port.Name, port.Shore);
         root.Transform.LocalRotation = Yaw(port.HarbourBearing);
@@ -123,7 +123,6 @@ public static class ArchipelagoBuilder
             var spot = port.Shore + port.Outward * (120f + 30f * (float)rng.NextDouble()) + port.Along * (80f * (float)rng.NextDouble() - 110f);
             FloatingProps.Add(floating, $"{port.Name} {(i == 0 ? "Crate" : "Barrel")}", spot, i == 0 ? PropMeshes.Crate : PropMeshes.Barrel, 1f);
         }
-        _ = obstacles;
     }
 
     private static GameObject AddStation(GameObject parent, PortSite port, string tag, Vector3 position)

@@ -22,6 +22,9 @@ public static class IslandMeshes
     /// <summary>Height of the flat quay ground at a harbour.</summary>
     public const float QuayHeight = 2.4f;
 
+    /// <summary>How far the underwater slope reaches out beyond the shore.</summary>
+    public const float SkirtWidth = 110f;
+
     /// <summary>The island's mesh, centred on its own origin at sea level. <paramref name="harbourBearing"/> (degrees) flattens the shore there.</summary>
     public static Mesh Build(IslandSite site, float? harbourBearing)
     {
@@ -59,7 +62,9 @@ public static class IslandMeshes
             {
                 float a = s * MathF.Tau / segments;
                 float h = HarbourWeight(a, harbourBearing);
-                float rad = site.Radius * ringR[r] * (r <= 1 ? shape[s] : Lerp(shape[s], 1f, 0.3f));
+                float rad = r == 0
+                    ? site.Radius * shape[s] + SkirtWidth          // the seabed slope is the same width round every island
+                    : site.Radius * ringR[r] * (r <= 1 ? shape[s] : Lerp(shape[s], 1f, 0.3f));
                 float noise = 0.85f + 0.3f * (float)rng.NextDouble();
                 float y = r switch
                 {

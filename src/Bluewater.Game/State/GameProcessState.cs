@@ -10,5 +10,6 @@ public static class GameProcessState
         VariablesStaticClass.Reset();
         ContinueOrNewGame.Reset();
         SaveAndLoad.ResetStatics();
+        GameManager.ResetStatics();
     }
 }

@@ -1,0 +1,19 @@
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+/// <summary>
+/// On the menu scene: a player who has never opened the garage ("CareerStart" still 0) is sent there first,
+/// to buy a first ship.
+/// </summary>
+public sealed class GameLaunch : SceneScript
+{
+    /// <summary>The value of "CareerStart" read when the scene started.</summary>
+    public int playerHasCareer;
+
+    protected override void OnStarted()
+    {
+        playerHasCareer = Prefs.GetInt("CareerStart");
+        if (playerHasCareer == 0) Runtime.LoadScene("Garage");
+    }
+}

@@ -1,0 +1,62 @@
+using Bluewater.Content.World;
+using Bluewater.Engine;
+using Bluewater.Game.Tests.State;
+
+namespace Bluewater.Game.Tests.World;
+
+public class WorldSceneTests
+{
+    [Fact]
+    public void Every_port_has_a_spawn_point_named_after_it_facing_out_to_sea()
+    {
+        using var game = new TestGame("World");
+        var spawns = game.Host.Object("SpawnPoints");
+        Assert.Equal(WorldLayout.Ports.Count, spawns.Transform.ChildCount);
+        Assert.True(WorldLayout.Ports.Count >= 12);
+        foreach (var port in WorldLayout.Ports)
+        {
+            var spawn = spawns.Find(port.Name);
+            Assert.NotNull(spawn);
+            // Facing away from the island: forward points from the island centre outward.
+            var fromIsland = spawn!.Transform.Position - new System.Numerics.Vector3(port.Island.Centre.X, 0, port.Island.Centre.Y);
+            Assert.True(System.Numerics.Vector3.Dot(spawn.Transform.Forward, fromIsland) > 0, port.Name);
+        }
+    }
+
+    [Fact]
+    public void Ports_lie_from_under_100_to_over_1000_nautical_miles_apart()
+    {
+        float min = float.MaxValue, max = 0;
+        foreach (var a in WorldLayout.Ports)
+            foreach (var b in WorldLayout.Ports)
+            {
+                if (ReferenceEquals(a, b)) continue;
+                float nm = WorldLayout.NauticalMiles(a.SpawnPosition, b.SpawnPosition);
+                min = MathF.Min(min, nm);
+                max = MathF.Max(max, nm);
+            }
+        Assert.InRange(min, 20f, 99.9f);
+        Assert.True(max > 1000f, $"longest run {max} NM");
+    }
+
+    [Fact]
+    public void Stations_are_tagged_trigger_volumes_and_spawn_points_are_in_open_water()
+    {
+        using var game = new TestGame("World");
+        var stations = game.Host.Object("Stations");
+        Assert.True(stations.Transform.ChildCount >= 12);
+        foreach (var t in stations.Transform.Children)
+        {
+            Assert.Contains(t.GameObject.Tag, new[] { "Repair", "Fuel" });
+            Assert.True(t.GameObject.GetComponent<BoxCollider>()!.IsTrigger);
+        }
+        // No island reaches any spawn point.
+        foreach (var port in WorldLayout.Ports)
+            foreach (var island in WorldLayout.Islands)
+            {
+                var centre = new System.Numerics.Vector3(island.Centre.X, 0, island.Centre.Y);
+                float reach = ReferenceEquals(island, port.Island) ? island.Radius + IslandMeshes.SkirtWidth : island.Radius * 1.35f + IslandMeshes.SkirtWidth;
+                Assert.True(System.Numerics.Vector3.Distance(centre, port.SpawnPosition) > reach, $"{port.Name} spawns on {island.Name}");
+            }
+    }
+}
