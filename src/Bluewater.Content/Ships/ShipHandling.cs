@@ -1,0 +1,59 @@
+namespace Bluewater.Content.Ships;
+
+/// <summary>
+/// The authored handling of one sailing ship: the floating and driving values of its <c>BoatAlignNormal</c>, its
+/// rigid body's mass and drags, and the easing rates of its controls. Defaults are those of a new component.
+/// </summary>
+public sealed record ShipHandling
+{
+    public float BottomH { get; init; }
+    public float BuoyancyCoeff { get; init; } = 1.5f;
+    public float BoyancyTorque { get; init; } = 8f;
+    public float AccelerateDownhill { get; init; }
+    public float ForceHeightOffset { get; init; } = -0.3f;
+    public float EnginePower { get; init; } = 11f;
+    public float TurnPower { get; init; } = 1.3f;
+    public float BoatWidth { get; init; } = 3f;
+    public bool UseBoatLength { get; init; }
+    public float BoatLength { get; init; } = 3f;
+    public float DragInWaterUp { get; init; } = 3f;
+    public float DragInWaterRight { get; init; } = 2f;
+    public float DragInWaterForward { get; init; } = 1f;
+
+    /// <summary>Mass of the rigid body; the ship's forces are accelerations, so it matters only in collisions.</summary>
+    public float Mass { get; init; } = 100f;
+
+    /// <summary>The rigid body's own linear drag per second (out of the water too).</summary>
+    public float Drag { get; init; }
+
+    /// <summary>The rigid body's turning drag per second: what stops a released wheel from spinning the ship on.</summary>
+    public float AngularDrag { get; init; } = 1.5f;
+
+    /// <summary>Bounciness of the hull against rocks and shores, 0..1.</summary>
+    public float HullRestitution { get; init; } = 0.25f;
+
+    public float LerpIncreasingSpeed { get; init; } = 0.1f;
+    public float TurningSpeed { get; init; } = 1f;
+
+    /// <summary>The same values as the ship data file gives them.</summary>
+    public static ShipHandling From(ShipHandlingValues v) => new()
+    {
+        BottomH = v.BottomH,
+        BuoyancyCoeff = v.BuoyancyCoeff,
+        BoyancyTorque = v.BoyancyTorque,
+        AccelerateDownhill = v.AccelerateDownhill,
+        ForceHeightOffset = v.ForceHeightOffset,
+        EnginePower = v.EnginePower,
+        TurnPower = v.TurnPower,
+        BoatWidth = v.BoatWidth,
+        UseBoatLength = v.UseBoatLength,
+        BoatLength = v.BoatLength,
+        DragInWaterUp = v.DragInWaterUp,
+        DragInWaterRight = v.DragInWaterRight,
+        DragInWaterForward = v.DragInWaterForward,
+        Mass = v.Mass,
+        AngularDrag = v.AngularDrag,
+        LerpIncreasingSpeed = v.LerpIncreasingSpeed,
+        TurningSpeed = v.TurningSpeed,
+    };
+}
