@@ -77,4 +77,12 @@ public sealed class SkySettings : Component
     /// <summary>Distance at which fog starts, and where it is full, in world units.</summary>
     public float FogStart { get; set; } = 400f;
     public float FogEnd { get; set; } = 3500f;
+
+    /// <summary>Whether the renderer draws the sea in this scene (with the scene's ocean waves, or flat without them).</summary>
+    public bool DrawSea { get; set; } = true;
+
+    /// <summary>Colour of the water looking down into it, and of the water's flanks lit from behind.</summary>
+    public Color4 SeaDeepColor { get; set; } = new(0.02f, 0.16f, 0.28f);
+    public Color4 SeaShallowColor { get; set; } = new(0.05f, 0.36f, 0.45f);
+    public Color4 FoamColor { get; set; } = new(0.92f, 0.96f, 1f);
 }

@@ -1,0 +1,120 @@
+using System.Globalization;
+
+namespace Bluewater.Desktop;
+
+/// <summary>The app's command line, parsed once at start-up. Parse errors come back as a message, never as an exception.</summary>
+public sealed class AppOptions
+{
+    public const string Usage =
+        """
+        Usage: Bluewater [options]
+          --data-dir DIR       keep the store, log and screenshots in DIR
+          --window WxH         window size in pixels (default 1280x720)
+          --fullscreen         start in borderless fullscreen (F11 toggles)
+          --scene NAME         open this scene first (Menu, Garage, World)
+          --ads on|off         whether rewarded videos are available (default on)
+          --tour DIR           visit every scene and view, write a screenshot of each into DIR, then exit
+          --bench-render N     play N frames without vsync and print frame statistics, then exit
+          --help               show this text
+        """;
+
+    public string? DataDir { get; private set; }
+    public int WindowWidth { get; private set; } = 1280;
+    public int WindowHeight { get; private set; } = 720;
+    public bool Fullscreen { get; private set; }
+    public string? Scene { get; private set; }
+    public bool AdsAvailable { get; private set; } = true;
+    public string? TourDir { get; private set; }
+    public int BenchFrames { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Hidden: registers the desktop's own test scene and opens it (windowed tests).</summary>
+    public bool TestScene { get; private set; }
+
+    /// <summary>Hidden: a file the test scene writes when its button is clicked.</summary>
+    public string? TestClickFile { get; private set; }
+
+    /// <summary>Hidden: end the app after this many frames (0 = never).</summary>
+    public int QuitAfterFrames { get; private set; }
+
+    /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
+    public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
+    {
+        var o = new AppOptions();
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            string a = args[i];
+            string? Value()
+            {
+                if (i + 1 >= args.Count) return null;
+                return args[++i];
+            }
+            switch (a)
+            {
+                case "--help" or "-h" or "-?":
+                    o.Help = true;
+                    break;
+                case "--fullscreen":
+                    o.Fullscreen = true;
+                    break;
+                case "--test-scene":
+                    o.TestScene = true;
+                    break;
+                case "--data-dir" or "--scene" or "--ads" or "--tour" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after":
+                {
+                    var v = Value();
+                    if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
+                    if (!o.Apply(a, v, out error)) return null;
+                    break;
+                }
+                default:
+                    error = $"unknown option {a}";
+                    return null;
+            }
+        }
+        return o;
+    }
+
+    private bool Apply(string option, string value, out string? error)
+    {
+        error = null;
+        switch (option)
+        {
+            case "--data-dir": DataDir = value; return true;
+            case "--scene": Scene = value; return true;
+            case "--tour": TourDir = value; return true;
+            case "--test-click-file": TestClickFile = value; return true;
+            case "--ads":
+                if (value.Equals("on", StringComparison.OrdinalIgnoreCase)) AdsAvailable = true;
+                else if (value.Equals("off", StringComparison.OrdinalIgnoreCase)) AdsAvailable = false;
+                else { error = $"--ads takes on or off, not {value}"; return false; }
+                return true;
+            case "--bench-render" or "--quit-after":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0 || n > 10_000_000)
+                {
+                    error = $"{option} takes a positive number of frames, not {value}";
+                    return false;
+                }
+                if (option == "--bench-render") BenchFrames = n; else QuitAfterFrames = n;
+                return true;
+            case "--window":
+                if (!TryParseSize(value, out int w, out int h)) { error = $"--window takes WIDTHxHEIGHT such as 1280x720, not {value}"; return false; }
+                WindowWidth = w;
+                WindowHeight = h;
+                return true;
+        }
+        return true;
+    }
+
+    /// <summary>Reads "WxH" with both sides between 160 and 16384.</summary>
+    public static bool TryParseSize(string text, out int width, out int height)
+    {
+        width = height = 0;
+        int x = text.IndexOfAny(['x', 'X']);
+        if (x <= 0) return false;
+        if (!int.TryParse(text.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out width)) return false;
+        if (!int.TryParse(text.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out height)) return false;
+        return width is >= 160 and <= 16384 && height is >= 120 and <= 16384;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Numerics;
+using Bluewater.Engine;
+using Raylib_cs;
+
+namespace Bluewater.Desktop;
+
+/// <summary>
+/// Fills the engine's input state from the window each frame: the mouse as finger 0, a second finger mirrored about
+/// the press point while Ctrl is held (pinch), the keyboard, the mouse wheel, and an accelerometer emulated from the
+/// Q/E keys or a gamepad's left stick.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly Touch[] touches = new Touch[2];
+    private bool mouseWasDown;
+    private bool pinchWasActive;
+    private Vector2 pressPoint;
+    private Vector2 lastMouse;
+    private float tilt;
+
+    /// <summary>Sideways tilt reached while a tilt key is held, in g.</summary>
+    public const float MaxTilt = 0.6f;
+
+    public void Update(InputState input, float dt)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+            input.SetKey(KeyMap[i].Key, Raylib.IsKeyDown(KeyMap[i].Raylib));
+
+        var mouse = Raylib.GetMousePosition();
+        input.PointerPosition = mouse;
+        input.Scroll = Raylib.GetMouseWheelMove();
+        UpdateTouches(input, mouse);
+        UpdateTilt(input, dt);
+    }
+
+    private void UpdateTouches(InputState input, Vector2 mouse)
+    {
+        bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        int count = 0;
+        if (down && !mouseWasDown)
+        {
+            pressPoint = mouse;
+            touches[count++] = new Touch(0, mouse, TouchPhase.Began);
+        }
+        else if (down)
+        {
+            var phase = mouse == lastMouse ? TouchPhase.Stationary : TouchPhase.Moved;
+            touches[count++] = new Touch(0, mouse, phase);
+        }
+        else if (mouseWasDown)
+        {
+            touches[count++] = new Touch(0, mouse, TouchPhase.Ended);
+        }
+
+        bool pinch = down && ctrl;
+        if (pinch || pinchWasActive)
+        {
+            var mirrored = 2f * pressPoint - mouse;
+            var phase = pinch && !pinchWasActive ? TouchPhase.Began : pinch ? TouchPhase.Moved : TouchPhase.Ended;
+            touches[count++] = new Touch(1, mirrored, phase);
+        }
+        pinchWasActive = pinch;
+        mouseWasDown = down;
+        lastMouse = mouse;
+        input.SetTouches(touches.AsSpan(0, count));
+    }
+
+    private void UpdateTilt(InputState input, float dt)
+    {
+        float target = 0f;
+        if (Raylib.IsKeyDown(KeyboardKey.Q)) target -= MaxTilt;
+        if (Raylib.IsKeyDown(KeyboardKey.E)) target += MaxTilt;
+        if (Raylib.IsGamepadAvailable(0))
+        {
+            float stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+            if (MathF.Abs(stick) > 0.12f) target = Math.Clamp(stick, -1f, 1f) * MaxTilt;
+        }
+        // A real phone does not snap: ease toward the held tilt.
+        float k = 1f - MathF.Exp(-dt * 8f);
+        tilt += (target - tilt) * k;
+        if (MathF.Abs(tilt) < 1e-4f) tilt = 0f;
+        input.Acceleration = new Vector3(tilt, 0f, -MathF.Sqrt(MathF.Max(0f, 1f - tilt * tilt)));
+    }
+
+    private static (Key, KeyboardKey)[] BuildKeyMap()
+    {
+        var map = new List<(Key, KeyboardKey)>();
+        for (var k = Key.A; k <= Key.Z; k++) map.Add((k, KeyboardKey.A + (k - Key.A)));
+        for (var k = Key.Digit0; k <= Key.Digit9; k++) map.Add((k, KeyboardKey.Zero + (k - Key.Digit0)));
+        for (var k = Key.F1; k <= Key.F12; k++) map.Add((k, KeyboardKey.F1 + (k - Key.F1)));
+        map.Add((Key.Up, KeyboardKey.Up));
+        map.Add((Key.Down, KeyboardKey.Down));
+        map.Add((Key.Left, KeyboardKey.Left));
+        map.Add((Key.Right, KeyboardKey.Right));
+        map.Add((Key.Space, KeyboardKey.Space));
+        map.Add((Key.Enter, KeyboardKey.Enter));
+        map.Add((Key.Escape, KeyboardKey.Escape));
+        map.Add((Key.Tab, KeyboardKey.Tab));
+        map.Add((Key.Backspace, KeyboardKey.Backspace));
+        map.Add((Key.LeftShift, KeyboardKey.LeftShift));
+        map.Add((Key.RightShift, KeyboardKey.RightShift));
+        map.Add((Key.LeftControl, KeyboardKey.LeftControl));
+        map.Add((Key.RightControl, KeyboardKey.RightControl));
+        map.Add((Key.LeftAlt, KeyboardKey.LeftAlt));
+        map.Add((Key.RightAlt, KeyboardKey.RightAlt));
+        map.Add((Key.PageUp, KeyboardKey.PageUp));
+        map.Add((Key.PageDown, KeyboardKey.PageDown));
+        map.Add((Key.Home, KeyboardKey.Home));
+        map.Add((Key.End, KeyboardKey.End));
+        map.Add((Key.Minus, KeyboardKey.Minus));
+        map.Add((Key.Equals, KeyboardKey.Equal));
+        map.Add((Key.Comma, KeyboardKey.Comma));
+        map.Add((Key.Period, KeyboardKey.Period));
+        return map.ToArray();
+    }
+}

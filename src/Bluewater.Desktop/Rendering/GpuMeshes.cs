@@ -1,0 +1,163 @@
+using System.Numerics;
+using Bluewater.Engine;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Bluewater.Desktop.Rendering;
+
+/// <summary>A mesh on the GPU: one or more Raylib meshes (Raylib indexes with 16 bits, so big meshes are split).</summary>
+internal sealed class GpuMesh
+{
+    public GpuMesh(Bluewater.Engine.Mesh source, RlMesh[] parts)
+    {
+        Source = source;
+        Parts = parts;
+        Version = source.Version;
+        var center = (source.BoundsMin + source.BoundsMax) * 0.5f;
+        Center = center;
+        Radius = (source.BoundsMax - center).Length();
+    }
+
+    public Bluewater.Engine.Mesh Source { get; }
+    public RlMesh[] Parts { get; }
+    public int Version { get; }
+    public Vector3 Center { get; }
+    public float Radius { get; }
+    public long LastUsedFrame { get; set; }
+}
+
+/// <summary>
+/// Uploads engine meshes once (again only when their <see cref="Bluewater.Engine.Mesh.Version"/> changes) and frees
+/// the ones no frame has drawn for a while, so meshes of unloaded scenes do not pile up on the GPU.
+/// </summary>
+internal sealed class GpuMeshes : IDisposable
+{
+    private const int MaxVertices = 65535;
+    private const long UnusedFramesBeforeFree = 600;
+    private readonly List<GpuMesh> live = new();
+    private long frame;
+
+    public int Count => live.Count;
+
+    /// <summary>The GPU copy of <paramref name="mesh"/>, uploading it first when needed; null for an empty mesh.</summary>
+    public GpuMesh? Get(Bluewater.Engine.Mesh mesh)
+    {
+        if (mesh.RendererData is GpuMesh g && g.Version == mesh.Version)
+        {
+            g.LastUsedFrame = frame;
+            return g;
+        }
+        if (mesh.RendererData is GpuMesh stale) Free(stale);
+        if (mesh.Indices.Length == 0) return null;
+        var uploaded = new GpuMesh(mesh, Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices)) { LastUsedFrame = frame };
+        mesh.RendererData = uploaded;
+        live.Add(uploaded);
+        return uploaded;
+    }
+
+    /// <summary>Advances the use clock; every few seconds frees meshes that were not drawn lately.</summary>
+    public void EndFrame()
+    {
+        frame++;
+        if (frame % 300 != 0) return;
+        for (int i = live.Count - 1; i >= 0; i--)
+        {
+            if (frame - live[i].LastUsedFrame > UnusedFramesBeforeFree) Free(live[i]);
+        }
+    }
+
+    private void Free(GpuMesh g)
+    {
+        int i = live.IndexOf(g);
+        if (i >= 0)
+        {
+            live[i] = live[^1];
+            live.RemoveAt(live.Count - 1);
+        }
+        if (ReferenceEquals(g.Source.RendererData, g)) g.Source.RendererData = null;
+        foreach (var part in g.Parts) Raylib.UnloadMesh(part);
+    }
+
+    public void Dispose()
+    {
+        for (int i = live.Count - 1; i >= 0; i--) Free(live[i]);
+    }
+
+    /// <summary>
+    /// Uploads triangles given in the engine's winding; each triangle goes up reversed (a, c, b), which is what the
+    /// mirrored view needs to see front faces counter-clockwise.
+    /// </summary>
+    public static unsafe RlMesh[] Upload(Vector3[] positions, Vector3[]? normals, Color4[]? colors, int[] indices)
+    {
+        if (positions.Length <= MaxVertices)
+            return [UploadPart(positions, normals, colors, indices, 0, indices.Length, null)];
+
+        // Too many vertices for 16-bit indices: cut the triangle list into runs whose vertices fit.
+        var parts = new List<RlMesh>();
+        var remap = new Dictionary<int, int>();
+        int start = 0;
+        while (start < indices.Length)
+        {
+            remap.Clear();
+            int end = start;
+            while (end < indices.Length)
+            {
+                int added = 0;
+                for (int k = 0; k < 3; k++) if (!remap.ContainsKey(indices[end + k])) added++;
+                if (remap.Count + added > MaxVertices) break;
+                for (int k = 0; k < 3; k++) remap.TryAdd(indices[end + k], remap.Count);
+                end += 3;
+            }
+            parts.Add(UploadPart(positions, normals, colors, indices, start, end, remap));
+            start = end;
+        }
+        return parts.ToArray();
+    }
+
+    private static unsafe RlMesh UploadPart(Vector3[] positions, Vector3[]? normals, Color4[]? colors, int[] indices, int start, int end, Dictionary<int, int>? remap)
+    {
+        int vertexCount = remap?.Count ?? positions.Length;
+        var mesh = new RlMesh { VertexCount = vertexCount, TriangleCount = (end - start) / 3 };
+        mesh.Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        if (normals is not null) mesh.Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float)));
+        if (colors is not null) mesh.Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4));
+        mesh.Indices = (ushort*)Raylib.MemAlloc((uint)((end - start) * sizeof(ushort)));
+
+        void Put(int source, int target)
+        {
+            var p = positions[source];
+            mesh.Vertices[target * 3] = p.X;
+            mesh.Vertices[target * 3 + 1] = p.Y;
+            mesh.Vertices[target * 3 + 2] = p.Z;
+            if (normals is not null)
+            {
+                var n = normals[source];
+                mesh.Normals[target * 3] = n.X;
+                mesh.Normals[target * 3 + 1] = n.Y;
+                mesh.Normals[target * 3 + 2] = n.Z;
+            }
+            if (colors is not null)
+            {
+                var (r, g, b, a) = colors[source].ToBytes();
+                mesh.Colors[target * 4] = r;
+                mesh.Colors[target * 4 + 1] = g;
+                mesh.Colors[target * 4 + 2] = b;
+                mesh.Colors[target * 4 + 3] = a;
+            }
+        }
+
+        if (remap is null) for (int v = 0; v < vertexCount; v++) Put(v, v);
+        else foreach (var (source, target) in remap) Put(source, target);
+
+        for (int i = start, o = 0; i < end; i += 3, o += 3)
+        {
+            int a = indices[i], b = indices[i + 1], c = indices[i + 2];
+            if (remap is not null) { a = remap[a]; b = remap[b]; c = remap[c]; }
+            mesh.Indices[o] = (ushort)a;
+            mesh.Indices[o + 1] = (ushort)c;
+            mesh.Indices[o + 2] = (ushort)b;
+        }
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Numerics;
+using Bluewater.Engine;
+using Raylib_cs;
+using RlMesh = Raylib_cs.Mesh;
+
+namespace Bluewater.Desktop.Rendering;
+
+/// <summary>
+/// Draws the sea as concentric square rings around the camera, each twice as coarse as the one inside it. Ring k is
+/// centred on the camera snapped to twice its cell size, so its vertices never slide across the water (no swimming);
+/// the hole in it then sits one of three ways per axis around the finer ring, and a ring mesh is kept for each of the
+/// nine. The vertex shader displaces the grid by the ocean's waves and morphs every ring's outer edge onto the next.
+/// </summary>
+internal sealed class OceanRenderer : IDisposable
+{
+    public const int MaxWaves = 8;
+    private const int FlatRings = 2;
+
+    private readonly Shader shader;
+    private Material material;
+    private readonly Vector4[] waveA = new Vector4[MaxWaves];
+    private readonly Vector4[] waveB = new Vector4[MaxWaves];
+    private readonly Locations loc;
+    private int builtCells = -1;
+    private RlMesh full;
+    private readonly RlMesh[] rings = new RlMesh[9];
+
+    public OceanRenderer()
+    {
+        shader = Raylib.LoadShaderFromMemory(Shaders.OceanVertex, Shaders.OceanFragment);
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        loc = new Locations(shader);
+    }
+
+    public int LastVertexCount { get; private set; }
+
+    /// <summary>Draws the sea for one camera pass; the 3D matrices are already set.</summary>
+    public unsafe void Draw(in CameraPass pass, QualityProfile quality, SkySettings sky, in OceanWaves waves)
+    {
+        int cells = quality.OceanCells;
+        EnsureMeshes(cells);
+        int waveRings = quality.OceanRings;
+        int waveCount = Math.Min(waves.Count, quality.MaxWaves);
+        if (pass.Orthographic)
+        {
+            // A map camera looks straight down: a flat sea of a few rings is all it can see.
+            waveCount = 0;
+            waveRings = 1;
+            while (waveRings < 10 && cells * quality.OceanSpacing * (1 << (waveRings - 1)) < pass.OrthoExtent * 1.5f) waveRings++;
+        }
+        int totalRings = waveRings + (pass.Orthographic ? 0 : FlatRings);
+
+        for (int i = 0; i < waveCount; i++)
+        {
+            waveA[i] = waves.A[i];
+            waveB[i] = waves.B[i];
+        }
+
+        var cam = pass.CameraPosition;
+        var camXZ = new Vector2(cam.X, cam.Z);
+        // The waves flatten out toward the edge of the last wave ring, so the flat rings beyond meet them cleanly.
+        float lastSpacing = quality.OceanSpacing * (1 << (waveRings - 1));
+        var fadeCenter = Snap(camXZ, 2f * lastSpacing);
+        var fade = new Vector3(fadeCenter.X, fadeCenter.Y, cells * lastSpacing);
+
+        SetVec3(loc.CamPos, cam);
+        SetVec3(loc.SunDir, Vector3.Normalize(sky.SunDirection));
+        SetVec3(loc.SunColor, sky.SunColor.Rgb());
+        SetVec3(loc.SkyTop, sky.SkyTop.Rgb());
+        SetVec3(loc.SkyHorizon, sky.SkyHorizon.Rgb());
+        SetVec3(loc.Deep, sky.SeaDeepColor.Rgb());
+        SetVec3(loc.Shallow, sky.SeaShallowColor.Rgb());
+        SetVec3(loc.FoamColor, sky.FoamColor.Rgb());
+        Raylib.SetShaderValue(shader, loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, loc.FoamOn, quality.Foam ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.Glint, quality.Glint ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.CamXZ, camXZ, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, loc.Fade, fade, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.Time, waves.Time, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.LodScale, cells * 0.25f, ShaderUniformDataType.Float);
+        fixed (Vector4* a = waveA) Raylib.SetShaderValueV(shader, loc.WaveA, a, ShaderUniformDataType.Vec4, MaxWaves);
+        fixed (Vector4* b = waveB) Raylib.SetShaderValueV(shader, loc.WaveB, b, ShaderUniformDataType.Vec4, MaxWaves);
+
+        int vertices = 0;
+        var previousCenter = Vector2.Zero;
+        for (int k = 0; k < totalRings; k++)
+        {
+            float spacing = quality.OceanSpacing * (1 << k);
+            var center = Snap(camXZ, 2f * spacing);
+            RlMesh mesh;
+            if (k == 0) mesh = full;
+            else
+            {
+                int ox = Math.Clamp((int)MathF.Round((previousCenter.X - center.X) / spacing), -1, 1);
+                int oz = Math.Clamp((int)MathF.Round((previousCenter.Y - center.Y) / spacing), -1, 1);
+                mesh = rings[(ox + 1) * 3 + oz + 1];
+            }
+            Raylib.SetShaderValue(shader, loc.Center, center, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, loc.Spacing, spacing, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, loc.Half, cells * spacing, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(shader, loc.WaveCount, k < waveRings ? waveCount : 0, ShaderUniformDataType.Int);
+            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+            vertices += mesh.VertexCount;
+            previousCenter = center;
+        }
+        LastVertexCount = vertices;
+    }
+
+    private static Vector2 Snap(Vector2 p, float step) =>
+        new(MathF.Floor(p.X / step + 0.5f) * step, MathF.Floor(p.Y / step + 0.5f) * step);
+
+    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
+
+    private void EnsureMeshes(int cells)
+    {
+        if (builtCells == cells) return;
+        FreeMeshes();
+        builtCells = cells;
+        full = BuildGrid(cells, 0, 0, hole: false);
+        for (int ox = -1; ox <= 1; ox++)
+        for (int oz = -1; oz <= 1; oz++)
+            rings[(ox + 1) * 3 + oz + 1] = BuildGrid(cells, ox, oz, hole: true);
+    }
+
+    /// <summary>A grid of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz).</summary>
+    private static RlMesh BuildGrid(int n, int ox, int oz, bool hole)
+    {
+        int side = 2 * n + 1;
+        var positions = new Vector3[side * side];
+        for (int j = 0; j < side; j++)
+        for (int i = 0; i < side; i++)
+            positions[j * side + i] = new Vector3(i - n, 0, j - n);
+        var indices = new List<int>(side * side * 6);
+        int h = n / 2;
+        for (int j = -n; j < n; j++)
+        for (int i = -n; i < n; i++)
+        {
+            if (hole && i >= ox - h && i < ox + h && j >= oz - h && j < oz + h) continue;
+            int a = (j + n) * side + (i + n);
+            int b = a + 1;
+            int d = a + side;
+            int c = d + 1;
+            // Engine winding, facing up: (a, d, c) and (a, c, b).
+            indices.Add(a); indices.Add(d); indices.Add(c);
+            indices.Add(a); indices.Add(c); indices.Add(b);
+        }
+        return GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
+    }
+
+    private void FreeMeshes()
+    {
+        if (builtCells < 0) return;
+        Raylib.UnloadMesh(full);
+        foreach (var r in rings) Raylib.UnloadMesh(r);
+        builtCells = -1;
+    }
+
+    public void Dispose()
+    {
+        FreeMeshes();
+        Raylib.UnloadShader(shader);
+    }
+
+    private sealed class Locations(Shader s)
+    {
+        public readonly int Center = Raylib.GetShaderLocation(s, "uCenter");
+        public readonly int Spacing = Raylib.GetShaderLocation(s, "uSpacing");
+        public readonly int Half = Raylib.GetShaderLocation(s, "uHalf");
+        public readonly int CamXZ = Raylib.GetShaderLocation(s, "uCamXZ");
+        public readonly int Fade = Raylib.GetShaderLocation(s, "uFade");
+        public readonly int SeaLevel = Raylib.GetShaderLocation(s, "uSeaLevel");
+        public readonly int Time = Raylib.GetShaderLocation(s, "uTime");
+        public readonly int WaveCount = Raylib.GetShaderLocation(s, "uWaveCount");
+        public readonly int WaveA = Raylib.GetShaderLocation(s, "uWaveA");
+        public readonly int WaveB = Raylib.GetShaderLocation(s, "uWaveB");
+        public readonly int LodScale = Raylib.GetShaderLocation(s, "uLodScale");
+        public readonly int CamPos = Raylib.GetShaderLocation(s, "uCamPos");
+        public readonly int SunDir = Raylib.GetShaderLocation(s, "uSunDir");
+        public readonly int SunColor = Raylib.GetShaderLocation(s, "uSunColor");
+        public readonly int SkyTop = Raylib.GetShaderLocation(s, "uSkyTop");
+        public readonly int SkyHorizon = Raylib.GetShaderLocation(s, "uSkyHorizon");
+        public readonly int Deep = Raylib.GetShaderLocation(s, "uDeep");
+        public readonly int Shallow = Raylib.GetShaderLocation(s, "uShallow");
+        public readonly int FoamColor = Raylib.GetShaderLocation(s, "uFoamColor");
+        public readonly int Fog = Raylib.GetShaderLocation(s, "uFog");
+        public readonly int FoamOn = Raylib.GetShaderLocation(s, "uFoamOn");
+        public readonly int Glint = Raylib.GetShaderLocation(s, "uGlint");
+    }
+}
+
+/// <summary>The ocean's waves packed for the shader: (Dx, Dz, k, ω) and (A, Q, φ, wavelength) per wave.</summary>
+internal readonly ref struct OceanWaves(ReadOnlySpan<Vector4> a, ReadOnlySpan<Vector4> b, int count, float seaLevel, float time)
+{
+    public readonly ReadOnlySpan<Vector4> A = a;
+    public readonly ReadOnlySpan<Vector4> B = b;
+    public readonly int Count = count;
+    public readonly float SeaLevel = seaLevel;
+    public readonly float Time = time;
+}

@@ -1,0 +1,294 @@
+using System.Numerics;
+using Bluewater.Engine;
+using Raylib_cs;
+using EngineCamera = Bluewater.Engine.Camera;
+
+namespace Bluewater.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D scene for every camera: cameras with a target texture first (the minimap), then the main camera
+/// (the lowest depth without a target) to the screen, through a smaller off-screen picture when the quality level
+/// scales the resolution down. Per frame it allocates nothing: the scene is walked into lists kept between frames.
+/// </summary>
+internal sealed partial class SceneRenderer : IDisposable
+{
+    private readonly GpuMeshes meshes = new();
+    private readonly Shader meshShader;
+    private Material meshMaterial;
+    private readonly MeshLocations meshLoc;
+    private readonly Shader skyShader;
+    private readonly SkyLocations skyLoc;
+    private readonly OceanRenderer ocean = new();
+    private readonly SceneContents contents = new();
+    private readonly List<RenderTargetHandle> targets = new();
+    private RenderTexture2D sceneTarget;
+    private bool hasSceneTarget;
+
+    public SceneRenderer()
+    {
+        meshShader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.MeshFragment);
+        meshMaterial = Raylib.LoadMaterialDefault();
+        meshMaterial.Shader = meshShader;
+        meshLoc = new MeshLocations(meshShader);
+        skyShader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
+        skyLoc = new SkyLocations(skyShader);
+    }
+
+    /// <summary>Meshes drawn and skipped by culling in the last frame (for the benchmark line).</summary>
+    public int DrawnMeshes { get; private set; }
+    public int CulledMeshes { get; private set; }
+    public int OceanVertices => ocean.LastVertexCount;
+
+    /// <summary>Whether the window was created with multisampling; the quality level decides whether it is used.</summary>
+    public bool WindowHasMsaa { get; set; }
+
+    /// <summary>Draws every camera of the runtime's scenes. Call between BeginDrawing and the interface.</summary>
+    public void Render(Runtime runtime, QualityProfile quality, int screenWidth, int screenHeight)
+    {
+        contents.Gather(runtime);
+        DrawnMeshes = 0;
+        CulledMeshes = 0;
+
+        EngineCamera? main = null;
+        var cameras = contents.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture is { } target)
+            {
+                var handle = Target(target);
+                Raylib.BeginTextureMode(handle.Texture);
+                DrawCamera(cam, target.Width, target.Height, quality);
+                Raylib.EndTextureMode();
+            }
+            else if (main is null || cam.Depth < main.Depth) main = cam;
+        }
+
+        if (main is null)
+        {
+            Raylib.ClearBackground(new Color(12, 28, 48, 255));
+            meshes.EndFrame();
+            return;
+        }
+
+        bool offscreen = quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa);
+        if (offscreen)
+        {
+            int w = Math.Max(16, (int)(screenWidth * quality.RenderScale));
+            int h = Math.Max(16, (int)(screenHeight * quality.RenderScale));
+            EnsureSceneTarget(w, h);
+            Raylib.BeginTextureMode(sceneTarget);
+            DrawCamera(main, w, h, quality);
+            Raylib.EndTextureMode();
+            var source = new Rectangle(0, 0, w, -h);
+            var dest = new Rectangle(0, 0, screenWidth, screenHeight);
+            Raylib.DrawTexturePro(sceneTarget.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+        }
+        else
+        {
+            DrawCamera(main, screenWidth, screenHeight, quality);
+        }
+        meshes.EndFrame();
+    }
+
+    /// <summary>The drawable texture of a camera's target, for the interface (raw images); null before its first draw.</summary>
+    public static Raylib_cs.Texture2D? TextureOf(RenderTexture target) =>
+        target.RendererData is RenderTargetHandle h ? h.Texture.Texture : null;
+
+    private RenderTargetHandle Target(RenderTexture target)
+    {
+        if (target.RendererData is RenderTargetHandle h) return h;
+        var texture = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
+        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+        h = new RenderTargetHandle(texture);
+        target.RendererData = h;
+        targets.Add(h);
+        return h;
+    }
+
+    private void EnsureSceneTarget(int w, int h)
+    {
+        if (hasSceneTarget && sceneTarget.Texture.Width == w && sceneTarget.Texture.Height == h) return;
+        if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
+        sceneTarget = Raylib.LoadRenderTexture(w, h);
+        Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+        hasSceneTarget = true;
+    }
+
+    private void DrawCamera(EngineCamera camera, int width, int height, QualityProfile quality)
+    {
+        var sky = contents.Sky;
+        var pass = new CameraPass(camera, width, height, quality, sky);
+
+        if (camera.DrawSky && sky is not null && !pass.Orthographic) DrawSky(pass, sky);
+        else Raylib.ClearBackground((sky is not null && camera.DrawSky ? sky.SeaDeepColor : camera.ClearColor).ToRaylib());
+
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.Projection));
+        Rlgl.SetMatrixModelView(RenderMath.ToRaylib(pass.View));
+
+        if (sky is not null && sky.DrawSea && (camera.CullingMask & (1 << contents.SeaLayer)) != 0)
+        {
+            var waves = contents.Waves;
+            ocean.Draw(pass, quality, sky, waves);
+        }
+
+        SetMeshUniforms(pass, sky);
+        DrawMeshes(pass, transparent: false);
+        DrawMeshes(pass, transparent: true);
+        DrawLines(pass);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawSky(in CameraPass pass, SkySettings sky)
+    {
+        var rot = pass.Rotation;
+        Raylib.SetShaderValue(skyShader, skyLoc.Viewport, new Vector4(0, 0, pass.Width, pass.Height), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(skyShader, skyLoc.Forward, Vector3.Transform(Vector3.UnitZ, rot), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.Right, Vector3.Transform(Vector3.UnitX, rot), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.Up, Vector3.Transform(Vector3.UnitY, rot), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.Tan, new Vector2(pass.TanHalfFov * pass.Aspect, pass.TanHalfFov), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(skyShader, skyLoc.SkyTop, sky.SkyTop.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.SkyHorizon, sky.SkyHorizon.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.SunDir, Vector3.Normalize(sky.SunDirection), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.SunColor, sky.SunColor.Rgb(), ShaderUniformDataType.Vec3);
+        Rlgl.DisableDepthTest();
+        Raylib.BeginShaderMode(skyShader);
+        Raylib.DrawRectangle(0, 0, pass.Width, pass.Height, Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    private void SetMeshUniforms(in CameraPass pass, SkySettings? sky)
+    {
+        var sunDir = sky is null ? Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)) : Vector3.Normalize(sky.SunDirection);
+        Raylib.SetShaderValue(meshShader, meshLoc.SunDir, sunDir, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(meshShader, meshLoc.SunColor, (sky?.SunColor ?? Color4.White).Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(meshShader, meshLoc.Ambient, (sky?.AmbientColor ?? new Color4(0.45f, 0.45f, 0.5f)).Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(meshShader, meshLoc.CamPos, pass.CameraPosition, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(meshShader, meshLoc.FogColor, (sky?.FogColor ?? Color4.Black).Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(meshShader, meshLoc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
+    }
+
+    private unsafe void DrawMeshes(in CameraPass pass, bool transparent)
+    {
+        var list = contents.Renderers;
+        int mask = pass.Camera.CullingMask;
+        float lastUnlit = -1f;
+        if (transparent) Rlgl.DisableDepthMask();
+        for (int i = 0; i < list.Count; i++)
+        {
+            var r = list[i];
+            var tint = r.Tint;
+            if ((tint.A < 0.995f) != transparent) continue;
+            if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
+            var gpu = meshes.Get(r.Mesh!);
+            if (gpu is null) continue;
+            var world = r.Transform.LocalToWorld;
+            var center = Vector3.Transform(gpu.Center, world);
+            float scale = MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length()), new Vector3(world.M31, world.M32, world.M33).Length());
+            float radius = gpu.Radius * scale;
+            if (Vector3.Distance(center, pass.CameraPosition) - radius > pass.DrawDistance || !pass.Frustum.Intersects(center, radius))
+            {
+                CulledMeshes++;
+                continue;
+            }
+            float unlit = r.Unlit ? 1f : 0f;
+            if (unlit != lastUnlit)
+            {
+                Raylib.SetShaderValue(meshShader, meshLoc.Unlit, unlit, ShaderUniformDataType.Float);
+                lastUnlit = unlit;
+            }
+            meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
+            var model = RenderMath.ToRaylib(world);
+            var parts = gpu.Parts;
+            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], meshMaterial, model);
+            DrawnMeshes++;
+        }
+        if (transparent) Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Route and debug lines as camera-facing ribbons of constant pixel width, depth-tested.</summary>
+    private void DrawLines(in CameraPass pass)
+    {
+        var lines = contents.Lines;
+        if (lines.Count == 0) return;
+        int mask = pass.Camera.CullingMask;
+        Rlgl.DisableBackfaceCulling();
+        for (int i = 0; i < lines.Count; i++)
+        {
+            var line = lines[i];
+            if ((mask & (1 << line.GameObject.Layer)) == 0) continue;
+            var pts = line.Points;
+            if (pts.Count < 2) continue;
+            var (r, g, b, a) = line.Color.ToBytes();
+            float halfPixels = MathF.Max(0.5f, line.Width * 0.5f);
+            Rlgl.Begin(4);
+            Rlgl.Color4ub(r, g, b, a);
+            for (int p = 0; p + 1 < pts.Count; p++)
+            {
+                var p0 = pts[p];
+                var p1 = pts[p + 1];
+                var along = p1 - p0;
+                if (along.LengthSquared() < 1e-10f) continue;
+                var view0 = pass.Orthographic ? Vector3.Transform(Vector3.UnitZ, pass.Rotation) : p0 - pass.CameraPosition;
+                var view1 = pass.Orthographic ? view0 : p1 - pass.CameraPosition;
+                var s0 = Side(along, view0) * pass.WorldPerPixels(p0, halfPixels);
+                var s1 = Side(along, view1) * pass.WorldPerPixels(p1, halfPixels);
+                Vertex(p0 - s0); Vertex(p0 + s0); Vertex(p1 + s1);
+                Vertex(p0 - s0); Vertex(p1 + s1); Vertex(p1 - s1);
+            }
+            Rlgl.End();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+
+        static Vector3 Side(Vector3 along, Vector3 view)
+        {
+            var s = Vector3.Cross(along, view);
+            float len = s.Length();
+            return len > 1e-8f ? s / len : Vector3.UnitX;
+        }
+
+        static void Vertex(Vector3 v) => Rlgl.Vertex3f(v.X, v.Y, v.Z);
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        ocean.Dispose();
+        foreach (var t in targets) Raylib.UnloadRenderTexture(t.Texture);
+        targets.Clear();
+        if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
+        Raylib.UnloadShader(meshShader);
+        Raylib.UnloadShader(skyShader);
+    }
+
+    private sealed class RenderTargetHandle(RenderTexture2D texture)
+    {
+        public RenderTexture2D Texture { get; } = texture;
+    }
+
+    private sealed class MeshLocations(Shader s)
+    {
+        public readonly int SunDir = Raylib.GetShaderLocation(s, "uSunDir");
+        public readonly int SunColor = Raylib.GetShaderLocation(s, "uSunColor");
+        public readonly int Ambient = Raylib.GetShaderLocation(s, "uAmbient");
+        public readonly int CamPos = Raylib.GetShaderLocation(s, "uCamPos");
+        public readonly int FogColor = Raylib.GetShaderLocation(s, "uFogColor");
+        public readonly int Fog = Raylib.GetShaderLocation(s, "uFog");
+        public readonly int Unlit = Raylib.GetShaderLocation(s, "uUnlit");
+    }
+
+    private sealed class SkyLocations(Shader s)
+    {
+        public readonly int Viewport = Raylib.GetShaderLocation(s, "uViewport");
+        public readonly int Forward = Raylib.GetShaderLocation(s, "uForward");
+        public readonly int Right = Raylib.GetShaderLocation(s, "uRight");
+        public readonly int Up = Raylib.GetShaderLocation(s, "uUp");
+        public readonly int Tan = Raylib.GetShaderLocation(s, "uTan");
+        public readonly int SkyTop = Raylib.GetShaderLocation(s, "uSkyTop");
+        public readonly int SkyHorizon = Raylib.GetShaderLocation(s, "uSkyHorizon");
+        public readonly int SunDir = Raylib.GetShaderLocation(s, "uSunDir");
+        public readonly int SunColor = Raylib.GetShaderLocation(s, "uSunColor");
+    }
+}

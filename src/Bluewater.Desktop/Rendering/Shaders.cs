@@ -1,0 +1,209 @@
+namespace Bluewater.Desktop.Rendering;
+
+/// <summary>
+/// GLSL 330 sources of the renderer. Every shader works in the engine's world space (Y up, +Z forward, left-handed);
+/// only the view matrix, built by <see cref="RenderMath"/>, carries the mirror into OpenGL's handedness.
+/// </summary>
+internal static class Shaders
+{
+    /// <summary>Vertex-coloured meshes: sun and sky ambient, distance fog.</summary>
+    public const string MeshVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragWorld;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            fragNormal = mat3(matNormal) * vertexNormal;
+            fragColor = vertexColor;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string MeshFragment =
+        """
+        #version 330
+        in vec3 fragWorld;
+        in vec3 fragNormal;
+        in vec4 fragColor;
+        uniform vec4 colDiffuse;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uAmbient;
+        uniform vec3 uCamPos;
+        uniform vec3 uFogColor;
+        uniform vec2 uFog;
+        uniform float uUnlit;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 base = fragColor.rgb * colDiffuse.rgb;
+            vec3 n = normalize(fragNormal);
+            float sun = max(dot(n, -uSunDir), 0.0);
+            // Sky light from above, a little bounce from the sea below.
+            float hemi = 0.75 + 0.25 * n.y;
+            vec3 lit = base * (uAmbient * hemi + uSunColor * sun * 0.85);
+            lit = mix(lit, base, uUnlit);
+            float dist = length(fragWorld - uCamPos);
+            float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
+            finalColor = vec4(mix(lit, uFogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a * colDiffuse.a);
+        }
+        """;
+
+    /// <summary>A full-screen pass: the sky gradient by the elevation of each pixel's view ray, and the sun.</summary>
+    public const string SkyVertex =
+        """
+        #version 330
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        void main() { gl_Position = mvp * vec4(vertexPosition, 1.0); }
+        """;
+
+    public const string SkyFragment =
+        """
+        #version 330
+        uniform vec4 uViewport;
+        uniform vec3 uForward;
+        uniform vec3 uRight;
+        uniform vec3 uUp;
+        uniform vec2 uTan;
+        uniform vec3 uSkyTop;
+        uniform vec3 uSkyHorizon;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        out vec4 finalColor;
+        void main()
+        {
+            vec2 ndc = (gl_FragCoord.xy - uViewport.xy) / uViewport.zw * 2.0 - 1.0;
+            vec3 dir = normalize(uForward + ndc.x * uTan.x * uRight + ndc.y * uTan.y * uUp);
+            float h = clamp(dir.y, 0.0, 1.0);
+            vec3 col = mix(uSkyHorizon, uSkyTop, pow(h, 0.5));
+            float s = max(dot(dir, -uSunDir), 0.0);
+            col += uSunColor * (pow(s, 900.0) * 3.0 + pow(s, 24.0) * 0.18);
+            finalColor = vec4(col, 1.0);
+        }
+        """;
+
+    /// <summary>
+    /// The sea. The vertex stage places one ring of the camera-centred grid, morphs its outer edge onto the next
+    /// coarser ring, and displaces it by the ocean's Gerstner waves with their analytic normal; the fragment stage
+    /// mixes the water colour with the reflected sky (fresnel), adds the sun's glint and crest foam, and fogs into
+    /// the horizon.
+    /// </summary>
+    public const string OceanVertex =
+        """
+        #version 330
+        #define MAX_WAVES 8
+        in vec3 vertexPosition;
+        uniform mat4 mvp;
+        uniform vec2 uCenter;
+        uniform float uSpacing;
+        uniform float uHalf;
+        uniform vec2 uCamXZ;
+        uniform vec3 uFade;
+        uniform float uSeaLevel;
+        uniform float uTime;
+        uniform int uWaveCount;
+        uniform vec4 uWaveA[MAX_WAVES];
+        uniform vec4 uWaveB[MAX_WAVES];
+        uniform float uLodScale;
+        out vec3 vWorld;
+        out vec3 vNormal;
+        out float vFoam;
+        void main()
+        {
+            vec2 local = vertexPosition.xz;
+            vec2 g = uCenter + local * uSpacing;
+            vec2 rel = abs(local) * uSpacing / uHalf;
+            float morph = clamp((max(rel.x, rel.y) - 0.7) / 0.25, 0.0, 1.0);
+            g -= mod(local, 2.0) * uSpacing * morph;
+
+            // Waves fade to a flat sea toward the outer rings, and short waves fade where the grid is too coarse for them.
+            vec2 fr = abs(g - uFade.xy) / uFade.z;
+            float outer = 1.0 - smoothstep(0.55, 0.92, max(fr.x, fr.y));
+            float dist = length(g - uCamXZ);
+
+            vec3 p = vec3(g.x, uSeaLevel, g.y);
+            vec3 dx = vec3(1.0, 0.0, 0.0);
+            vec3 dz = vec3(0.0, 0.0, 1.0);
+            float height = 0.0;
+            float amp = 0.0;
+            for (int i = 0; i < uWaveCount; i++)
+            {
+                vec4 a = uWaveA[i];
+                vec4 b = uWaveB[i];
+                float lodFade = 1.0 - smoothstep(b.w * uLodScale * 0.5, b.w * uLodScale, dist);
+                float A = b.x * outer * lodFade;
+                float Q = b.y;
+                float theta = a.z * dot(a.xy, g) - a.w * uTime + b.z;
+                float s = sin(theta);
+                float c = cos(theta);
+                p.x += Q * A * a.x * c;
+                p.y += A * s;
+                p.z += Q * A * a.y * c;
+                float qak = Q * A * a.z;
+                float ak = A * a.z;
+                dx += vec3(-qak * a.x * a.x * s, ak * a.x * c, -qak * a.x * a.y * s);
+                dz += vec3(-qak * a.x * a.y * s, ak * a.y * c, -qak * a.y * a.y * s);
+                height += A * s;
+                amp += A;
+            }
+            vNormal = normalize(cross(dz, dx));
+            float squeeze = 1.0 - (dx.x * dz.z - dx.z * dz.x);
+            vFoam = amp > 0.0 ? clamp((height / amp - 0.45) * 1.6 + squeeze * 2.5, 0.0, 1.0) : 0.0;
+            vWorld = p;
+            gl_Position = mvp * vec4(p, 1.0);
+        }
+        """;
+
+    public const string OceanFragment =
+        """
+        #version 330
+        in vec3 vWorld;
+        in vec3 vNormal;
+        in float vFoam;
+        uniform vec3 uCamPos;
+        uniform vec3 uSunDir;
+        uniform vec3 uSunColor;
+        uniform vec3 uSkyTop;
+        uniform vec3 uSkyHorizon;
+        uniform vec3 uDeep;
+        uniform vec3 uShallow;
+        uniform vec3 uFoamColor;
+        uniform vec2 uFog;
+        uniform float uFoamOn;
+        uniform float uGlint;
+        out vec4 finalColor;
+        void main()
+        {
+            vec3 n = normalize(vNormal);
+            vec3 toCam = uCamPos - vWorld;
+            float dist = length(toCam);
+            vec3 v = toCam / max(dist, 0.001);
+            // Far away the ripples average out: lean the normal back toward up.
+            n = normalize(mix(n, vec3(0.0, 1.0, 0.0), clamp(dist / 2500.0, 0.0, 0.8)));
+            float ndv = clamp(dot(n, v), 0.0, 1.0);
+            float fresnel = 0.02 + 0.98 * pow(1.0 - ndv, 5.0);
+            vec3 r = reflect(-v, n);
+            vec3 sky = mix(uSkyHorizon, uSkyTop, pow(clamp(r.y, 0.0, 1.0), 0.5));
+            vec3 l = -uSunDir;
+            float diffuse = max(dot(n, l), 0.0);
+            float facing = clamp(dot(n, vec3(0.0, 1.0, 0.0)), 0.0, 1.0);
+            vec3 body = mix(uShallow, uDeep, 0.55 + 0.45 * facing) * (0.55 + 0.45 * diffuse);
+            vec3 col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
+            float glint = pow(max(dot(r, l), 0.0), 220.0);
+            col += uSunColor * glint * 3.0 * uGlint;
+            col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), vFoam * uFoamOn * 0.85);
+            float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
+            finalColor = vec4(mix(col, uSkyHorizon, fog * fog * (3.0 - 2.0 * fog)), 1.0);
+        }
+        """;
+}
