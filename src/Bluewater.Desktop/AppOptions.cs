@@ -15,6 +15,7 @@ public sealed class AppOptions
           --ads on|off         whether rewarded videos are available (default on)
           --tour DIR           visit every scene and view, write a screenshot of each into DIR, then exit
           --bench-render N     play N frames without vsync and print frame statistics, then exit
+          --quality N          graphics quality level for this run, 0 (Very Low) to 5 (Ultra)
           --help               show this text
         """;
 
@@ -27,6 +28,9 @@ public sealed class AppOptions
     public string? TourDir { get; private set; }
     public int BenchFrames { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>Graphics quality level for this run, or -1 for the saved one.</summary>
+    public int Quality { get; private set; } = -1;
 
     /// <summary>Hidden: registers the desktop's own test scene and opens it (windowed tests).</summary>
     public bool TestScene { get; private set; }
@@ -61,7 +65,7 @@ public sealed class AppOptions
                 case "--test-scene":
                     o.TestScene = true;
                     break;
-                case "--data-dir" or "--scene" or "--ads" or "--tour" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after":
+                case "--data-dir" or "--scene" or "--ads" or "--tour" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
@@ -89,6 +93,14 @@ public sealed class AppOptions
                 if (value.Equals("on", StringComparison.OrdinalIgnoreCase)) AdsAvailable = true;
                 else if (value.Equals("off", StringComparison.OrdinalIgnoreCase)) AdsAvailable = false;
                 else { error = $"--ads takes on or off, not {value}"; return false; }
+                return true;
+            case "--quality":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int q) || q > 5)
+                {
+                    error = $"--quality takes a level from 0 to 5, not {value}";
+                    return false;
+                }
+                Quality = q;
                 return true;
             case "--bench-render" or "--quit-after":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0 || n > 10_000_000)

@@ -1,0 +1,241 @@
+using System.Diagnostics;
+using Bluewater.Content;
+using Bluewater.Desktop.Audio;
+using Bluewater.Desktop.Rendering;
+using Bluewater.Desktop.Ui;
+using Bluewater.Engine;
+using Raylib_cs;
+
+namespace Bluewater.Desktop;
+
+/// <summary>
+/// The desktop app: boots the game on its store, opens the window, and runs the frame loop (real input, one
+/// simulation frame of real time, audio, the 3D scene, the interface, screenshots) until the window closes or the
+/// game asks to quit. Also runs the screenshot tour and the render benchmark.
+/// </summary>
+public sealed partial class DesktopApp : IDisposable
+{
+    /// <summary>Longest frame the simulation is given; a stall (dragging the window, a breakpoint) is not replayed.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private readonly AppOptions options;
+    private readonly IGameDefinition game;
+    private readonly string dataFolder;
+    private readonly bool ownsDataFolder;
+    private Runtime runtime = null!;
+    private DesktopPlatform platform = null!;
+    private SceneRenderer renderer = null!;
+    private InterfaceRenderer ui = null!;
+    private FontSet fonts = null!;
+    private AudioBackend audio = null!;
+    private readonly DesktopInput input = new();
+    private readonly HelpOverlay help = new();
+    private bool windowOpen;
+    private bool paused;
+    private bool shutDown;
+
+    public DesktopApp(AppOptions options, IGameDefinition? game = null)
+    {
+        this.options = options;
+        this.game = game ?? new BluewaterGame();
+        if (options.TourDir is not null && options.DataDir is null)
+        {
+            // A tour starts from a new player, whatever is saved on this machine.
+            dataFolder = Path.Combine(Path.GetTempPath(), "bluewater-tour-" + Guid.NewGuid().ToString("N")[..12]);
+            ownsDataFolder = true;
+        }
+        else dataFolder = DataFolder.Resolve(options.DataDir);
+    }
+
+    public Runtime Runtime => runtime;
+
+    /// <summary>Runs the app to its end; returns the process exit code.</summary>
+    public int Run()
+    {
+        Directory.CreateDirectory(dataFolder);
+        Log.OpenFile(dataFolder);
+        Log.Info($"Bluewater starting, data in {dataFolder}");
+        Boot();
+        OpenWindow();
+        try
+        {
+            string first = options.TestScene ? TestScene.Name : options.Scene ?? game.FirstScene;
+            if (runtime.Scenes.Find(first) is null)
+            {
+                Log.Error($"no scene named \"{options.Scene}\"; opening {game.FirstScene}");
+                first = game.FirstScene;
+            }
+            if (options.TourDir is not null) return RunTour(options.TourDir);
+            runtime.LoadImmediately(first);
+            if (options.BenchFrames > 0) return RunBench(options.BenchFrames);
+            RunLoop();
+            return 0;
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private void Boot()
+    {
+        game.ResetProcessState();
+        var registry = new SceneRegistry();
+        game.RegisterScenes(registry);
+        if (options.TestScene) TestScene.Register(registry, options.TestClickFile);
+        platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
+        var prefs = PreferencesStore.Open(dataFolder);
+        runtime = new Runtime(registry, prefs, platform);
+        runtime.Screen.Width = options.WindowWidth;
+        runtime.Screen.Height = options.WindowHeight;
+        game.Boot(runtime, new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Headless = false });
+        if (options.Quality >= 0) runtime.Quality.Level = options.Quality;
+    }
+
+    private void OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        bool bench = options.BenchFrames > 0 || options.TourDir is not null;
+        if (!bench) flags |= ConfigFlags.VSyncHint;
+        bool msaa = QualityProfile.For(runtime.Quality.Level).Msaa;
+        if (msaa) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        windowOpen = true;
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (!bench) Raylib.SetTargetFPS(0);
+
+        renderer = new SceneRenderer { WindowHasMsaa = msaa };
+        fonts = new FontSet();
+        ui = new InterfaceRenderer(fonts);
+        audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
+        UpdateScreenSize();
+    }
+
+    private void RunLoop()
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        long frames = 0;
+        while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
+        {
+            double now = clock.Elapsed.TotalSeconds;
+            float dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
+            last = now;
+            HandleWindowKeys();
+            UpdatePause();
+            UpdateScreenSize();
+            input.Update(runtime.Input, dt);
+            Step(dt);
+            DrawFrame();
+            frames++;
+            if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
+        }
+        Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
+    }
+
+    /// <summary>One simulation frame and its sound; script errors were already logged by the runtime.</summary>
+    private void Step(float dt)
+    {
+        runtime.Frame(dt);
+        runtime.ScriptErrors.Clear();
+        audio.Update(runtime, dt);
+    }
+
+    private void DrawFrame()
+    {
+        int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        Raylib.BeginDrawing();
+        renderer.Render(runtime, QualityProfile.For(runtime.Quality.Level), w, h);
+        ui.Draw(runtime, w, h);
+        help.Draw(fonts, w, h);
+        WriteCaptures();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Writes the screenshots asked for this frame from the finished picture (before it is shown).</summary>
+    private void WriteCaptures()
+    {
+        var pending = platform.PendingCaptures;
+        if (pending.Count == 0) return;
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            foreach (var path in pending)
+            {
+                try
+                {
+                    var folder = Path.GetDirectoryName(path);
+                    if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+                    if (Raylib.ExportImage(image, path)) Log.Info($"screenshot saved: {path}");
+                    else Log.Error($"screenshot {path} could not be written");
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    Log.Error($"screenshot {path} could not be written: {e.Message}");
+                }
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+            pending.Clear();
+        }
+    }
+
+    private void HandleWindowKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        if (Raylib.IsKeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
+    }
+
+    private void UpdatePause()
+    {
+        bool shouldPause = Raylib.IsWindowMinimized() || !Raylib.IsWindowFocused();
+        if (shouldPause == paused) return;
+        paused = shouldPause;
+        audio.MasterVolume = Raylib.IsWindowMinimized() ? 0f : 1f;
+        runtime.SetPaused(paused);
+    }
+
+    private void UpdateScreenSize()
+    {
+        runtime.Screen.Width = Raylib.GetScreenWidth();
+        runtime.Screen.Height = Raylib.GetScreenHeight();
+    }
+
+    /// <summary>Ends the game as a player closing it would: quit calls to every script, the store closed, the window shut.</summary>
+    private void Shutdown()
+    {
+        if (shutDown) return;
+        shutDown = true;
+        try { runtime.Quit(); }
+        catch (Exception e) { Log.Error($"quitting the game failed: {e}"); }
+        runtime.Prefs.Dispose();
+        runtime.Dispose();
+        if (windowOpen)
+        {
+            audio.Dispose();
+            ui.Dispose();
+            fonts.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+            windowOpen = false;
+        }
+        Log.Info("Bluewater closed");
+        Log.CloseFile();
+        if (ownsDataFolder)
+        {
+            try { Directory.Delete(dataFolder, recursive: true); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    public void Dispose() => Shutdown();
+}

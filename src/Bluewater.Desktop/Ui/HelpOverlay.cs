@@ -1,0 +1,99 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Bluewater.Desktop.Ui;
+
+/// <summary>
+/// The keyboard help: a small "F1 Keys" hint in the corner, and on F1 a panel listing the desktop's keys. Its texts
+/// are encoded once; drawing it allocates nothing.
+/// </summary>
+internal sealed class HelpOverlay
+{
+    private static readonly (string Keys, string Action)[] Entries =
+    [
+        ("W / Up", "Throttle up"),
+        ("X / Down", "Throttle down"),
+        ("A / D", "Steer left / right"),
+        ("Q / E", "Side thrust, or tilt the device"),
+        ("B", "Boost"),
+        ("M", "Map"),
+        ("C", "Change camera view"),
+        ("Esc", "Back / pause"),
+        ("S", "Screenshot"),
+        ("R", "Reload the scene"),
+        ("Mouse", "Touch: click, drag, wheel to scroll"),
+        ("Ctrl + drag", "Pinch with two fingers (zoom the map)"),
+        ("F11", "Fullscreen on / off"),
+        ("F1", "Show / hide this help"),
+    ];
+
+    private readonly NativeText title = new("Keys");
+    private readonly NativeText hint = new("F1  Keys");
+    private readonly NativeText close = new("Press F1 to close");
+    private readonly NativeText[] keys;
+    private readonly NativeText[] actions;
+
+    public HelpOverlay()
+    {
+        keys = new NativeText[Entries.Length];
+        actions = new NativeText[Entries.Length];
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            keys[i] = new NativeText(Entries[i].Keys);
+            actions[i] = new NativeText(Entries[i].Action);
+        }
+    }
+
+    public bool Visible { get; set; }
+
+    /// <summary>Whether the small corner hint is drawn (off in screenshots of the tour).</summary>
+    public bool ShowHint { get; set; } = true;
+
+    public void Draw(FontSet fonts, int width, int height)
+    {
+        float scale = Math.Clamp(height / 1080f, 0.5f, 2f);
+        if (ShowHint && !Visible)
+        {
+            float size = 20f * scale;
+            var pos = new Vector2(width - 112f * scale, height - 30f * scale);
+            Raylib.DrawRectangleRounded(new Rectangle(pos.X - 8 * scale, pos.Y - 4 * scale, 104 * scale, 28 * scale), 0.4f, 6, new Color(0, 0, 0, 90));
+            TextDraw.Draw(fonts.Bold, hint, pos, size, new Color(255, 255, 255, 200));
+        }
+        if (!Visible) return;
+
+        Raylib.DrawRectangle(0, 0, width, height, new Color(0, 10, 20, 150));
+        float row = 44f * scale;
+        float panelW = 860f * scale;
+        float panelH = (140f + Entries.Length * 44f) * scale;
+        var panel = new Rectangle((width - panelW) / 2f, (height - panelH) / 2f, panelW, panelH);
+        Raylib.DrawRectangleRounded(panel, 0.06f, 8, new Color(14, 34, 58, 235));
+        Raylib.DrawRectangleRoundedLinesEx(panel, 0.06f, 8, 2f * scale, new Color(120, 190, 255, 160));
+        TextDraw.Draw(fonts.Bold, title, new Vector2(panel.X + 40 * scale, panel.Y + 26 * scale), 44f * scale, Color.White);
+        float y = panel.Y + 96 * scale;
+        for (int i = 0; i < Entries.Length; i++)
+        {
+            var keyPos = new Vector2(panel.X + 40 * scale, y);
+            Raylib.DrawRectangleRounded(new Rectangle(keyPos.X - 8 * scale, y - 4 * scale, 230 * scale, 36 * scale), 0.3f, 6, new Color(255, 255, 255, 28));
+            TextDraw.Draw(fonts.Bold, keys[i], keyPos, 26f * scale, new Color(255, 214, 102, 255));
+            TextDraw.Draw(fonts.Regular, actions[i], new Vector2(panel.X + 300 * scale, y), 26f * scale, new Color(230, 240, 250, 255));
+            y += row;
+        }
+        TextDraw.Draw(fonts.Regular, close, new Vector2(panel.X + 40 * scale, panel.Y + panelH - 40 * scale), 20f * scale, new Color(180, 200, 220, 255));
+    }
+}
+
+/// <summary>Text drawing from cached native buffers (no per-call string conversion).</summary>
+internal static class TextDraw
+{
+    public const float Spacing = 0f;
+
+    public static unsafe void Draw(Font font, NativeText text, Vector2 position, float size, Color color)
+    {
+        fixed (byte* p = text.Bytes) Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing, color);
+    }
+
+    public static unsafe Vector2 Measure(Font font, NativeText text, float size)
+    {
+        fixed (byte* p = text.Bytes) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing);
+    }
+}
