@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Bluewater.Engine;
+
+public sealed partial class UiSystem
+{
+    /// <summary>
+    /// Lays the interface out now and fills <paramref name="items"/> (cleared first) with what to draw this frame:
+    /// canvases from the lowest sort order up, each as a pre-order walk of shown objects (a parent, then its children
+    /// in order), one item per enabled graphic. Items wholly outside their clip are left out. Allocates nothing
+    /// once the list has grown. Call it after the frame, before drawing.
+    /// </summary>
+    public void CollectDrawList(List<UiDrawItem> items)
+    {
+        items.Clear();
+        RefreshCanvases();
+        var screen = Scene.Runtime.Screen;
+        var full = new UiRect(0, 0, screen.Width, screen.Height);
+        for (int i = 0; i < ordered.Count; i++)
+        {
+            var canvas = ordered[i];
+            if (!canvas.GameObject.ActiveInHierarchy) continue;
+            var rt = canvas.GetComponent<RectTransform>()!;
+            var size = canvas.Size;
+            float scale = canvas.ScaleFactor;
+            DrawNode(items, rt, Matrix3x2.CreateTranslation(rt.Pivot * size), size, full, false, scale, screen.Height);
+        }
+    }
+
+    private static void DrawNode(List<UiDrawItem> items, RectTransform rt, in Matrix3x2 world, Vector2 size,
+        UiRect clip, bool clipped, float scale, float screenHeight)
+    {
+        rt.World = world;
+        rt.LayoutSize = size;
+        rt.ScrollList?.Layout(size);
+
+        var bounds = ToScreen(RectTransform.Bounds(world, size, rt.Pivot), scale, screenHeight);
+        if (rt.Graphic is { Enabled: true } g)
+        {
+            var b = clipped ? bounds.Intersect(clip) : bounds;
+            if (b.Width > 0 || b.Height > 0 || size == Vector2.Zero)
+                items.Add(MakeItem(g, rt, world, size, clip, clipped, scale, screenHeight));
+        }
+        if (rt.ScrollList is not null)
+        {
+            clip = clipped ? clip.Intersect(bounds) : bounds;
+            clipped = true;
+        }
+        var t = rt.Transform;
+        for (int i = 0; i < t.ChildCount; i++)
+        {
+            var child = t.GetChild(i).GameObject;
+            if (!child.ActiveSelf) continue;
+            var crt = child.GetComponent<RectTransform>();
+            if (crt is null) continue;
+            var m = crt.LocalMatrix(size, rt.Pivot, out var csize) * world;
+            DrawNode(items, crt, m, csize, clip, clipped, scale, screenHeight);
+        }
+    }
+
+    private static UiDrawItem MakeItem(Graphic g, RectTransform rt, in Matrix3x2 world, Vector2 size, UiRect clip, bool clipped, float scale, float screenHeight)
+    {
+        var axisX = new Vector2(world.M11, world.M12);
+        var axisY = new Vector2(world.M21, world.M22);
+        float sx = axisX.Length(), sy = axisY.Length();
+        // A mirrored element has a negative determinant; it is flipped on the axis whose scale is negative.
+        float det = world.M11 * world.M22 - world.M12 * world.M21;
+        bool flipX = false, flipY = false;
+        if (det < 0) { if (rt.Transform.LocalScale.X < 0) flipX = true; else flipY = true; }
+        float angle = MathF.Atan2(axisX.Y, axisX.X) * (180f / MathF.PI);
+        if (flipX) angle += 180f;
+        var pivotCanvas = world.Translation;
+        var pivotScreen = new Vector2(pivotCanvas.X * scale, screenHeight - pivotCanvas.Y * scale);
+        float w = size.X * sx * scale, h = size.Y * sy * scale;
+        var origin = new Vector2(rt.Pivot.X * w, (1 - rt.Pivot.Y) * h);
+        var rect = new UiRect(pivotScreen.X - origin.X, pivotScreen.Y - origin.Y, w, h);
+        return new UiDrawItem(g, rect, origin, -angle, clip, clipped, g.DrawColor, scale * sy, flipX, flipY, HintOf(rt));
+    }
+
+    private static string? HintOf(RectTransform rt)
+    {
+        string? hint = rt.KeyShortcut?.Hint;
+        if (string.IsNullOrEmpty(hint)) hint = rt.SliderKeys?.Hint;
+        if (string.IsNullOrEmpty(hint)) hint = rt.WheelKeys?.Hint;
+        return string.IsNullOrEmpty(hint) ? null : hint;
+    }
+
+    private static UiRect ToScreen(UiRect canvasRect, float scale, float screenHeight) =>
+        new(canvasRect.X * scale, screenHeight - (canvasRect.Y + canvasRect.Height) * scale, canvasRect.Width * scale, canvasRect.Height * scale);
+}

@@ -1,0 +1,133 @@
+using System.Numerics;
+
+namespace Bluewater.Engine.Tests.Ui;
+
+public class EventSystemTests
+{
+    private sealed class PressRecorder : SceneScript, IPointerPressHandler, IPointerReleaseHandler
+    {
+        public int Presses, Releases;
+        public void OnPointerPressed(in PointerEvent e) => Presses++;
+        public void OnPointerReleased(in PointerEvent e) => Releases++;
+    }
+
+    // Screen pixels of a canvas point at 1920x1080 (y flips).
+    private static Vector2 Px(float x, float y) => new(x, 1080 - y);
+
+    [Fact]
+    public void The_topmost_child_takes_the_click_and_a_non_target_image_lets_it_through()
+    {
+        Button back = null!, front = null!;
+        Image cover = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var b1 = UiFixture.Box(canvas, "Back", new(500, 500), new(200, 200));
+            b1.AddComponent<Image>();
+            back = b1.AddComponent<Button>();
+            var b2 = UiFixture.Box(canvas, "Front", new(550, 500), new(200, 200));
+            b2.AddComponent<Image>();
+            front = b2.AddComponent<Button>();
+            var c = UiFixture.Box(canvas, "Glass", new(430, 500), new(100, 100));
+            cover = c.AddComponent<Image>();
+            cover.RaycastTarget = false;
+        });
+        int backClicks = 0, frontClicks = 0;
+        back.OnClick.AddListener(() => backClicks++);
+        front.OnClick.AddListener(() => frontClicks++);
+
+        ui.Tap(Px(520, 500)); // overlap: the later sibling is on top
+        Assert.Equal((0, 1), (backClicks, frontClicks));
+        ui.Tap(Px(420, 500)); // under the glass, which lets the pointer through
+        Assert.Equal((1, 1), (backClicks, frontClicks));
+
+        cover.RaycastTarget = true;
+        ui.Tap(Px(420, 500)); // now the glass swallows it
+        Assert.Equal((1, 1), (backClicks, frontClicks));
+
+        front.GameObject.SetActive(false);
+        ui.Tap(Px(520, 500)); // a hidden button takes nothing
+        Assert.Equal((2, 1), (backClicks, frontClicks));
+    }
+
+    [Fact]
+    public void A_higher_canvas_covers_a_lower_one()
+    {
+        Button low = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var top = UiFixture.Canvas(scene, "Top", sort: 5);
+            UiFixture.Box(top, "Panel", new(960, 540), new(800, 800)).AddComponent<Image>();
+            var bottom = UiFixture.Canvas(scene, "Bottom", sort: 0);
+            var b = UiFixture.Box(bottom, "Button", new(960, 540), new(100, 100));
+            b.AddComponent<Image>();
+            low = b.AddComponent<Button>();
+        });
+        int clicks = 0;
+        low.OnClick.AddListener(() => clicks++);
+        ui.Tap(Px(960, 540));
+        Assert.Equal(0, clicks);
+        ui.Scene.FindPath("Top")!.SetActive(false);
+        ui.Tap(Px(960, 540));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void A_press_selects_the_control_before_its_handlers_and_a_release_elsewhere_does_not_click()
+    {
+        Button button = null!;
+        PressRecorder recorder = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            UiFixture.Box(canvas, "Background", new(960, 540), new(1920, 1080)).AddComponent<Image>();
+            var b = UiFixture.Box(canvas, "Boost", new(300, 300), new(100, 100));
+            b.AddComponent<Image>();
+            button = b.AddComponent<Button>();
+            recorder = b.AddComponent<PressRecorder>();
+        });
+        GameObject? selectedAtPress = null;
+        int clicks = 0;
+        button.OnPressed.AddListener(() => selectedAtPress = ui.Ui.Selected);
+        button.OnClick.AddListener(() => clicks++);
+
+        ui.Touch(Px(300, 300), TouchPhase.Began);
+        Assert.Same(button.GameObject, selectedAtPress);
+        Assert.Equal(SelectionState.Pressed, button.State);
+        ui.Touch(Px(900, 900), TouchPhase.Moved);
+        ui.Touch(Px(900, 900), TouchPhase.Ended);
+        Assert.Equal(0, clicks);
+        Assert.Equal((1, 1), (recorder.Presses, recorder.Releases));
+        Assert.Same(button.GameObject, ui.Ui.Selected);
+
+        ui.Tap(Px(900, 900)); // the background has no control: the selection clears
+        Assert.Null(ui.Ui.Selected);
+    }
+
+    [Fact]
+    public void A_button_that_is_not_interactable_ignores_presses_but_blocks_them()
+    {
+        Button under = null!, button = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var u = UiFixture.Box(canvas, "Under", new(300, 300), new(100, 100));
+            u.AddComponent<Image>();
+            under = u.AddComponent<Button>();
+            var b = UiFixture.Box(canvas, "Select", new(300, 300), new(100, 100));
+            b.AddComponent<Image>();
+            button = b.AddComponent<Button>();
+        });
+        int clicks = 0, underClicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        under.OnClick.AddListener(() => underClicks++);
+        button.Interactable = false;
+        ui.Tap(Px(300, 300));
+        Assert.Equal((0, 0), (clicks, underClicks));
+        Assert.Equal(SelectionState.Disabled, button.State);
+        Assert.NotEqual(Color4.White, button.TargetGraphic!.DrawColor);
+        button.Interactable = true;
+        ui.Tap(Px(300, 300));
+        Assert.Equal(1, clicks);
+    }
+}
