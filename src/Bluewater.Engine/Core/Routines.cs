@@ -2,7 +2,12 @@ using System.Collections;
 
 namespace Bluewater.Engine;
 
-/// <summary>What a routine may yield: <c>null</c> waits one frame, <see cref="Wait.Seconds"/> waits scaled game time.</summary>
+/// <summary>
+/// What a routine may yield: <c>null</c> waits one frame, <see cref="Wait.Seconds"/> waits scaled game time,
+/// <see cref="Wait.RealSeconds"/> waits real time, a <see cref="Routine"/> waits until that routine ends, and an
+/// <see cref="IEnumerator"/> runs as a nested routine of the same script and is waited for. Waits are plain
+/// immutable objects: a script may keep one in a static field and yield it again and again without allocating.
+/// </summary>
 public static class Wait
 {
     public static WaitSeconds Seconds(float seconds) => new(seconds);
@@ -32,6 +37,7 @@ public sealed class Routine
     internal IEnumerator Body { get; }
     internal float ScaledRemaining;
     internal float UnscaledRemaining;
+    internal Routine? Awaiting;
     internal bool Primed;
     public bool IsRunning { get; internal set; } = true;
 }
@@ -52,6 +58,7 @@ public sealed class Routines
         var routine = new Routine(owner, body);
         // A routine runs up to its first yield at once, as the caller expects.
         if (Advance(routine)) added.Add(routine);
+        else routine.IsRunning = false;
         return routine;
     }
 
@@ -88,7 +95,16 @@ public sealed class Routines
             var r = running[i];
             // Like the owner's frame calls, a routine stops with its object being hidden or destroyed.
             if (r.IsRunning && (r.Owner.Destroyed || !r.Owner.GameObject.ActiveInHierarchy)) r.IsRunning = false;
-            if (r.IsRunning)
+            if (r.IsRunning && r.Awaiting is not null)
+            {
+                // Waiting for another routine: resume once it has ended (finished or stopped).
+                if (!r.Awaiting.IsRunning)
+                {
+                    r.Awaiting = null;
+                    if (!Advance(r)) r.IsRunning = false;
+                }
+            }
+            else if (r.IsRunning)
             {
                 if (r.ScaledRemaining > 0) r.ScaledRemaining -= clock.DeltaTime;
                 else if (r.UnscaledRemaining > 0) r.UnscaledRemaining -= clock.UnscaledDeltaTime;
@@ -115,13 +131,14 @@ public sealed class Routines
         added.Clear();
     }
 
-    private static bool Advance(Routine r)
+    private bool Advance(Routine r)
     {
         bool more;
         try { more = r.Body.MoveNext(); }
         catch (Exception e)
         {
-            Log.Error($"routine of {r.Owner} failed: {e}");
+            // Counted like any script error, so a test's step fails on it; the routine ends, the frame goes on.
+            Scene.Report(r.Owner, e);
             return false;
         }
         if (!more) return false;
@@ -129,6 +146,8 @@ public sealed class Routines
         {
             case WaitSeconds w: r.ScaledRemaining = w.Seconds; break;
             case WaitUnscaled w: r.UnscaledRemaining = w.Seconds; break;
+            case Routine other when other != r: r.Awaiting = other; break;
+            case IEnumerator nested: r.Awaiting = Start(r.Owner, nested); break;
         }
         return true;
     }

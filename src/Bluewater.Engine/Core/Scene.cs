@@ -39,6 +39,8 @@ public sealed partial class Scene
     /// <summary>Creates an object at the root, or under <paramref name="parent"/>.</summary>
     public GameObject Create(string name, GameObject? parent = null)
     {
+        // An object belongs to its parent's scene (a child of a kept object is kept too).
+        if (parent is not null && parent.Scene != this) return parent.Scene.Create(name, parent);
         var go = new GameObject(this, name);
         if (parent is null) roots.Add(go);
         else go.Transform.SetParent(parent.Transform, keepWorld: false);
@@ -48,6 +50,7 @@ public sealed partial class Scene
     /// <summary>Builds a copy of <paramref name="template"/>; its scripts get <c>OnCreated</c> (then <c>OnEnabled</c>) before this returns.</summary>
     public GameObject Spawn(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
+        if (parent is not null && parent.GameObject.Scene != this) return parent.GameObject.Scene.Spawn(template, position, rotation, parent);
         bool wasSuspended = lifecycleSuspended;
         lifecycleSuspended = true;
         GameObject root;

@@ -29,7 +29,8 @@ public sealed class Transform
     public int Version { get; private set; }
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => localRotation; set { localRotation = Quaternion.Normalize(value); Touch(); } }
+    /// <summary>Local rotation; a degenerate value (zero length or not finite) is taken as no rotation.</summary>
+    public Quaternion LocalRotation { get => localRotation; set { localRotation = Normalized(value); Touch(); } }
     public Vector3 LocalScale { get => localScale; set { localScale = value; Touch(); } }
 
     public Vector3 LocalEulerAngles
@@ -148,6 +149,13 @@ public sealed class Transform
     }
 
     private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    private static Quaternion Normalized(Quaternion q)
+    {
+        float lengthSquared = q.LengthSquared();
+        if (!(lengthSquared > 1e-12f) || !float.IsFinite(lengthSquared)) return Quaternion.Identity;
+        return Quaternion.Normalize(q);
+    }
 
     private void Touch()
     {

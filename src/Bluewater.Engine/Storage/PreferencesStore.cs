@@ -35,10 +35,18 @@ public sealed class PreferencesStore : IDisposable
     public static PreferencesStore Open(string folder)
     {
         var store = new PreferencesStore();
-        bool created = !Directory.Exists(folder);
-        Directory.CreateDirectory(folder);
-        // Only a folder the game made itself is narrowed to its owner; a folder the player named keeps its rights.
-        if (created) OwnerOnly(folder, directory: true);
+        try
+        {
+            bool created = !Directory.Exists(folder);
+            Directory.CreateDirectory(folder);
+            // Only a folder the game made itself is narrowed to its owner; a folder the player named keeps its rights.
+            if (created) OwnerOnly(folder, directory: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"the data folder {folder} cannot be used ({e.Message}); progress of this run will not be saved");
+            return store;
+        }
         store.FilePath = Path.Combine(folder, FileName);
         try
         {
@@ -118,7 +126,8 @@ public sealed class PreferencesStore : IDisposable
             upsert.Parameters["$v"].Value = entry.Kind switch
             {
                 Kind.Int => entry.Int,
-                Kind.Float => (double)entry.Float,
+                // The driver refuses NaN; SQLite would keep it as NULL anyway, and the loader reads NULL back as NaN.
+                Kind.Float => float.IsNaN(entry.Float) ? DBNull.Value : (double)entry.Float,
                 _ => entry.Text ?? "",
             };
             upsert.ExecuteNonQuery();
@@ -189,6 +198,10 @@ public sealed class PreferencesStore : IDisposable
                         l = Math.Clamp(l, int.MinValue, int.MaxValue);
                     }
                     values[key] = new Entry(Kind.Int, (int)l, 0, null);
+                    break;
+                case Kind.Float when raw is DBNull:
+                    // SQLite keeps a NaN as NULL.
+                    values[key] = new Entry(Kind.Float, 0, float.NaN, null);
                     break;
                 case Kind.Float when raw is double or long:
                     values[key] = new Entry(Kind.Float, 0, (float)Convert.ToDouble(raw, CultureInfo.InvariantCulture), null);

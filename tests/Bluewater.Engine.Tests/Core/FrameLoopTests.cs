@@ -139,15 +139,48 @@ public class FrameLoopTests
     }
 
     [Fact]
-    public void A_failing_routine_is_logged_and_ends_without_stopping_the_frame()
+    public void A_failing_routine_is_a_script_error_that_ends_the_routine_but_not_the_frame()
     {
         var (t, probe) = OneProbe();
         using var _ = t;
         IEnumerator Fails() { yield return null; throw new InvalidOperationException("boom"); }
         probe.StartRoutine(Fails());
-        t.Host.Step(3);
+        var error = Assert.Throws<AggregateException>(() => t.Host.Step());
+        Assert.Equal("boom", error.InnerExceptions[0].Message);
         Assert.True(t.Host.Logged("boom"));
-        Assert.Equal(3, probe.Frames);
+
+        t.Host.FailOnScriptError = false;
+        probe.StartRoutine(Fails());
+        t.Host.Step(3);
+        Assert.Equal(4, probe.Frames);
         Assert.Equal(0, t.Host.Runtime.Routines.Count);
+    }
+
+    [Fact]
+    public void A_routine_can_wait_for_another_routine_or_run_a_nested_one()
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        var steps = new List<string>();
+        IEnumerator Inner(string name)
+        {
+            steps.Add(name + " begins");
+            yield return Wait.Seconds(0.1f);
+            steps.Add(name + " ends");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner("nested");
+            steps.Add("after nested");
+            yield return probe.StartRoutine(Inner("other"));
+            steps.Add("after other");
+        }
+        var outer = probe.StartRoutine(Outer());
+        t.Host.StepSeconds(0.5f);
+        Assert.Equal(["nested begins", "nested ends", "after nested", "other begins", "other ends", "after other"], steps);
+        Assert.False(outer.IsRunning);
+
+        IEnumerator Instant() { yield break; }
+        Assert.False(probe.StartRoutine(Instant()).IsRunning);
     }
 }

@@ -117,6 +117,26 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Objects_made_under_a_kept_object_are_kept_with_it()
+    {
+        var journal = new Journal { RecordFrames = false };
+        var template = new Template("Marker", root => root.AddComponent<Probe>().Journal = journal);
+        using var t = new TestHost(("A", scene => scene.Create("Keeper")), ("B", scene => scene.Create("Other")));
+        var keeper = t.Host.Object("Keeper");
+        t.Host.Runtime.KeepAcrossScenes(keeper);
+        var spawned = t.Host.Scene.Spawn(template, default, System.Numerics.Quaternion.Identity, keeper.Transform);
+        var made = t.Host.Scene.Create("Made", keeper);
+        Assert.Same(t.Host.Runtime.PersistentScene, spawned.Scene);
+        Assert.Same(t.Host.Runtime.PersistentScene, made.Scene);
+
+        t.Host.Runtime.LoadScene("B");
+        t.Host.Step(2);
+        Assert.False(spawned.IsDestroyed);
+        Assert.Equal(2, spawned.RequireComponent<Probe>().Frames);
+        Assert.DoesNotContain("Marker.Destroyed", journal.Entries);
+    }
+
+    [Fact]
     public void Quitting_reaches_every_script_before_anything_is_unloaded_and_the_store_still_takes_writes()
     {
         var journal = new Journal { RecordFrames = false };

@@ -112,6 +112,20 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_degenerate_rotation_is_taken_as_no_rotation()
+    {
+        using var store = PreferencesStore.InMemory();
+        using var runtime = new Runtime(new SceneRegistry(), store);
+        var t = runtime.ActiveScene.Create("Buoy").Transform;
+        t.LocalRotation = default;
+        Assert.Equal(Quaternion.Identity, t.LocalRotation);
+        t.LocalRotation = new Quaternion(float.NaN, 0, 0, 1);
+        Assert.Equal(Quaternion.Identity, t.LocalRotation);
+        t.LocalRotation = new Quaternion(0, 2, 0, 0);
+        Near(-Vector3.UnitZ, t.Forward);
+    }
+
+    [Fact]
     public void Children_are_found_by_index_name_and_path()
     {
         using var store = PreferencesStore.InMemory();

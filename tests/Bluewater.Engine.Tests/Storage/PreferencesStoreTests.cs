@@ -163,6 +163,42 @@ public class PreferencesStoreTests
     }
 
     [Fact]
+    public void Floats_that_are_not_numbers_or_infinite_come_back_as_written()
+    {
+        using var folder = new TempFolder();
+        using (var store = PreferencesStore.Open(folder.Path))
+        {
+            store.SetFloat("nan", float.NaN);
+            store.SetFloat("up", float.PositiveInfinity);
+            store.SetFloat("down", float.NegativeInfinity);
+        }
+        using var reopened = PreferencesStore.Open(folder.Path);
+        Assert.True(float.IsNaN(reopened.GetFloat("nan", 1)));
+        Assert.Equal(float.PositiveInfinity, reopened.GetFloat("up"));
+        Assert.Equal(float.NegativeInfinity, reopened.GetFloat("down"));
+    }
+
+    [Fact]
+    public void An_unusable_data_folder_is_logged_and_the_game_plays_on_in_memory()
+    {
+        using var folder = new TempFolder();
+        string blocked = Path.Combine(folder.Path, "blocked");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+        var lines = new List<string>();
+        void Listen(LogLevel level, string line) => lines.Add(line);
+        Log.LineWritten += Listen;
+        try
+        {
+            using var store = PreferencesStore.Open(blocked);
+            store.SetInt("Coins", 5);
+            Assert.Equal(5, store.GetInt("Coins"));
+        }
+        finally { Log.LineWritten -= Listen; }
+        Assert.Contains(lines, l => l.Contains(blocked, StringComparison.Ordinal) && l.Contains("not be saved", StringComparison.Ordinal));
+        Assert.Equal("a file where the data folder should be", File.ReadAllText(blocked));
+    }
+
+    [Fact]
     public void An_in_memory_store_reads_what_was_written_and_keeps_nothing()
     {
         using var store = PreferencesStore.InMemory();
