@@ -20,7 +20,11 @@ public sealed class BluewaterGame : IGameDefinition
         registry.Register(WorldScene, 2, WorldSceneBuilder.Build);
     }
 
-    public void Boot(Runtime runtime, GameOptions options) { }
+    public void Boot(Runtime runtime, GameOptions options)
+    {
+        // The screenshot key works in every scene.
+        runtime.PersistentScene.Create("Screenshots").AddComponent<TakeScreen>();
+    }
 
     /// <summary>Puts every process-wide field of the game back to its app-start value (tests call it between runs).</summary>
     public void ResetProcessState()

@@ -1,12 +1,42 @@
+using Bluewater.Content.Menu;
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Content;
 
-/// <summary>Authors the "Menu" scene.</summary>
+/// <summary>
+/// Authors the "Menu" scene: the 3D backdrop with the player's ship, the menu buttons and read-outs, the settings
+/// screen, the start panel, the tutorial windows, the launch check and the screenshot key.
+/// </summary>
 public static class MenuSceneBuilder
 {
     public static void Build(Scene scene)
     {
-        scene.Create("MenuRoot");
+        var backdrop = MenuBackdrop.Build(scene, out var shipModels);
+        var display = backdrop.AddComponent<DisplayBoatInMainMenu>();
+        display.mainMenuShips = shipModels;
+
+        var manager = scene.Create("MenuManager");
+        var menu = manager.AddComponent<MenuSettigns>();
+        var music = manager.AddComponent(new AudioSource { Loop = true, PlayOnStart = true, });
+        menu.inGameVolume = music;
+
+        var canvas = ScreenParts.Canvas(scene, "MenuCanvas");
+        MenuMainScreen.Build(canvas, menu, display);
+        var start = MenuStartPanel.Build(canvas, menu);
+        var settings = MenuSettingsPanel.Build(canvas, menu);
+        var tutorial = MenuTutorial.Build(scene, canvas);
+
+        scene.TourViews.Add(new TourView("settings", s => ShowOnly(s, settings.Name)));
+        scene.TourViews.Add(new TourView("start", s => ShowOnly(s, start.Name)));
+        scene.TourViews.Add(new TourView("tutorial", s => MenuTutorial.ShowAllWindows(s)));
+    }
+
+    /// <summary>For the tour: opens one panel of the menu and closes the others.</summary>
+    private static void ShowOnly(Scene scene, string panel)
+    {
+        foreach (var name in new[] { MenuStartPanel.Name, MenuSettingsPanel.Name })
+            scene.FindPath("MenuCanvas/" + name)?.SetActive(name == panel);
+        MenuTutorial.HideAllWindows(scene);
     }
 }

@@ -1,0 +1,20 @@
+using Bluewater.Content.Menu;
+using Bluewater.Engine;
+
+namespace Bluewater.Content.Garage;
+
+/// <summary>The short-of-money notice: a card over the garage telling the player to collect coins or credits in the shop.</summary>
+internal static class GarageNotice
+{
+    public const string Name = "NoResourcesPopUp";
+
+    public static GameObject Build(GameObject canvas)
+    {
+        var notice = ScreenParts.Panel(canvas, Name, new Box(560, 360, 800, 300), new Color4(0.30f, 0.07f, 0.08f, 0.95f)).GameObject;
+        ScreenParts.Picture(notice, "CoinIcon", new Box(60, 60, 90, 90), Pictures.Coin, Theme.Gold);
+        ScreenParts.Text(notice, "Title", new Box(180, 50, 580, 80), "NOT ENOUGH MONEY", 54, Theme.TitleText);
+        ScreenParts.Text(notice, "Body", new Box(180, 140, 580, 110), "This ship costs more than you have.\nCollect free coins and credits in the shop.", 28, Theme.BodyText);
+        notice.SetActive(false);
+        return notice;
+    }
+}

@@ -1,0 +1,120 @@
+using Bluewater.Content.Menu;
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.Garage;
+
+/// <summary>
+/// The garage's catalogue screen. The catalogue script's object holds the garage panel as its first child (the
+/// part hidden when the shop opens): the top bar with the money and the exits, the type tabs, the browse arrows
+/// and the ship's sheet with its price and action buttons.
+/// </summary>
+internal static class GarageScreen
+{
+    public const string Name = "Garage";
+    public const string PanelName = "GaragePanel";
+
+    private const float SheetX = 1290, SheetY = 136, SheetW = 600, SheetH = 830;
+
+    public static ChangeTheBoat Build(GameObject canvas, GarageSettings frame)
+    {
+        var root = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
+        var garage = root.AddComponent<ChangeTheBoat>();
+        var panel = ScreenParts.Group(root, PanelName, new Box(0, 0, 1920, 1080));
+
+        TopBar(panel, garage, frame);
+        Tabs(panel, garage);
+
+        var prev = ScreenParts.Arrow(panel, "PreviousShipButton", new Box(40, 500, 110, 110), next: false, garage.PreviousShip);
+        ScreenParts.Shortcut(prev, Key.Left);
+        var next = ScreenParts.Arrow(panel, "NextShipButton", new Box(1140, 500, 110, 110), next: true, garage.NextShip);
+        ScreenParts.Shortcut(next, Key.Right);
+
+        Sheet(panel, garage);
+
+        var exit = ScreenParts.Button(panel, "BackToOceanButton", new Box(40, 964, 400, 86), "BACK TO THE OCEAN", frame.BackToOcean, ButtonLook.Primary);
+        garage.backToOceanButton = exit;
+        ScreenParts.Text(panel, "KeysHint", new Box(470, 990, 800, 40), "LEFT / RIGHT BROWSE   1 2 3 TYPE   ENTER BUY / SELECT   ESC MENU", 22, Theme.HintText);
+        return garage;
+    }
+
+    private static void TopBar(GameObject panel, ChangeTheBoat garage, GarageSettings frame)
+    {
+        ScreenParts.Shade(panel, "TopShade", new Box(0, 0, 1920, 112));
+        var menu = ScreenParts.Button(panel, "MainMenuButton", new Box(30, 20, 200, 72), "MENU", frame.QuitToMenu, ButtonLook.Secondary);
+        ScreenParts.Shortcut(menu, Key.Escape);
+        garage.mainMenuButton = menu;
+        ScreenParts.Text(panel, "Title", new Box(262, 18, 500, 76), "SHIPYARD", 58, Theme.TitleText);
+
+        ScreenParts.Picture(panel, "CoinIcon", new Box(1180, 30, 52, 52), Pictures.Coin, Theme.Gold);
+        var coins = ScreenParts.Text(panel, "Coins", new Box(1242, 28, 250, 56), "0", 40, Theme.BodyText);
+        ScreenParts.Picture(panel, "CreditIcon", new Box(1500, 30, 52, 52), Pictures.Credit, Theme.CreditBlue);
+        var credits = ScreenParts.Text(panel, "Credits", new Box(1562, 28, 160, 56), "0", 40, Theme.BodyText);
+        ScreenParts.Text(panel, "XpCaption", new Box(1724, 34, 60, 44), "XP", 30, Theme.AccentText);
+        var xp = ScreenParts.Text(panel, "Xp", new Box(1780, 28, 120, 56), "0", 40, Theme.BodyText);
+        garage.coinsUIText = frame.garageCoins = coins;
+        garage.creditsUIText = frame.garageCredits = credits;
+        garage.xpUIText = frame.garageXP = xp;
+    }
+
+    private static void Tabs(GameObject panel, ChangeTheBoat garage)
+    {
+        var tabs = ScreenParts.Group(panel, "TypeTabs", new Box(290, 136, 720, 76));
+        var cargo = ScreenParts.Button(tabs, "CargoTab", new Box(0, 0, 232, 76), "CARGO", () => garage.ChangeShipType("Cargo"), ButtonLook.Tab);
+        var cruise = ScreenParts.Button(tabs, "CruiseTab", new Box(244, 0, 232, 76), "CRUISE", () => garage.ChangeShipType("Cruise"), ButtonLook.Tab);
+        var tanker = ScreenParts.Button(tabs, "TankerTab", new Box(488, 0, 232, 76), "TANKER", () => garage.ChangeShipType("Tanker"), ButtonLook.Tab);
+        ScreenParts.Shortcut(cargo, Key.Digit1);
+        ScreenParts.Shortcut(cruise, Key.Digit2);
+        ScreenParts.Shortcut(tanker, Key.Digit3);
+        var highlight = tabs.AddComponent<TypeTabs>();
+        highlight.garage = garage;
+        highlight.tabs = [cargo, cruise, tanker];
+    }
+
+    private static void Sheet(GameObject panel, ChangeTheBoat garage)
+    {
+        var sheet = ScreenParts.Panel(panel, "Sheet", new Box(SheetX, SheetY, SheetW, SheetH)).GameObject;
+        var pinch = sheet.AddComponent<ObjectScalling>();
+        pinch.minScale = 0.8f;
+        pinch.maxScale = 1.2f;
+
+        garage.shipNameText = ScreenParts.Text(sheet, "ShipName", new Box(36, 26, 528, 70), "", 50, Theme.TitleText);
+        var counter = ScreenParts.Text(sheet, "ShipType", new Box(36, 94, 528, 40), "", 28, Theme.AccentText);
+        var follow = sheet.AddComponent<SheetCaption>();
+        follow.garage = garage;
+        follow.caption = counter;
+
+        const float cellW = 258, cellH = 142, gap = 12, top = 152;
+        garage.topSpeed = Cell(sheet, "TopSpeed", "TOP SPEED", 36, top, cellW, cellH);
+        garage.range = Cell(sheet, "Range", "RANGE", 36 + cellW + gap, top, cellW, cellH);
+        garage.cargo = Cell(sheet, "Cargo", "CARGO", 36, top + cellH + gap, cellW, cellH);
+        garage.length = Cell(sheet, "Length", "LENGTH", 36 + cellW + gap, top + cellH + gap, cellW, cellH);
+        garage.weight = Cell(sheet, "Weight", "WEIGHT", 36, top + 2 * (cellH + gap), cellW, cellH);
+        garage.earnings = Cell(sheet, "Earnings", "EARNINGS", 36 + cellW + gap, top + 2 * (cellH + gap), cellW, cellH);
+
+        float priceY = top + 3 * (cellH + gap) + 10;
+        ScreenParts.Text(sheet, "PriceCaption", new Box(36, priceY, 200, 56), "PRICE", 30, Theme.AccentText);
+        garage.priceCoinImage = ScreenParts.Picture(sheet, "PriceIcon", new Box(236, priceY + 2, 52, 52), Pictures.Coin, Color4.White);
+        garage.coinsSprite = Pictures.Coin;
+        garage.creditsSprite = Pictures.Credit;
+        garage.price = ScreenParts.Text(sheet, "Price", new Box(300, priceY, 264, 56), "", 46, Theme.TitleText);
+
+        var actions = new Box(36, SheetH - 130, 528, 96);
+        var buy = ScreenParts.Button(sheet, "BuyButton", actions, "BUY", garage.BuyOrSelectTheShip, ButtonLook.Gold);
+        var select = ScreenParts.Button(sheet, "SelectButton", actions, "SELECT", garage.BuyOrSelectTheShip, ButtonLook.Primary);
+        var share = ScreenParts.Button(sheet, "ShareButton", actions, "SHARE", static () => Log.Info("sharing is not available on this platform"), ButtonLook.Secondary);
+        ScreenParts.Shortcut(buy, Key.Enter);
+        ScreenParts.Shortcut(select, Key.Enter);
+        garage.buyButton = buy;
+        garage.selectButton = select;
+        garage.shareButton = share;
+        share.GameObject.SetActive(false);
+    }
+
+    private static Label Cell(GameObject sheet, string name, string caption, float x, float y, float w, float h)
+    {
+        var cell = ScreenParts.Panel(sheet, name + "Cell", new Box(x, y, w, h), Theme.CardColor).GameObject;
+        ScreenParts.Text(cell, "Caption", new Box(18, 10, w - 36, 34), caption, 24, Theme.HintText);
+        return ScreenParts.Text(cell, name, new Box(18, 44, w - 36, 92), "", 38, Theme.TitleText);
+    }
+}

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Bluewater.Content.Menu;
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.Garage;
+
+/// <summary>
+/// The shop panel: the player's money at the top, tabs for the two sections, and the strip of sections ("Coins"
+/// and "Credits") of which one is in view at a time. Closing it hides the panel and brings back the garage panel.
+/// </summary>
+internal static class ShopPanel
+{
+    public const string Name = "ShopPanel";
+
+    public static ShopScript Build(GameObject canvas, ChangeTheBoat garage, GarageSettings frame)
+    {
+        var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
+        var shop = panel.AddComponent<ShopScript>();
+        shop.garageSettings = frame;
+        ScreenParts.Dim(panel, "Dim");
+        var window = ScreenParts.Panel(panel, "Window", new Box(160, 80, 1600, 920)).GameObject;
+        ScreenParts.Text(window, "Title", new Box(60, 30, 400, 90), "SHOP", 72, Theme.TitleText);
+
+        ScreenParts.Picture(window, "CoinIcon", new Box(640, 52, 52, 52), Pictures.Coin, Theme.Gold);
+        var coins = ScreenParts.Text(window, "Coins", new Box(702, 50, 280, 56), "0", 40, Theme.BodyText);
+        ScreenParts.Picture(window, "CreditIcon", new Box(990, 52, 52, 52), Pictures.Credit, Theme.CreditBlue);
+        var credits = ScreenParts.Text(window, "Credits", new Box(1052, 50, 180, 56), "0", 40, Theme.BodyText);
+        ScreenParts.Text(window, "XpCaption", new Box(1240, 56, 60, 44), "XP", 30, Theme.AccentText);
+        var xp = ScreenParts.Text(window, "Xp", new Box(1296, 50, 150, 56), "0", 40, Theme.BodyText);
+        garage.shopCoinsText = shop.coinsOnTop = coins;
+        garage.shopCreditsText = shop.creditsOnTop = credits;
+        garage.shopXPText = xp;
+
+        var close = ScreenParts.Button(window, "CloseButton", new Box(1480, 36, 84, 84), "X", () =>
+        {
+            shop.ClosePanel();
+            garage.ShowGaragePanel();
+        }, ButtonLook.Danger);
+        ScreenParts.Shortcut(close, Key.Escape);
+
+        var coinsTab = ScreenParts.Button(window, "CoinsTab", new Box(60, 150, 300, 72), "COINS", () => shop.ToChosenSection("Coins"), ButtonLook.Tab);
+        var creditsTab = ScreenParts.Button(window, "CreditsTab", new Box(372, 150, 300, 72), "CREDITS", () => shop.ToChosenSection("Credits"), ButtonLook.Tab);
+        ScreenParts.Shortcut(coinsTab, Key.Left);
+        ScreenParts.Shortcut(creditsTab, Key.Right);
+        var tabs = window.AddComponent<ShopTabs>();
+        tabs.shop = shop;
+        tabs.tabs = [coinsTab, creditsTab];
+
+        // The strip: centred in the window, moved by the shop so one section sits in view.
+        var viewport = ScreenParts.Group(window, "Sections", new Box(60, 250, 1480, 620));
+        var strip = viewport.CreateChild("SectionsHolder");
+        var rt = strip.AddComponent<RectTransform>();
+        rt.SetAnchor(new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = new Vector2(1480, 620);
+        rt.AnchoredPosition = ShopScript.CoinsSectionPosition;
+        shop.sectionsHolder = rt;
+        Section(strip, "Coins", -ShopScript.CoinsSectionPosition, coinsSection: true);
+        Section(strip, "Credits", -ShopScript.CreditsSectionPosition, coinsSection: false);
+
+        panel.SetActive(false);
+        return shop;
+    }
+
+    /// <summary>One section of the strip, placed so that it is centred in view when the strip stands at its position.</summary>
+    private static void Section(GameObject strip, string name, Vector2 offset, bool coinsSection)
+    {
+        var section = strip.CreateChild(name);
+        var rt = section.AddComponent<RectTransform>();
+        rt.SetAnchor(new Vector2(0.5f, 0.5f));
+        rt.SizeDelta = new Vector2(1480, 620);
+        rt.AnchoredPosition = offset;
+        var icon = coinsSection ? Pictures.Coin : Pictures.Credit;
+        var tint = coinsSection ? Theme.Gold : Theme.CreditBlue;
+        string unit = coinsSection ? "COINS" : "CREDITS";
+        (string amount, string title, string about)[] offers = coinsSection
+            ? [("30 000", "FREE COINS", "Watch a short video for 30 000 coins.\nReady again every 15 minutes."),
+               ("50 000", "DAILY CRATE", "Claim 50 000 coins from the main menu\nonce every 6 hours.")]
+            : [("5", "FREE CREDITS", "Watch a short video for 5 credits.\nReady again after 2 h 46 min."),
+               ("5", "CREDITS VIDEO", "Watch a video for 5 credits,\nas often as you like.")];
+        for (int i = 0; i < offers.Length; i++)
+        {
+            var card = ScreenParts.Panel(section, "Offer" + i, new Box(20 + i * 740, 40, 700, 540), Theme.CardColor).GameObject;
+            ScreenParts.Picture(card, "Icon", new Box(270, 40, 160, 160), icon, tint);
+            ScreenParts.Text(card, "Amount", new Box(0, 220, 700, 90), offers[i].amount + " " + unit, 60, Theme.TitleText, TextAlign.MiddleCenter);
+            ScreenParts.Text(card, "Title", new Box(0, 310, 700, 56), offers[i].title, 38, Theme.AccentText, TextAlign.MiddleCenter);
+            ScreenParts.Text(card, "About", new Box(40, 380, 620, 100), offers[i].about, 28, Theme.BodyText, TextAlign.MiddleCenter);
+        }
+    }
+}

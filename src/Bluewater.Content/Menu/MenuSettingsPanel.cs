@@ -1,0 +1,75 @@
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.Menu;
+
+/// <summary>
+/// The settings screen: volume and sensitivity sliders with minus and plus buttons, and arrows for graphics
+/// quality, control type and speed unit. Closing it stores the settings at once.
+/// </summary>
+public static class MenuSettingsPanel
+{
+    public const string Name = "SettingsPanel";
+
+    private const float RowHeight = 112;
+    private const float LabelX = 60, LeftX = 420, MiddleX = 520, MiddleW = 400, RightX = 940;
+
+    internal static GameObject Build(GameObject canvas, MenuSettigns menu)
+    {
+        var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
+        ScreenParts.Dim(panel, "Dim");
+        var window = ScreenParts.Panel(panel, "Window", new Box(420, 80, 1080, 920)).GameObject;
+        ScreenParts.Text(window, "Title", new Box(0, 28, 1080, 80), "SETTINGS", 64, Theme.TitleText, TextAlign.MiddleCenter);
+
+        float y = 140;
+        var volume = Row(window, "Volume", "VOLUME", y);
+        ScreenParts.Button(volume, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSoundSettings("MinusButton"), ButtonLook.Round);
+        menu.volumeSlider = ScreenParts.Slider(volume, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0f, 1f, 1f, _ => menu.ChangeSoundSettings("Slider"));
+        ScreenParts.Button(volume, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSoundSettings("PlusButton"), ButtonLook.Round);
+
+        y += RowHeight;
+        var sensitivity = Row(window, "Sensitivity", "SENSITIVITY", y);
+        ScreenParts.Button(sensitivity, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSensivitySettings("MinusButton"), ButtonLook.Round);
+        menu.sensivitySlider = ScreenParts.Slider(sensitivity, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0.1f, 2f, 1f, null);
+        ScreenParts.Button(sensitivity, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSensivitySettings("PlusButton"), ButtonLook.Round);
+
+        y += RowHeight;
+        var graphics = Row(window, "Graphics", "GRAPHICS", y);
+        menu.previousGraphButton = ScreenParts.Arrow(graphics, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeGraphics(false));
+        menu.graphicsTextOnScreen = ScreenParts.Text(graphics, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.BodyText, TextAlign.MiddleCenter);
+        menu.nextGraphButton = ScreenParts.Arrow(graphics, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeGraphics(true));
+
+        y += RowHeight;
+        var controls = Row(window, "Controls", "CONTROLS", y, height: 170);
+        menu.previousControlButton = ScreenParts.Arrow(controls, "PreviousButton", new Box(LeftX, 44, 80, 80), next: false, () => menu.ChangeControls(false));
+        menu.controlSprites = [Pictures.ControlType(0), Pictures.ControlType(1), Pictures.ControlType(2)];
+        menu.onScreenSprite = ScreenParts.Picture(controls, "Picture", new Box(MiddleX + 140, 6, 120, 120), menu.controlSprites[0]);
+        menu.controlsTextOnScreen = ScreenParts.Text(controls, "Value", new Box(MiddleX, 126, MiddleW, 40), "", 28, Theme.BodyText, TextAlign.MiddleCenter);
+        menu.nextControlButton = ScreenParts.Arrow(controls, "NextButton", new Box(RightX, 44, 80, 80), next: true, () => menu.ChangeControls(true));
+
+        y += 170;
+        var units = Row(window, "Units", "SPEED UNIT", y);
+        menu.previousUnitsButton = ScreenParts.Arrow(units, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeUnits(false));
+        menu.unitsTextOnScreen = ScreenParts.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.BodyText, TextAlign.MiddleCenter);
+        menu.nextUnitsButton = ScreenParts.Arrow(units, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeUnits(true));
+
+        var close = ScreenParts.Button(window, "CloseButton", new Box(390, 800, 300, 86), "DONE", () =>
+        {
+            menu.SaveSettings();
+            panel.SetActive(false);
+        }, ButtonLook.Primary);
+        ScreenParts.Shortcut(close, Key.Escape);
+        panel.SetActive(false);
+        return panel;
+    }
+
+    /// <summary>Opens the settings screen of the menu whose canvas is <paramref name="canvas"/>.</summary>
+    internal static void Open(GameObject canvas) => canvas.Find(Name)?.SetActive(true);
+
+    private static GameObject Row(GameObject window, string name, string caption, float y, float height = RowHeight - 8)
+    {
+        var row = ScreenParts.Group(window, name, new Box(0, y, 1080, height));
+        ScreenParts.Text(row, "Caption", new Box(LabelX, (height - 50) / 2, 340, 50), caption, 36, Theme.AccentText);
+        return row;
+    }
+}

@@ -1,0 +1,172 @@
+using System.Globalization;
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+public sealed partial class ChangeTheBoat
+{
+    /// <summary>Raised when a ship has been bought (before it is selected).</summary>
+    public event Action<Ship>? Purchased;
+
+    /// <summary>Raised when an owned ship is chosen to sail from the select button.</summary>
+    public event Action<Ship>? Selected;
+
+    /// <summary>Raised when buy was pressed without enough money.</summary>
+    public event Action<Ship>? ShortOfMoney;
+
+    /// <summary>
+    /// Buy or select button. An owned ship is selected and "Menu" loads. A ship for sale is bought when the money
+    /// reaches its price (equal is enough): the price is taken, the garage saves and the ship becomes selected
+    /// without leaving the garage. Short of money, nothing changes hands and the shop opens. A ship for "Share" or
+    /// of an unknown currency cannot be bought. Every case ends by showing the ship again.
+    /// </summary>
+    public void BuyOrSelectTheShip()
+    {
+        var ship = currentShip;
+        if (ship is null) return;
+        if (ship.isBought)
+        {
+            SelectShip();
+            Selected?.Invoke(ship);
+            Runtime.LoadScene("Menu");
+        }
+        else if (ship.moneyType == "Coins")
+        {
+            if (MainPlayerInfoAndSettings.SetGetCoins < ship.price) NotEnoughCoins();
+            else
+            {
+                CompletePurchase(ship);
+                MainPlayerInfoAndSettings.SetGetCoins -= ship.price;
+                SaveBoats();
+                SelectShip();
+            }
+        }
+        else if (ship.moneyType == "Credits")
+        {
+            if (MainPlayerInfoAndSettings.SetGetCredits < ship.price) NotEnoughCredits();
+            else
+            {
+                CompletePurchase(ship);
+                MainPlayerInfoAndSettings.SetGetCredits -= ship.price;
+                SaveBoats();
+                SelectShip();
+            }
+        }
+        UpdateTextOnScreen();
+    }
+
+    private void CompletePurchase(Ship ship)
+    {
+        ship.isBought = true;
+        SetShown(buyButton, false);
+        SetShown(selectButton, true);
+        Log.Info($"bought {ship.Name} for {ship.price} {ship.moneyType}");
+        Purchased?.Invoke(ship);
+    }
+
+    /// <summary>Makes the shown ship the one in use and hands its name to the world scene and the menu.</summary>
+    private void SelectShip()
+    {
+        if (selectedShip is not null) selectedShip.isSelected = false;
+        selectedShip = currentShip!;
+        selectedShip.isSelected = true;
+        Prefs.SetFloat("RewardMultpilier", selectedShip.earninghs);
+        VariablesStaticClass.playerBoatName = selectedShip.Name;
+        Prefs.SetString("LastSelectedShip", selectedShip.Name);
+        SetShown(buyButton, false);
+        SetShown(selectButton, true);
+    }
+
+    private void NotEnoughCoins()
+    {
+        ShortOfMoney?.Invoke(currentShip!);
+        StartRoutine(NoticeRoutine());
+        HideGaragePanel();
+        UpdateTextInShop();
+        shop?.ToChosenSection("Coins");
+    }
+
+    private void NotEnoughCredits()
+    {
+        ShortOfMoney?.Invoke(currentShip!);
+        HideGaragePanel();
+        StartRoutine(NoticeRoutine());
+        shopPanel?.SetActive(true);
+        UpdateTextInShop();
+        shop?.ToChosenSection("Credits");
+    }
+
+    /// <summary>The garage panel is the first child of this script's object.</summary>
+    private void HideGaragePanel()
+    {
+        if (Transform.ChildCount > 0) GameObject.Child(0).SetActive(false);
+    }
+
+    /// <summary>Shows the garage panel again (the shop's close button does this, so the player is never left without controls).</summary>
+    public void ShowGaragePanel()
+    {
+        if (Transform.ChildCount > 0) GameObject.Child(0).SetActive(true);
+    }
+
+    /// <summary>
+    /// The ship in use is the one named by <c>playerBoatName</c>: it is marked owned and selected and becomes the
+    /// shown ship; every other ship is unmarked. The walk does not stop at a match.
+    /// </summary>
+    private void FindSelectedShip()
+    {
+        string name = VariablesStaticClass.playerBoatName;
+        MarkSelected(cargoShips, name);
+        MarkSelected(cruiseShips, name);
+        MarkSelected(tankerShips, name);
+    }
+
+    private void MarkSelected(List<Ship> list, string name)
+    {
+        foreach (var ship in list)
+        {
+            if (name.Length > 0 && ship.Name == name)
+            {
+                ship.isBought = true;
+                ship.isSelected = true;
+                currentShip = ship;
+                selectedShip = ship;
+            }
+            else ship.isSelected = false;
+        }
+    }
+
+    /// <summary>Ownership from the store (absent reads as not owned), the stored money into the top read-outs, and "hasSave" = 1.</summary>
+    private void LoadBoats()
+    {
+        LoadOwnership(cargoShips);
+        LoadOwnership(cruiseShips);
+        LoadOwnership(tankerShips);
+        SetText(coinsUIText, Prefs.GetInt("Coins"));
+        SetText(creditsUIText, Prefs.GetInt("Credits"));
+        SetText(xpUIText, Prefs.GetInt("XP"));
+        Prefs.SetInt("hasSave", 1);
+    }
+
+    private void LoadOwnership(List<Ship> list)
+    {
+        foreach (var ship in list) ship.isBought = Prefs.GetInt(ship.Name + "IsBought") == 1;
+    }
+
+    /// <summary>Stores every ship's ownership, then "Coins", "Credits", "XP", "LVL" and "hasSave" = 1.</summary>
+    public void SaveBoats()
+    {
+        SaveOwnership(cargoShips);
+        SaveOwnership(cruiseShips);
+        SaveOwnership(tankerShips);
+        Prefs.SetInt("Coins", StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
+        Prefs.SetInt("Credits", StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+        Prefs.SetInt("XP", MainPlayerInfoAndSettings.SetGetPlayerXP);
+        Prefs.SetInt("LVL", MainPlayerInfoAndSettings.SetGetLVL);
+        Prefs.SetInt("hasSave", 1);
+    }
+
+    private void SaveOwnership(List<Ship> list)
+    {
+        foreach (var ship in list) Prefs.SetInt(ship.Name + "IsBought", ship.isBought ? 1 : 0);
+    }
+}

@@ -1,0 +1,27 @@
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+/// <summary>
+/// Shows the tutorial windows the first time it runs on this installation and never again (the key "Tutorial"
+/// stays set). Loads the whole profile when it starts and saves it when it closes.
+/// </summary>
+public sealed class Tutorial : SceneScript
+{
+    /// <summary>The windows, hidden until shown, in the order the player reads them.</summary>
+    public GameObject[] tutorialWidows = [];
+
+    /// <summary>True when this run showed the windows.</summary>
+    public bool Shown { get; private set; }
+
+    protected override void OnStarted()
+    {
+        MainPlayerInfoAndSettings.LoadAllValues();
+        if (Prefs.HasKey("Tutorial")) return;
+        foreach (var window in tutorialWidows) window.SetActive(true);
+        Prefs.SetInt("Tutorial", 1);
+        Shown = true;
+    }
+
+    protected override void OnDisabled() => MainPlayerInfoAndSettings.SaveAllValues();
+}
