@@ -39,10 +39,21 @@ public static class WorldSceneBuilder
         var main = cameraRig.CreateChild("Main Camera", home.SpawnPosition + new Vector3(0, 40, -110));
         main.AddComponent(new Camera { FieldOfView = 55f, Near = 1f, Far = 9000f });
         main.Transform.LookAt(home.SpawnPosition + new Vector3(0, 6, 0));
+        var chase = cameraRig.CreateChild("PlayerBackCamera").AddComponent(new VirtualCamera
+        {
+            Follow = placeholder.Transform,
+            LookAt = placeholder.Transform,
+            FollowOffset = new Vector3(0, 20, -78),
+            LookAtOffset = new Vector3(0, 6, 0),
+            PositionDamping = 0.45f,
+            RotationDamping = 0.25f,
+        });
 
         var game = scene.Create("Game");
         game.AddComponent(new GameManager());
-        _ = ocean; _ = placeholder; _ = world;
+        var bootstrap = game.AddComponent(new SaveAndLoad { playerBackCamera = chase });
+        bootstrap.ships.AddRange(ShipCatalog.All);
+        _ = ocean; _ = world;
 
         AddTourViews(scene);
     }

@@ -9,7 +9,7 @@ namespace Bluewater.Content.World;
 /// Quays and piers on pilings, gantry cranes over the water, warehouses with pitched roofs, a container yard,
 /// a harbour office and a few houses behind, breakwaters, and a lighthouse where the port has one.
 /// </summary>
-internal static class HarbourMeshes
+public static class HarbourMeshes
 {
     public static readonly Color4 Concrete = new(0.66f, 0.65f, 0.62f);
     public static readonly Color4 Timber = new(0.45f, 0.33f, 0.22f);

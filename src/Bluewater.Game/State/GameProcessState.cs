@@ -11,5 +11,6 @@ public static class GameProcessState
         ContinueOrNewGame.Reset();
         SaveAndLoad.ResetStatics();
         GameManager.ResetStatics();
+        AdPlacements.Reset();
     }
 }
