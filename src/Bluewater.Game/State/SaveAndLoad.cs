@@ -22,8 +22,8 @@ public sealed partial class SaveAndLoad : SceneScript
     /// <summary>Every sound source of the world whose volume follows the volume setting.</summary>
     public AudioSource[] audioSources = [];
 
-    /// <summary>The mission board (career play selects its destination through it).</summary>
-    public IMissionBoard? missions;
+    /// <summary>The mission board: handed to the ship's contact script; career play selects its destination through it.</summary>
+    public SceneScript? missions;
 
     /// <summary>The ship catalogue the chosen ship is spawned from, in order.</summary>
     public List<Ship> ships = new();
@@ -163,7 +163,7 @@ public sealed partial class SaveAndLoad : SceneScript
     private IEnumerator CareerSetUp()
     {
         yield return Wait.Seconds(0.2f);
-        missions?.SelectDeselectTheMission(VariablesStaticClass.careerDestPoint);
+        (missions as ICareerDestinations)?.SelectDeselectTheMission(VariablesStaticClass.careerDestPoint);
     }
 
     private static int Truncate(float value) => (int)Math.Clamp(Math.Truncate((double)value), int.MinValue, int.MaxValue);
