@@ -20,10 +20,17 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    /// <summary>Called once when the component is added to its object, before any script lifecycle call.</summary>
+    /// <summary>
+    /// Called when the component is added to its object, before any script lifecycle call; and again, after
+    /// <see cref="OnDetached"/>, when its object moves to another scene (kept across scenes), with
+    /// <see cref="Scene"/> then the new scene. Registrations with scene systems belong here and must be repeatable.
+    /// </summary>
     protected internal virtual void OnAttached() { }
 
-    /// <summary>Called when the owning object is destroyed (at the end of the frame, or with its scene).</summary>
+    /// <summary>
+    /// Called when the owning object is destroyed (at the end of the frame, or with its scene), and before its object
+    /// moves to another scene, with <see cref="Scene"/> still the old scene.
+    /// </summary>
     protected internal virtual void OnDetached() { }
 
     public override string ToString() => gameObject is null ? GetType().Name : $"{gameObject.Name} ({GetType().Name})";

@@ -111,6 +111,7 @@ public sealed class Runtime : IDisposable
             ActiveScene.PhysicsStepScripts();
             PersistentScene.PhysicsStepScripts();
             ActiveScene.Physics.Step(Clock.PhysicsStep);
+            PersistentScene.Physics.Step(Clock.PhysicsStep);
             clock.InPhysicsStep = false;
         }
         if (clock.Accumulator < 0) clock.Accumulator = 0;

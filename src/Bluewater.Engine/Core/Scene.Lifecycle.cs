@@ -176,7 +176,22 @@ public sealed partial class Scene
         var moved = new List<SceneScript>();
         go.GetComponentsInChildren(moved, includeInactive: true);
         foreach (var s in moved) { scripts.Remove(s); target.scripts.Add(s); }
+        // Components registered with this scene's systems (bodies, colliders, canvases) leave them and join the target's.
+        var components = new List<Component>();
+        go.GetComponentsInChildren(components, includeInactive: true);
+        foreach (var c in components) NotifyDetached(c);
         SetScene(go, target);
+        foreach (var c in components)
+        {
+            try { c.OnAttached(); }
+            catch (Exception e) { Log.Error($"{c} failed while moving to scene {target.Name}: {e.Message}"); }
+        }
+    }
+
+    private static void NotifyDetached(Component c)
+    {
+        try { c.OnDetached(); }
+        catch (Exception e) { Log.Error($"{c} failed while leaving scene {c.Scene.Name}: {e.Message}"); }
     }
 
     private static void SetScene(GameObject go, Scene scene)

@@ -136,6 +136,33 @@ public class SceneLoadTests
         Assert.DoesNotContain("Marker.Destroyed", journal.Entries);
     }
 
+    private sealed class SceneWatcher : Component
+    {
+        public List<string> Seen { get; } = new();
+        protected internal override void OnAttached() => Seen.Add("attached to " + Scene.Name);
+        protected internal override void OnDetached() => Seen.Add("detached from " + Scene.Name);
+    }
+
+    [Fact]
+    public void A_kept_object_leaves_its_scenes_systems_for_the_persistent_ones_and_its_body_keeps_falling()
+    {
+        using var t = new TestHost(("A", scene => scene.Create("Crate")), ("B", scene => scene.Create("Other")));
+        var crate = t.Host.Object("Crate");
+        var watcher = crate.AddComponent<SceneWatcher>();
+        var body = crate.AddComponent<Rigidbody>();
+        crate.AddComponent<SphereCollider>();
+        t.Host.Step(6);
+        t.Host.Runtime.KeepAcrossScenes(crate);
+        Assert.Equal(["attached to A", "detached from A", "attached to Persistent"], watcher.Seen);
+
+        t.Host.Runtime.LoadScene("B");
+        t.Host.Step();
+        float height = crate.Transform.Position.Y;
+        t.Host.Step(30);
+        Assert.True(crate.Transform.Position.Y < height - 0.1f, $"the kept body stood still at {crate.Transform.Position.Y}");
+        Assert.True(body.Velocity.Y < 0);
+    }
+
     [Fact]
     public void Quitting_reaches_every_script_before_anything_is_unloaded_and_the_store_still_takes_writes()
     {
