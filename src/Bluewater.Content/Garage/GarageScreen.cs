@@ -74,9 +74,13 @@ internal static class GarageScreen
     private static void Sheet(GameObject panel, ChangeTheBoat garage)
     {
         var sheet = ScreenParts.Panel(panel, "Sheet", new Box(SheetX, SheetY, SheetW, SheetH)).GameObject;
+        // A pinch scales the sheet about the middle of its right edge, so it grows into the view and stays on screen.
+        var rt = sheet.GetComponent<RectTransform>()!;
+        rt.Pivot = new System.Numerics.Vector2(1, 0.5f);
+        rt.AnchoredPosition = new System.Numerics.Vector2(SheetX + SheetW, -(SheetY + SheetH / 2));
         var pinch = sheet.AddComponent<ObjectScalling>();
-        pinch.minScale = 0.8f;
-        pinch.maxScale = 1.2f;
+        pinch.minScale = 0.75f;
+        pinch.maxScale = 1.12f;
 
         garage.shipNameText = ScreenParts.Text(sheet, "ShipName", new Box(36, 26, 528, 70), "", 50, Theme.TitleText);
         var counter = ScreenParts.Text(sheet, "ShipType", new Box(36, 94, 528, 40), "", 28, Theme.AccentText);

@@ -18,7 +18,8 @@ public static class MenuSceneBuilder
 
         var manager = scene.Create("MenuManager");
         var menu = manager.AddComponent<MenuSettigns>();
-        var music = manager.AddComponent(new AudioSource { Loop = true, PlayOnStart = true, });
+        var music = manager.AddComponent(new AudioSource { Loop = true, PlayOnStart = true, Clip = SoundBank.SeaAmbience });
+        manager.AddComponent<GameLaunch>();
         menu.inGameVolume = music;
 
         var canvas = ScreenParts.Canvas(scene, "MenuCanvas");
