@@ -1,0 +1,173 @@
+using System.Numerics;
+using Bluewater.Engine;
+
+namespace Bluewater.Content.Ui;
+
+/// <summary>
+/// A small software canvas for the interface pictures: shapes are given as signed distance functions (negative
+/// inside, in pixels) and blended with one pixel of anti-aliasing. Used once per picture at start-up.
+/// </summary>
+internal sealed class Pixmap
+{
+    private readonly Vector4[] px;
+
+    public Pixmap(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        px = new Vector4[width * height];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    /// <summary>Blends <paramref name="color"/> where <paramref name="sdf"/>(x, y) is below 0; coordinates are pixel centres, y down.</summary>
+    public void Fill(Func<float, float, float> sdf, Color4 color, float softness = 1f) => Fill(sdf, color, softness, 0, 0, Width, Height);
+
+    /// <summary>As <see cref="Fill(Func{float, float, float}, Color4, float)"/>, only inside the pixel box [x0, x1) x [y0, y1).</summary>
+    public void Fill(Func<float, float, float> sdf, Color4 color, float softness, int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(0, x0); y0 = Math.Max(0, y0); x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
+        {
+            float d = sdf(x + 0.5f, y + 0.5f);
+            float cover = Math.Clamp(0.5f - d / softness, 0f, 1f);
+            if (cover <= 0) continue;
+            Blend(x, y, color, cover);
+        }
+    }
+
+    /// <summary>Fills with a colour that depends on the position (gradients), where the shape covers.</summary>
+    public void Fill(Func<float, float, float> sdf, Func<float, float, Color4> shade)
+    {
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            float d = sdf(x + 0.5f, y + 0.5f);
+            float cover = Math.Clamp(0.5f - d, 0f, 1f);
+            if (cover <= 0) continue;
+            Blend(x, y, shade(x + 0.5f, y + 0.5f), cover);
+        }
+    }
+
+    /// <summary>Cuts a hole: lowers the alpha where <paramref name="sdf"/> is below 0.</summary>
+    public void Erase(Func<float, float, float> sdf)
+    {
+        for (int y = 0; y < Height; y++)
+        for (int x = 0; x < Width; x++)
+        {
+            float cover = Math.Clamp(0.5f - sdf(x + 0.5f, y + 0.5f), 0f, 1f);
+            if (cover > 0) px[y * Width + x].W *= 1 - cover;
+        }
+    }
+
+    private void Blend(int x, int y, Color4 c, float cover)
+    {
+        ref var dst = ref px[y * Width + x];
+        float a = c.A * cover;
+        float outA = a + dst.W * (1 - a);
+        if (outA <= 0) { dst = Vector4.Zero; return; }
+        var rgb = (new Vector3(c.R, c.G, c.B) * a + new Vector3(dst.X, dst.Y, dst.Z) * dst.W * (1 - a)) / outA;
+        dst = new Vector4(rgb, outA);
+    }
+
+    /// <summary>Draws text in the built-in 5x7 block letters, <paramref name="scale"/> pixels per dot, centred on (cx, cy).</summary>
+    public void Text(string text, float cx, float cy, float scale, Color4 color)
+    {
+        float width = (text.Length * 6 - 1) * scale;
+        float left = cx - width / 2, top = cy - 3.5f * scale;
+        for (int i = 0; i < text.Length; i++)
+        {
+            var rows = BlockFont.Glyph(text[i]);
+            for (int r = 0; r < 7; r++)
+            for (int c = 0; c < 5; c++)
+            {
+                if ((rows[r] & (1 << (4 - c))) == 0) continue;
+                float x0 = left + (i * 6 + c) * scale, y0 = top + r * scale;
+                float hx = x0 + scale / 2, hy = y0 + scale / 2, h = scale / 2;
+                Fill((x, y) => Sdf.Box(x - hx, y - hy, h, h), color, 1f, (int)x0 - 2, (int)y0 - 2, (int)(x0 + scale) + 3, (int)(y0 + scale) + 3);
+            }
+        }
+    }
+
+    public Texture2D ToTexture(string name, bool repeat = false)
+    {
+        var bytes = new byte[Width * Height * 4];
+        for (int i = 0; i < px.Length; i++)
+        {
+            var p = px[i];
+            bytes[i * 4] = ToByte(p.X);
+            bytes[i * 4 + 1] = ToByte(p.Y);
+            bytes[i * 4 + 2] = ToByte(p.Z);
+            bytes[i * 4 + 3] = ToByte(p.W);
+        }
+        return new Texture2D(name, Width, Height, bytes) { Repeat = repeat };
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+}
+
+/// <summary>Signed distances of basic shapes, in pixels, negative inside.</summary>
+internal static class Sdf
+{
+    public static float Circle(float x, float y, float r) => MathF.Sqrt(x * x + y * y) - r;
+
+    public static float Ring(float x, float y, float r, float halfWidth) => MathF.Abs(MathF.Sqrt(x * x + y * y) - r) - halfWidth;
+
+    /// <summary>A box of half extents (hx, hy) centred at the origin.</summary>
+    public static float Box(float x, float y, float hx, float hy)
+    {
+        float dx = MathF.Abs(x) - hx, dy = MathF.Abs(y) - hy;
+        float outside = MathF.Sqrt(MathF.Max(dx, 0) * MathF.Max(dx, 0) + MathF.Max(dy, 0) * MathF.Max(dy, 0));
+        return outside + MathF.Min(MathF.Max(dx, dy), 0);
+    }
+
+    public static float RoundBox(float x, float y, float hx, float hy, float r) => Box(x, y, hx - r, hy - r) - r;
+
+    /// <summary>A segment from a to b with round ends of radius r.</summary>
+    public static float Capsule(float x, float y, Vector2 a, Vector2 b, float r)
+    {
+        var p = new Vector2(x, y);
+        var pa = p - a;
+        var ba = b - a;
+        float h = Math.Clamp(Vector2.Dot(pa, ba) / MathF.Max(1e-6f, Vector2.Dot(ba, ba)), 0, 1);
+        return (pa - ba * h).Length() - r;
+    }
+
+    /// <summary>A convex polygon, points in either winding.</summary>
+    public static float Polygon(float x, float y, Vector2[] v)
+    {
+        var p = new Vector2(x, y);
+        float d = Vector2.DistanceSquared(p, v[0]);
+        float s = 1;
+        for (int i = 0, j = v.Length - 1; i < v.Length; j = i, i++)
+        {
+            var e = v[j] - v[i];
+            var w = p - v[i];
+            var b = w - e * Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0, 1);
+            d = MathF.Min(d, Vector2.Dot(b, b));
+            bool c1 = p.Y >= v[i].Y, c2 = p.Y < v[j].Y, c3 = e.X * w.Y > e.Y * w.X;
+            if ((c1 && c2 && c3) || (!c1 && !c2 && !c3)) s = -s;
+        }
+        return s * MathF.Sqrt(d);
+    }
+}
+
+/// <summary>5x7 block letters for the few texts painted into pictures (compass points, "SOS").</summary>
+internal static class BlockFont
+{
+    private static readonly Dictionary<char, byte[]> Glyphs = new()
+    {
+        ['N'] = [0b10001, 0b11001, 0b10101, 0b10011, 0b10001, 0b10001, 0b10001],
+        ['E'] = [0b11111, 0b10000, 0b10000, 0b11110, 0b10000, 0b10000, 0b11111],
+        ['S'] = [0b01111, 0b10000, 0b10000, 0b01110, 0b00001, 0b00001, 0b11110],
+        ['W'] = [0b10001, 0b10001, 0b10001, 0b10101, 0b10101, 0b10101, 0b01010],
+        ['O'] = [0b01110, 0b10001, 0b10001, 0b10001, 0b10001, 0b10001, 0b01110],
+        ['C'] = [0b01110, 0b10001, 0b10000, 0b10000, 0b10000, 0b10001, 0b01110],
+        ['P'] = [0b11110, 0b10001, 0b10001, 0b11110, 0b10000, 0b10000, 0b10000],
+        [' '] = [0, 0, 0, 0, 0, 0, 0],
+    };
+
+    public static byte[] Glyph(char c) => Glyphs.TryGetValue(c, out var g) ? g : Glyphs[' '];
+}
