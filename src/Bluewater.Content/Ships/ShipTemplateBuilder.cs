@@ -46,6 +46,11 @@ public static class ShipTemplateBuilder
             boat._dragInWaterRight = handling.DragInWaterRight;
             boat._dragInWaterForward = handling.DragInWaterForward;
 
+            var controls = root.AddComponent<ShipControls>();
+            controls.lerpIncreasingSpeed = handling.LerpIncreasingSpeed;
+            controls.turningSpeed = handling.TurningSpeed;
+            root.AddComponent<ShipColliders>();
+
             var view = root.CreateChild(ModelChild);
             view.AddComponent(new MeshRenderer { Mesh = model });
         });

@@ -10,6 +10,7 @@ public static class GameProcessState
         VariablesStaticClass.Reset();
         ContinueOrNewGame.Reset();
         SaveAndLoad.ResetStatics();
+        ShipProcessState.Reset();
         GameManager.ResetStatics();
         AdPlacements.Reset();
     }

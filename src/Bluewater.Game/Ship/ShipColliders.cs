@@ -1,0 +1,122 @@
+using System.Numerics;
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+/// <summary>
+/// The ship's contacts with the world. Measures the speed every physics step (the distance moved since the last
+/// step × 100) and shows it in the chosen unit, burns fuel every frame while moving, opens the repair, refuel and
+/// mission-board panels, pausing the game, when the ship sails into a station's trigger volume, ends the selected
+/// mission inside the destination's finish volume below speed 15, and turns hard impacts on obstacles into damage.
+/// An empty tank strands the ship: the engine stops as on a hard impact and the ship counts as broken.
+/// </summary>
+public sealed class ShipColliders : SceneScript
+{
+    /// <summary>Speeds above this count as an impact on an obstacle.</summary>
+    public const float ImpactSpeed = 10f;
+
+    /// <summary>The selected mission ends in its finish volume only below this speed.</summary>
+    public const float FinishSpeed = 15f;
+
+    public Slider? enginePower;
+    public Label? speedText;
+    public GameObject? repairMenu;
+    public GameObject? fuelMenu;
+    public GameObject? jobMenu;
+    public IMissionBoard? missions;
+    public ShipServingScript? shipIndicators;
+    public BoatAlignNormal? shipControls;
+
+    /// <summary>The last measured speed, in speed units (distance per physics step × 100).</summary>
+    public float speed;
+
+    /// <summary>The ship's position at the previous measurement; (0, 0, 0) before the first.</summary>
+    public Vector3 oldPosition;
+
+    private readonly SpeedReadout readout = new();
+
+    /// <summary>Takes the scene's interface pieces; called by the world scene's start-up right after it spawns the ship.</summary>
+    public void SetInstances(Slider? power, Label? speed, GameObject? repair, GameObject? fuel, GameObject? job, IMissionBoard? missions)
+    {
+        enginePower = power;
+        speedText = speed;
+        repairMenu = repair;
+        fuelMenu = fuel;
+        jobMenu = job;
+        this.missions = missions;
+    }
+
+    protected override void OnStarted()
+    {
+        shipIndicators = FindFirst<ShipServingScript>();
+        shipControls = GetComponent<BoatAlignNormal>();
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        var position = Transform.Position;
+        speed = Vector3.Distance(oldPosition, position) * 100f;
+        oldPosition = position;
+        if (speedText is not null) speedText.Text = readout.Text(Prefs.GetInt("Units", 0), speed);
+    }
+
+    protected override void OnFrame()
+    {
+        var gauges = shipIndicators;
+        if (gauges is null || speed <= 5f) return;
+        float before = gauges.SetGetFuel;
+        if (before <= 0f) return;
+        float fuel = before - speed / 100_000_000f;
+        if (ShipBoost.isBoosted) fuel -= speed / 30_000_000f;
+        gauges.SetGetFuel = fuel;
+        if (gauges.SetGetFuel <= 0f) RunOutOfFuel(gauges);
+    }
+
+    /// <summary>The tank just ran dry while sailing: the engine dies and the ship is stranded until refuelled or rescued.</summary>
+    private void RunOutOfFuel(ShipServingScript gauges)
+    {
+        StopEngine();
+        gauges.isBroken = true;
+        Log.Info("Out of fuel: the engine has stopped");
+    }
+
+    private void StopEngine()
+    {
+        if (shipControls is not null) shipControls.rawForward = 0f;
+        if (enginePower is not null) enginePower.Value = 0f;
+    }
+
+    protected override void OnTriggerEntered(Collider other)
+    {
+        var volume = other.GameObject;
+        GameObject? panel;
+        switch (volume.Tag)
+        {
+            case "Repair": panel = repairMenu; shipIndicators?.ShowPrices(); break;
+            case "Fuel": panel = fuelMenu; shipIndicators?.ShowPrices(); break;
+            case "JobTrigger": panel = jobMenu; break;
+            default: return;
+        }
+        if (panel is null)
+        {
+            // No panel to close again: pausing now would freeze the game.
+            Log.Warning($"{GameObject.Name} entered {volume.Name} ({volume.Tag}) but has no panel for it; the game carries on");
+            return;
+        }
+        panel.SetActive(true);
+        if (volume.Tag == "JobTrigger") missions?.ShowPortMissions(volume);
+        Clock.TimeScale = 0f;
+    }
+
+    protected override void OnTriggerStaying(Collider other)
+    {
+        if (speed < FinishSpeed && other.GameObject.Tag == "Finish") missions?.EndMission(other);
+    }
+
+    protected override void OnCollided(Collision collision)
+    {
+        if (speed <= ImpactSpeed || collision.GameObject.Tag != "Obstacle") return;
+        StopEngine();
+        shipIndicators?.TakingDamage(speed * 0.005f);
+    }
+}
