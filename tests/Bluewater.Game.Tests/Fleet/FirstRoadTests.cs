@@ -1,0 +1,84 @@
+using Bluewater.Engine;
+using Bluewater.Game.Tests.State;
+
+namespace Bluewater.Game.Tests.Fleet;
+
+/// <summary>The first road of a new player, clicked as they would click it, from the first launch to the ocean and back.</summary>
+public class FirstRoadTests
+{
+    private const string Garage = "GarageCanvas/Garage/GaragePanel";
+    private const string Menu = "MenuCanvas/MainScreen";
+    private const string Settings = "MenuCanvas/SettingsPanel/Window";
+
+    [Fact]
+    public void A_new_player_buys_and_selects_a_ship_sets_up_the_menu_sails_it_and_comes_back_to_the_garage()
+    {
+        using var game = new TestGame();
+        var host = game.Host;
+        host.Step(2);
+
+        // First launch: straight to the garage with the starting coins and no way out but a ship.
+        Assert.Equal("Garage", host.Scene.Name);
+        Assert.Equal("3000000", host.Text(Garage + "/Coins"));
+        Assert.False(host.Shown(Garage + "/MainMenuButton"));
+        Assert.False(host.Shown(Garage + "/BackToOceanButton"));
+
+        // Browse to the second cargo ship, buy it, select it.
+        host.Press(Garage + "/NextShipButton");
+        var garage = host.Find<ChangeTheBoat>();
+        var ship = garage.currentShip!;
+        Assert.Equal("Container_Ship_1", ship.Name);
+        host.Press(Garage + "/Sheet/BuyButton");
+        Assert.Equal(3000000 - ship.price, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal("Garage", host.Scene.Name);
+        host.Press(Garage + "/Sheet/SelectButton");
+
+        // The menu: its first real visit shows the tutorial; then the bought ship rides the swell behind the buttons.
+        Assert.Equal("Menu", host.Scene.Name);
+        host.Step();
+        for (int i = 0; i < 3; i++) host.Press($"MenuCanvas/TutorialWindows/TutorialWindow{i}/Card/CloseButton");
+        Assert.Equal("Container_Ship_1", host.Find<DisplayBoatInMainMenu>().ShownShip!.Name);
+        Assert.True(host.Shown(Menu + "/ContinueButton"));
+        Assert.Equal((3000000 - ship.price).ToString(), host.Text(Menu + "/MoneyBar/Coins"));
+
+        // Settings: turn buttons, km/h, a quieter sea, one step down in graphics.
+        host.Press(Menu + "/SettingsButton");
+        host.Press(Settings + "/Controls/NextButton");
+        host.Press(Settings + "/Units/NextButton");
+        host.Press(Settings + "/Volume/MinusButton");
+        host.Press(Settings + "/Volume/MinusButton");
+        host.Press(Settings + "/Graphics/PreviousButton");
+        host.Press(Settings + "/CloseButton");
+
+        // Continue: the world spawns the chosen ship and applies the settings.
+        host.Press(Menu + "/ContinueButton");
+        Assert.Equal("World", host.Scene.Name);
+        host.Step(2);
+        var world = host.Find<SaveAndLoad>();
+        Assert.Equal("Container_Ship_1", world.SpawnedShip!.Name);
+        Assert.Equal(2, host.Runtime.Quality.Level);
+        Assert.All(world.audioSources, s => Assert.Equal(0.8f, s.Volume, 4));
+        Assert.Equal(1, host.Prefs.GetInt("Controls"));
+        Assert.Equal(1, host.Prefs.GetInt("Units"));
+
+        // Back to the garage: the exits are there now and the ship in use is marked.
+        world.GoToGarage();
+        host.Step(2);
+        Assert.Equal("Garage", host.Scene.Name);
+        Assert.True(host.Shown(Garage + "/MainMenuButton"));
+        Assert.True(host.Shown(Garage + "/BackToOceanButton"));
+        garage = host.Find<ChangeTheBoat>();
+        Assert.Equal("Container_Ship_1", garage.selectedShip!.Name);
+        host.Press(Garage + "/NextShipButton");
+        Assert.Equal("SELECTED", host.Text(Garage + "/Sheet/SelectButton/Caption"));
+
+        // After a restart the menu still shows the ship and the garage still knows it is owned.
+        host.Press(Garage + "/MainMenuButton");
+        host.Restart();
+        host.Step();
+        Assert.Equal("Menu", host.Scene.Name);
+        Assert.Equal("Container_Ship_1", host.Find<DisplayBoatInMainMenu>().ShownShip!.Name);
+        Assert.Equal(1, host.Prefs.GetInt("Container_Ship_1IsBought"));
+        Assert.Equal(3000000 - ship.price, host.Prefs.GetInt("Coins"));
+    }
+}
