@@ -21,7 +21,16 @@ public sealed partial class HeadlessHost : IDisposable
         DataFolder = dataFolder;
         logListener = (level, line) => { lock (logLines) logLines.Add(line); };
         Log.LineWritten += logListener;
-        Boot(firstScene ?? game.FirstScene);
+        try
+        {
+            Boot(firstScene ?? game.FirstScene);
+        }
+        catch
+        {
+            // A failed start (an unknown scene, a script error while loading) must not leave the store open.
+            Dispose();
+            throw;
+        }
     }
 
     public string DataFolder { get; }
@@ -95,10 +104,13 @@ public sealed partial class HeadlessHost : IDisposable
     public void Shutdown()
     {
         if (Runtime is null) return;
-        Runtime.Quit();
-        Runtime.Prefs.Dispose();
-        Runtime.Dispose();
-        Runtime = null!;
+        try { Runtime.Quit(); }
+        finally
+        {
+            Runtime.Prefs.Dispose();
+            Runtime.Dispose();
+            Runtime = null!;
+        }
     }
 
     public void Dispose()
@@ -114,7 +126,8 @@ public sealed partial class HeadlessHost : IDisposable
         game.RegisterScenes(registry);
         Platform = new HeadlessPlatform { ScreenshotFolder = Engine.DataFolder.Screenshots(DataFolder) };
         var prefs = PreferencesStore.Open(DataFolder);
-        Runtime = new Runtime(registry, prefs, Platform);
+        try { Runtime = new Runtime(registry, prefs, Platform); }
+        catch { prefs.Dispose(); throw; }
         game.Boot(Runtime, new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Headless = true });
         Runtime.LoadImmediately(firstScene);
         ThrowScriptErrors();

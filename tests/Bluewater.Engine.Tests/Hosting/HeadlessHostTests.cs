@@ -65,4 +65,30 @@ public class HeadlessHostTests
         Assert.Throws<InvalidOperationException>(() => t.Host.Find<Probe>());
         Assert.Throws<InvalidOperationException>(() => t.Host.Object("Nowhere"));
     }
+
+    [Fact]
+    public void A_start_that_fails_closes_the_store_so_the_folder_can_be_started_again()
+    {
+        using var folder = new TempFolder();
+        var game = new TestGame(("Menu", scene => scene.Create("Broken").AddComponent<Thrower>()));
+        Assert.Throws<ArgumentException>(() => new HeadlessHost(game, folder.Path, "Nowhere"));
+        if (OperatingSystem.IsLinux())
+            Assert.DoesNotContain(OpenFiles(), f => f.StartsWith(folder.Path, StringComparison.Ordinal));
+        using var host = new HeadlessHost(game, folder.Path);
+        host.Prefs.SetInt("Coins", 1);
+        host.Restart();
+        Assert.Equal(1, host.Prefs.GetInt("Coins"));
+    }
+
+    private static List<string> OpenFiles()
+    {
+        var files = new List<string>();
+        foreach (var fd in Directory.GetFiles("/proc/self/fd"))
+        {
+            try { if (new FileInfo(fd).LinkTarget is { } target) files.Add(target); }
+            catch (IOException) { }
+            catch (UnauthorizedAccessException) { }
+        }
+        return files;
+    }
 }
