@@ -1,19 +1,122 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bluewater.Engine;
+using Raylib_cs;
+using EngineTexture = Bluewater.Engine.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Bluewater.Desktop.Ui;
 
-/// <summary>Draws the scenes' interface widgets over the 3D picture.</summary>
-internal sealed partial class InterfaceRenderer(FontSet fonts) : IDisposable
+/// <summary>
+/// Draws the scenes' interface over the 3D picture from the UI system's draw list: images (solid or pictured,
+/// rounded, 9-slice, filled horizontally, vertically or radially), raw images with their texture window (camera
+/// pictures included), and labels in TrueType fonts, each clipped to its scroll list when it has one. Text buffers
+/// and layouts are cached per label and rebuilt only when its text, size or width change.
+/// </summary>
+internal sealed partial class InterfaceRenderer : IDisposable
 {
-    private readonly FontSet fonts = fonts;
+    private readonly FontSet fonts;
+    private readonly List<UiDrawItem> items = new();
+    private readonly ConditionalWeakTable<Label, LabelLayout> labels = new();
+    private readonly Dictionary<string, NativeText> hints = new(StringComparer.Ordinal);
+    private readonly List<TextureHandle> textures = new();
+    private bool scissorOn;
+    private UiRect scissor;
+
+    public InterfaceRenderer(FontSet fonts) => this.fonts = fonts;
+
+    /// <summary>Items drawn in the last frame.</summary>
+    public int DrawnItems { get; private set; }
 
     public void Draw(Runtime runtime, int width, int height)
     {
-        _ = fonts;
-        _ = runtime;
-        _ = width;
-        _ = height;
+        DrawnItems = 0;
+        DrawScene(runtime.ActiveScene);
+        DrawScene(runtime.PersistentScene);
+        SetScissor(false, default);
     }
 
-    public void Dispose() { }
+    private void DrawScene(Scene scene)
+    {
+        scene.Ui.CollectDrawList(items);
+        for (int i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            SetScissor(item.Clipped, item.Clip);
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(item, image); break;
+                case RawImage raw: DrawRaw(item, raw); break;
+                case Label label: DrawLabel(item, label); break;
+            }
+            if (item.KeyHint is { } hint) DrawHint(item, hint);
+            DrawnItems++;
+        }
+    }
+
+    private void SetScissor(bool on, UiRect clip)
+    {
+        if (on == scissorOn && (!on || clip == scissor)) return;
+        if (scissorOn) Raylib.EndScissorMode();
+        scissorOn = on;
+        scissor = clip;
+        if (on)
+            Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
+    }
+
+    private RlTexture? TextureOf(EngineTexture? texture)
+    {
+        if (texture is null) return null;
+        if (texture.RendererData is TextureHandle h) return h.Texture;
+        h = new TextureHandle(Upload(texture));
+        texture.RendererData = h;
+        textures.Add(h);
+        return h.Texture;
+    }
+
+    private static unsafe RlTexture Upload(EngineTexture texture)
+    {
+        fixed (byte* p = texture.Pixels)
+        {
+            var image = new Raylib_cs.Image
+            {
+                Data = p,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var t = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(t, texture.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            return t;
+        }
+    }
+
+    private void DrawHint(in UiDrawItem item, string hint)
+    {
+        if (!hints.TryGetValue(hint, out var text))
+        {
+            text = new NativeText(hint);
+            hints.Add(hint, text);
+        }
+        float size = MathF.Max(11f, 22f * item.PixelsPerUnit);
+        var extent = TextDraw.Measure(fonts.Bold, text, size);
+        float pad = size * 0.3f;
+        var box = new Rectangle(item.Rect.X + item.Rect.Width - extent.X - pad * 1.5f, item.Rect.Y - size * 0.45f, extent.X + pad * 2f, size * 1.25f);
+        Raylib.DrawRectangleRounded(box, 0.45f, 6, new Color(10, 20, 34, 200));
+        Raylib.DrawRectangleRoundedLinesEx(box, 0.45f, 6, 1.5f, new Color(255, 214, 102, 200));
+        TextDraw.Draw(fonts.Bold, text, new Vector2(box.X + pad, box.Y + size * 0.12f), size, new Color(255, 230, 160, 255));
+    }
+
+    public void Dispose()
+    {
+        foreach (var t in textures) Raylib.UnloadTexture(t.Texture);
+        textures.Clear();
+    }
+
+    private sealed class TextureHandle(RlTexture texture)
+    {
+        public RlTexture Texture { get; } = texture;
+    }
 }

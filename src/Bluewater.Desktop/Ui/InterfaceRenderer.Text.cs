@@ -1,0 +1,167 @@
+using System.Numerics;
+using Bluewater.Desktop.Rendering;
+using Bluewater.Engine;
+using Raylib_cs;
+
+namespace Bluewater.Desktop.Ui;
+
+internal sealed partial class InterfaceRenderer
+{
+    private void DrawLabel(in UiDrawItem item, Label label)
+    {
+        var color = item.Color.ToRaylib();
+        if (color.A == 0 || label.Text.Length == 0) return;
+        var font = label.Bold ? fonts.Bold : fonts.Regular;
+        float size = MathF.Max(1f, label.FontSize * item.PixelsPerUnit);
+        var layout = labels.GetValue(label, static _ => new LabelLayout());
+        layout.Update(label, font, size, item.Rect.Width, item.Rect.Height);
+
+        var rect = item.Rect;
+        float lineHeight = layout.Size * LabelLayout.LineSpacing;
+        float blockHeight = lineHeight * layout.LineCount;
+        float top = label.Alignment switch
+        {
+            TextAlign.UpperLeft or TextAlign.UpperCenter or TextAlign.UpperRight => 0f,
+            TextAlign.LowerLeft or TextAlign.LowerCenter or TextAlign.LowerRight => rect.Height - blockHeight,
+            _ => (rect.Height - blockHeight) / 2f,
+        };
+        var shadow = new Color((byte)0, (byte)0, (byte)0, (byte)(color.A * 0.55f));
+        float shadowOffset = MathF.Max(1f, layout.Size * 0.06f);
+        for (int i = 0; i < layout.LineCount; i++)
+        {
+            float w = layout.LineWidth(i);
+            float left = label.Alignment switch
+            {
+                TextAlign.UpperLeft or TextAlign.MiddleLeft or TextAlign.LowerLeft => 0f,
+                TextAlign.UpperRight or TextAlign.MiddleRight or TextAlign.LowerRight => rect.Width - w,
+                _ => (rect.Width - w) / 2f,
+            };
+            var local = new Vector2(left, top + i * lineHeight + (lineHeight - layout.Size) / 2f);
+            var text = layout.Line(i);
+            if (label.Shadow) DrawText(font, text, item, local + new Vector2(shadowOffset, shadowOffset), layout.Size, shadow);
+            DrawText(font, text, item, local, layout.Size, color);
+        }
+    }
+
+    /// <summary>Text at <paramref name="local"/> in the item's rectangle, turned with the item about its pivot.</summary>
+    private static unsafe void DrawText(Font font, NativeText text, in UiDrawItem item, Vector2 local, float size, Color color)
+    {
+        var pivot = item.Rect.Min + item.Origin;
+        fixed (byte* p = text.Bytes)
+        {
+            if (item.Rotation == 0f)
+                Raylib.DrawTextEx(font, (sbyte*)p, item.Rect.Min + local, size, TextDraw.Spacing, color);
+            else
+                Raylib.DrawTextPro(font, (sbyte*)p, pivot, item.Origin - local, item.Rotation, size, TextDraw.Spacing, color);
+        }
+    }
+}
+
+/// <summary>
+/// A label laid out for drawing: its lines as native text with their widths, for one text version, font size and
+/// width. Rebuilt (allocating) only when one of those changes.
+/// </summary>
+internal sealed class LabelLayout
+{
+    public const float LineSpacing = 1.18f;
+    private readonly List<NativeText> lines = new();
+    private readonly List<float> widths = new();
+    private int version = -1;
+    private float requestedSize = -1, width = -1, height = -1;
+    private bool wrap, shrink;
+    private uint fontTexture;
+
+    public int LineCount { get; private set; }
+    public float Size { get; private set; }
+
+    public NativeText Line(int i) => lines[i];
+    public float LineWidth(int i) => widths[i];
+
+    public void Update(Label label, Font font, float size, float rectWidth, float rectHeight)
+    {
+        if (label.Version == version && size == requestedSize && rectWidth == width && rectHeight == height
+            && label.Wrap == wrap && label.ShrinkToFit == shrink && font.Texture.Id == fontTexture) return;
+        version = label.Version;
+        requestedSize = size;
+        width = rectWidth;
+        height = rectHeight;
+        wrap = label.Wrap;
+        shrink = label.ShrinkToFit;
+        fontTexture = font.Texture.Id;
+
+        Size = size;
+        Build(label.Text, font);
+        if (shrink)
+        {
+            // Shrink in small steps down to half size until the block fits.
+            for (int step = 0; step < 10 && !Fits(rectWidth, rectHeight); step++)
+            {
+                Size = size * (1f - 0.05f * (step + 1));
+                Build(label.Text, font);
+            }
+        }
+    }
+
+    private bool Fits(float w, float h)
+    {
+        if (LineCount * Size * LineSpacing > h + 0.5f) return false;
+        for (int i = 0; i < LineCount; i++) if (widths[i] > w + 0.5f) return false;
+        return true;
+    }
+
+    private void Build(string text, Font font)
+    {
+        LineCount = 0;
+        int start = 0;
+        while (start <= text.Length)
+        {
+            int end = text.IndexOf('\n', start);
+            if (end < 0) end = text.Length;
+            var paragraph = text.AsSpan(start, end - start).TrimEnd('\r');
+            if (wrap && width > 0) WrapParagraph(paragraph, font);
+            else AddLine(paragraph.ToString(), font);
+            start = end + 1;
+        }
+    }
+
+    private void WrapParagraph(ReadOnlySpan<char> paragraph, Font font)
+    {
+        if (paragraph.IsEmpty) { AddLine(string.Empty, font); return; }
+        int lineStart = 0;
+        int lastBreak = -1;
+        for (int i = 0; i <= paragraph.Length; i++)
+        {
+            bool atEnd = i == paragraph.Length;
+            if (!atEnd && paragraph[i] != ' ') continue;
+            string candidate = paragraph[lineStart..i].ToString();
+            if (Measure(font, candidate) > width && lastBreak > lineStart)
+            {
+                AddLine(paragraph[lineStart..lastBreak].ToString(), font);
+                lineStart = lastBreak + 1;
+                i = lineStart - 1;
+                lastBreak = -1;
+                continue;
+            }
+            if (atEnd)
+            {
+                AddLine(candidate, font);
+                break;
+            }
+            lastBreak = i;
+        }
+    }
+
+    private void AddLine(string line, Font font)
+    {
+        if (LineCount == lines.Count) { lines.Add(new NativeText()); widths.Add(0); }
+        lines[LineCount].Set(line);
+        widths[LineCount] = TextDraw.Measure(font, lines[LineCount], Size).X;
+        LineCount++;
+    }
+
+    private float Measure(Font font, string text)
+    {
+        var probe = new NativeText(text);
+        return TextDraw.Measure(font, probe, Size).X;
+    }
+}
