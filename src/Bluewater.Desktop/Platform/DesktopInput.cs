@@ -26,6 +26,12 @@ internal sealed class DesktopInput
     {
         for (int i = 0; i < KeyMap.Length; i++)
             input.SetKey(KeyMap[i].Key, Raylib.IsKeyDown(KeyMap[i].Raylib));
+        // A key pressed and released between two frames never shows as held: take it from the press queue as a tap.
+        for (int raylibKey = Raylib.GetKeyPressed(); raylibKey != 0; raylibKey = Raylib.GetKeyPressed())
+        {
+            var key = ToKey((KeyboardKey)raylibKey);
+            if (key != Key.None && !input.GetKey(key)) input.TapKey(key);
+        }
 
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = mouse;
@@ -82,6 +88,13 @@ internal sealed class DesktopInput
         tilt += (target - tilt) * k;
         if (MathF.Abs(tilt) < 1e-4f) tilt = 0f;
         input.Acceleration = new Vector3(tilt, 0f, -MathF.Sqrt(MathF.Max(0f, 1f - tilt * tilt)));
+    }
+
+    private static Key ToKey(KeyboardKey raylibKey)
+    {
+        for (int i = 0; i < KeyMap.Length; i++)
+            if (KeyMap[i].Raylib == raylibKey) return KeyMap[i].Key;
+        return Key.None;
     }
 
     private static (Key, KeyboardKey)[] BuildKeyMap()

@@ -120,8 +120,9 @@ internal sealed partial class SceneRenderer : IDisposable
         var sky = contents.Sky;
         var pass = new CameraPass(camera, width, height, quality, sky);
 
+        // Clears depth as well as colour: every pass starts from an empty depth buffer.
+        Raylib.ClearBackground((sky is not null && camera.DrawSky ? (pass.Orthographic ? sky.SeaDeepColor : sky.SkyHorizon) : camera.ClearColor).ToRaylib());
         if (camera.DrawSky && sky is not null && !pass.Orthographic) DrawSky(pass, sky);
-        else Raylib.ClearBackground((sky is not null && camera.DrawSky ? sky.SeaDeepColor : camera.ClearColor).ToRaylib());
 
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.Projection));

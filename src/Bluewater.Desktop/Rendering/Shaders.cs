@@ -158,7 +158,7 @@ internal static class Shaders
             }
             vNormal = normalize(cross(dz, dx));
             float squeeze = 1.0 - (dx.x * dz.z - dx.z * dz.x);
-            vFoam = amp > 0.0 ? clamp((height / amp - 0.45) * 1.6 + squeeze * 2.5, 0.0, 1.0) : 0.0;
+            vFoam = amp > 0.0 ? clamp((height / amp - 0.62) * 2.2 + squeeze * 1.5, 0.0, 1.0) : 0.0;
             vWorld = p;
             gl_Position = mvp * vec4(p, 1.0);
         }
@@ -201,7 +201,11 @@ internal static class Shaders
             vec3 col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
             float glint = pow(max(dot(r, l), 0.0), 220.0);
             col += uSunColor * glint * 3.0 * uGlint;
-            col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), vFoam * uFoamOn * 0.85);
+            // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
+            vec2 q = vWorld.xz;
+            float streak = sin(q.x * 0.83 + sin(q.y * 0.61) * 2.3) * sin(q.y * 1.07 + sin(q.x * 0.47) * 2.1);
+            float foam = smoothstep(0.3, 0.85, vFoam * (0.7 + 0.45 * streak)) * uFoamOn;
+            col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.8);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             finalColor = vec4(mix(col, uSkyHorizon, fog * fog * (3.0 - 2.0 * fog)), 1.0);
         }

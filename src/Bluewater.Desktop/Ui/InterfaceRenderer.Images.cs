@@ -3,6 +3,7 @@ using Bluewater.Desktop.Rendering;
 using Bluewater.Engine;
 using Raylib_cs;
 using RlTexture = Raylib_cs.Texture2D;
+using Image = Bluewater.Engine.Image;
 
 namespace Bluewater.Desktop.Ui;
 
@@ -123,6 +124,7 @@ internal sealed partial class InterfaceRenderer
         var pivot = r.Min + item.Origin;
         float rot = item.Rotation * MathF.PI / 180f;
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
+        bool flipX = item.FlipX, flipY = item.FlipY;
 
         Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
         Rlgl.Begin(4);
@@ -142,8 +144,8 @@ internal sealed partial class InterfaceRenderer
         void Emit(Vector2 p)
         {
             float u = (p.X - r.X) / r.Width, v = (p.Y - r.Y) / r.Height;
-            if (item.FlipX) u = 1 - u;
-            if (item.FlipY) v = 1 - v;
+            if (flipX) u = 1 - u;
+            if (flipY) v = 1 - v;
             var d = p - pivot;
             var q = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
             Rlgl.TexCoord2f(u, v);

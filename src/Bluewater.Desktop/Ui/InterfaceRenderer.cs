@@ -4,6 +4,7 @@ using Bluewater.Engine;
 using Raylib_cs;
 using EngineTexture = Bluewater.Engine.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
+using Image = Bluewater.Engine.Image;
 
 namespace Bluewater.Desktop.Ui;
 
