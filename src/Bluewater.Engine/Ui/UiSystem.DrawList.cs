@@ -7,7 +7,7 @@ public sealed partial class UiSystem
     /// <summary>
     /// Lays the interface out now and fills <paramref name="items"/> (cleared first) with what to draw this frame:
     /// canvases from the lowest sort order up, each as a pre-order walk of shown objects (a parent, then its children
-    /// in order), one item per enabled graphic. Items wholly outside their clip are left out. Allocates nothing
+    /// in order), one item per enabled graphic. Items wholly outside their clip (a scroll list's rectangle) are left out. Allocates nothing
     /// once the list has grown. Call it after the frame, before drawing.
     /// </summary>
     public void CollectDrawList(List<UiDrawItem> items)
@@ -38,7 +38,7 @@ public sealed partial class UiSystem
         if (rt.Graphic is { Enabled: true } g)
         {
             var b = clipped ? bounds.Intersect(clip) : bounds;
-            if (b.Width > 0 || b.Height > 0 || size == Vector2.Zero)
+            if (!clipped || (b.Width > 0 && b.Height > 0))
                 items.Add(MakeItem(g, rt, world, size, clip, clipped, scale, screenHeight));
         }
         if (rt.ScrollList is not null)
