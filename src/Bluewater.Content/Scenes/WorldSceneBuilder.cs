@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bluewater.Content.Ships;
+using Bluewater.Content.Sounds;
 using Bluewater.Content.World;
 using Bluewater.Engine;
 using Bluewater.Game;
@@ -8,7 +9,8 @@ namespace Bluewater.Content;
 
 /// <summary>
 /// Authors the "World" scene: sky and ocean, the archipelago with its ports, the authored placeholder ship at the
-/// home port, the chase camera, the sailing HUD and the world's bootstrap (<see cref="SaveAndLoad"/>, <see cref="GameManager"/>).
+/// home port, the chase camera, the sailing HUD, the sounds and the world's bootstrap (<see cref="SaveAndLoad"/>,
+/// <see cref="GameManager"/>, the condition holder <see cref="ShipServingScript"/>).
 /// </summary>
 public static class WorldSceneBuilder
 {
@@ -25,15 +27,15 @@ public static class WorldSceneBuilder
             FogColor = new Color4(0.72f, 0.83f, 0.92f),
             SkyHorizon = new Color4(0.74f, 0.85f, 0.95f),
         });
-        var ocean = environment.AddComponent(new Ocean());
+        environment.AddComponent(new Ocean());
 
-        var world = ArchipelagoBuilder.Build(scene);
+        ArchipelagoBuilder.Build(scene);
+        MooredShips.Build(scene);
         var home = WorldLayout.Port(HomePort)!;
 
-        // The authored ship: the catalogue's first cargo ship, waiting at the home port until the bootstrap replaces it.
+        // The authored ship: the catalogue's first ship, waiting at the home port until the bootstrap replaces it.
         var ships = scene.Create("Ships");
-        var placeholderTemplate = ShipCatalog.Cargo.Count > 0 ? ShipCatalog.Cargo[0].ship : ShipCatalog.All[0].ship;
-        var placeholder = scene.Spawn(placeholderTemplate, home.SpawnPosition, ArchipelagoBuilder.Yaw(home.SpawnHeading), ships.Transform);
+        var placeholder = scene.Spawn(ShipCatalog.All[0].ship, home.SpawnPosition, ArchipelagoBuilder.Yaw(home.SpawnHeading), ships.Transform);
 
         var cameraRig = scene.Create("Cameras");
         var main = cameraRig.CreateChild("Main Camera", home.SpawnPosition + new Vector3(0, 40, -110));
@@ -51,33 +53,33 @@ public static class WorldSceneBuilder
 
         var game = scene.Create("Game");
         game.AddComponent(new GameManager());
+        game.AddComponent(new AccelerometrControls());
+        var serving = game.AddComponent(new ShipServingScript());
         var bootstrap = game.AddComponent(new SaveAndLoad { playerBackCamera = chase });
         bootstrap.ships.AddRange(ShipCatalog.All);
-        _ = ocean; _ = world;
 
-        AddTourViews(scene);
+        var hud = WorldHud.Build(scene, bootstrap, serving);
+        serving.shipCondition = hud.Condition;
+        serving.shipFuel = hud.Fuel;
+        serving.reparingCoastText = hud.RepairPrice;
+        serving.refuelCoastText = hud.RefuelPrice;
+        bootstrap.enginePowerSlider = hud.Throttle;
+        bootstrap.sideMovingSlider = hud.SideThrust;
+        bootstrap.wheel = hud.Wheel;
+        bootstrap.controlTypes = hud.ControlTypes;
+        bootstrap.enginePower = hud.Throttle;
+        bootstrap.speedText = hud.SpeedText;
+        bootstrap.repairMenu = hud.RepairPanel;
+        bootstrap.fuelMenu = hud.FuelPanel;
+        bootstrap.jobMenu = hud.JobPanel;
+
+        // Sounds: the engine follows the throttle; the sea washes round the ship. Both follow the volume setting.
+        var audio = scene.Create("Audio");
+        var hum = audio.CreateChild("EngineHum").AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, PlayOnStart = true });
+        var sea = audio.CreateChild("SeaAmbience").AddComponent(new AudioSource { Clip = SoundBank.SeaAmbience, Loop = true, PlayOnStart = true });
+        audio.AddComponent(new EngineSound { hum = hum, throttle = hud.Throttle });
+        bootstrap.audioSources = [hum, sea];
+
+        WorldTour.Add(scene);
     }
-
-    private static void AddTourViews(Scene scene)
-    {
-        scene.TourViews.Add(new TourView("port-" + Slug(HomePort), s => LookAtPort(s, HomePort, 420f, 160f)));
-        scene.TourViews.Add(new TourView("port-marlow-harbour", s => LookAtPort(s, "Marlow Harbour", 520f, 190f)));
-        scene.TourViews.Add(new TourView("open-sea", s =>
-        {
-            var cam = s.FindPath("Cameras/Main Camera")!.Transform;
-            var from = new Vector3(3200, 30, 1800);
-            cam.Position = from;
-            cam.LookAt(from + new Vector3(1, -0.02f, 0.6f));
-        }));
-    }
-
-    private static void LookAtPort(Scene scene, string portName, float distance, float height)
-    {
-        var port = WorldLayout.Port(portName)!;
-        var cam = scene.FindPath("Cameras/Main Camera")!.Transform;
-        cam.Position = port.Shore + port.Outward * distance + port.Along * (distance * 0.45f) + new Vector3(0, height, 0);
-        cam.LookAt(port.Shore + port.Outward * 60f + new Vector3(0, 10, 0));
-    }
-
-    internal static string Slug(string name) => name.ToLowerInvariant().Replace(' ', '-');
 }

@@ -11,7 +11,7 @@ namespace Bluewater.Game;
 /// career set-up in career play, and applies the saved volume and graphics quality. Its buttons save and leave the
 /// world, pause and resume time, and ask for advertising placements.
 /// </summary>
-public sealed partial class SaveAndLoad : SceneScript
+public sealed class SaveAndLoad : SceneScript
 {
     /// <summary>The left turn button is held (control type 1).</summary>
     public static bool turningLeft;
@@ -19,8 +19,29 @@ public sealed partial class SaveAndLoad : SceneScript
     /// <summary>The right turn button is held (control type 1).</summary>
     public static bool turningRight;
 
+    /// <summary>Throttle slider handed to the ship's control script.</summary>
+    public Slider? enginePowerSlider;
+
+    /// <summary>Side-thrust slider handed to the ship's control script.</summary>
+    public Slider? sideMovingSlider;
+
+    /// <summary>The on-screen steering wheel handed to the ship's control script.</summary>
+    public SteeringWheel? wheel;
+
+    /// <summary>The control sets, one per control type (wheel, turn buttons, tilt).</summary>
+    public GameObject[] controlTypes = [];
+
     /// <summary>Every sound source of the world whose volume follows the volume setting.</summary>
     public AudioSource[] audioSources = [];
+
+    /// <summary>Throttle slider handed to the ship's contact script, which resets it on a hard impact.</summary>
+    public Slider? enginePower;
+
+    /// <summary>The speed read-out, handed to the contact script.</summary>
+    public Label? speedText;
+
+    /// <summary>The repair, refuel and mission-board panels, handed to the contact script.</summary>
+    public GameObject? repairMenu, fuelMenu, jobMenu;
 
     /// <summary>The mission board: handed to the ship's contact script; career play selects its destination through it.</summary>
     public SceneScript? missions;
@@ -168,8 +189,16 @@ public sealed partial class SaveAndLoad : SceneScript
 
     private static int Truncate(float value) => (int)Math.Clamp(Math.Truncate((double)value), int.MinValue, int.MaxValue);
 
-    /// <summary>Hands the world's controls and panels to the new ship's scripts (filled in with the ship's scripts).</summary>
-    partial void HandOver(GameObject ship);
+    /// <summary>Hands the world's controls to the new ship's control script and the panels to its contact script.</summary>
+    private void HandOver(GameObject ship)
+    {
+        var controls = ship.GetComponent<ShipControls>();
+        if (controls is not null) controls.SetInstances(enginePowerSlider, wheel, controlTypes, sideMovingSlider);
+        else Log.Warning($"ship {ship.Name} has no control script; the controls are not handed over");
+        var contacts = ship.GetComponent<ShipColliders>();
+        if (contacts is not null) contacts.SetInstances(enginePower, speedText, repairMenu, fuelMenu, jobMenu, missions as IMissionBoard);
+        else Log.Warning($"ship {ship.Name} has no contact script; the panels are not handed over");
+    }
 
     internal static void ResetStatics()
     {
