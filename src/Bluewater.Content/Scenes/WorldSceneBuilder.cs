@@ -1,6 +1,5 @@
 using System.Numerics;
 using Bluewater.Content.Ships;
-using Bluewater.Content.Sounds;
 using Bluewater.Content.World;
 using Bluewater.Engine;
 using Bluewater.Game;

@@ -18,6 +18,18 @@ public sealed class TestGame : IDisposable
         Host = new HeadlessHost(new BluewaterGame(), Folder, firstScene);
     }
 
+    /// <summary>A player who has been to the garage before, so the menu does not send them there.</summary>
+    public static TestGame Veteran() => new(seed: p => p.SetInt("CareerStart", 1));
+
+    /// <summary>Chooses <paramref name="ship"/> and sails into the world scene, as the menu's continue would.</summary>
+    public void EnterWorld(string ship)
+    {
+        VariablesStaticClass.playerBoatName = ship;
+        Host.Runtime.LoadScene("World");
+        Host.Step(3);
+        if (Host.Scene.Name != "World") throw new InvalidOperationException($"the world did not open (now in {Host.Scene.Name})");
+    }
+
     public string Folder { get; }
     public HeadlessHost Host { get; }
 
