@@ -55,6 +55,7 @@ public sealed class Probe : SceneScript
     protected internal override void OnLateFrame() { if (Journal.RecordFrames) Journal.Add($"{Name}.Late"); }
     protected internal override void OnDisabled() => Journal.Add($"{Name}.Disabled");
     protected internal override void OnDestroyed() => Journal.Add($"{Name}.Destroyed");
+    protected internal override void OnAppPaused(bool paused) => Journal.Add($"{Name}.{(paused ? "Paused" : "Resumed")}");
     protected internal override void OnAppQuitting() { Journal.Add($"{Name}.Quitting"); WhenQuitting?.Invoke(this); }
 
     /// <summary>A routine that writes "name.Tick" every frame.</summary>

@@ -164,6 +164,23 @@ public class SceneLoadTests
     }
 
     [Fact]
+    public void Losing_and_regaining_focus_reaches_every_created_script_including_kept_ones()
+    {
+        var journal = new Journal { RecordFrames = false };
+        using var t = new TestHost(("A", scene =>
+        {
+            var keeper = scene.AddProbe("keeper", journal);
+            keeper.WhenCreated = p => p.Runtime.KeepAcrossScenes(p.GameObject);
+            scene.AddProbe("shown", journal);
+            scene.AddProbe("hidden", journal, active: false);
+        }));
+        journal.Clear();
+        t.Host.Runtime.SetPaused(true);
+        t.Host.Runtime.SetPaused(false);
+        Assert.Equal(["shown.Paused", "keeper.Paused", "shown.Resumed", "keeper.Resumed"], journal.Entries);
+    }
+
+    [Fact]
     public void Quitting_reaches_every_script_before_anything_is_unloaded_and_the_store_still_takes_writes()
     {
         var journal = new Journal { RecordFrames = false };
