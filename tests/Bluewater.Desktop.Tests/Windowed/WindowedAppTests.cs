@@ -1,0 +1,75 @@
+namespace Bluewater.Desktop.Tests;
+
+/// <summary>
+/// The real app in a real window (under Xvfb): the screenshot tour and its pictures, a mouse click reaching a
+/// button, a key writing a screenshot, and a clean quit. Each test runs the app as a child process.
+/// </summary>
+public class WindowedAppTests
+{
+    private const int Width = 1280, Height = 720;
+
+    [Fact]
+    public void Tour_writes_a_picture_of_every_scene_with_sky_above_sea_and_the_title_where_it_belongs()
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--tour", folder.Path);
+        Assert.True(app.WaitForExit(240) == 0, app.Output);
+
+        foreach (var name in new[] { "menu.png", "garage.png", "world.png", "desktoptest.png", "desktoptest-pressed.png" })
+            Assert.True(File.Exists(folder.File(name)), $"{name} missing. Output:\n{app.Output}");
+
+        var shot = PngImage.Load(folder.File("desktoptest.png"));
+        Assert.Equal((Width, Height), (shot.Width, shot.Height));
+
+        // Sky at the top left (between the title panel and the map): light and blue.
+        var sky = shot.Mean(40, 120, 100, 40);
+        Assert.True(sky.B > sky.R + 30 && sky.B > 170, $"sky looks wrong: {sky}");
+        // Sea at the bottom middle: blue and darker than the sky.
+        var sea = shot.Mean(420, 640, 360, 60);
+        Assert.True(sea.B > sea.R + 20 && sea.B + sea.G < sky.B + sky.G - 60, $"sea looks wrong: {sea} under sky {sky}");
+        // The title: white letters on its dark panel at the top centre, none of them in the sky beside it.
+        var panel = shot.Mean(350, 40, 30, 40);
+        Assert.True(panel.R < 60 && panel.B > panel.R, $"title panel looks wrong: {panel}");
+        Assert.True(shot.CountBright(400, 35, 480, 50) > 800, "no title text on the panel");
+        Assert.True(shot.CountBright(40, 100, 250, 80) < 20, "white pixels in the sky");
+
+        // The tour's "pressed" view clicked the button: its caption changed from "Press" to the longer "Pressed".
+        var pressed = PngImage.Load(folder.File("desktoptest-pressed.png"));
+        int before = shot.CountBright(45, 605, 230, 70), after = pressed.CountBright(45, 605, 230, 70);
+        Assert.True(after > before + 100, $"caption did not change: {before} -> {after} bright pixels");
+    }
+
+    [Fact]
+    public void A_real_click_presses_the_button_a_key_writes_a_screenshot_and_escape_quits_cleanly()
+    {
+        Display.Require("xdotool");
+        using var folder = new TempFolder();
+        string clickFile = folder.File("clicked.txt");
+        using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--data-dir", folder.Path, "--test-click-file", clickFile);
+
+        string? window = null;
+        Assert.True(Display.WaitFor(() =>
+        {
+            var (code, text) = Tool.Run("xdotool", 5, "search", "--name", "^Bluewater$");
+            window = code == 0 ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
+            return window is not null && File.Exists(Path.Combine(folder.Path, "bluewater.log"))
+                && File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")).Contains("scene DesktopTest loaded");
+        }, 60, app), $"the window never appeared. Output:\n{app.Output}");
+
+        // The button sits at the bottom left: 40..280 x 600..680 at this size. Hold the press for a few frames.
+        Tool.Run("xdotool", 10, "mousemove", "--window", window!, "160", "640", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+        Assert.True(Display.WaitFor(() => File.Exists(clickFile), 20, app), $"the click did not reach the button. Output:\n{app.Output}");
+
+        Tool.Run("xdotool", 10, "keydown", "--window", window!, "s", "sleep", "0.25", "keyup", "--window", window!, "s");
+        string shot = Path.Combine(folder.Path, "screenshots", "screen1.png");
+        Assert.True(Display.WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+
+        Tool.Run("xdotool", 10, "keydown", "--window", window!, "Escape", "sleep", "0.25", "keyup", "--window", window!, "Escape");
+        Assert.Equal(0, app.WaitForExit(30));
+        Assert.Contains("test scene: quit call received", app.Output);
+        Assert.Contains("Bluewater closed", app.Output);
+    }
+}
