@@ -8,11 +8,14 @@ public sealed partial class UiSystem
     /// Lays the interface out now and fills <paramref name="items"/> (cleared first) with what to draw this frame:
     /// canvases from the lowest sort order up, each as a pre-order walk of shown objects (a parent, then its children
     /// in order), one item per enabled graphic. Items wholly outside their clip (a scroll list's rectangle) are left out. Allocates nothing
-    /// once the list has grown. Call it after the frame, before drawing.
+    /// once the list has grown. Call it after the frame, before drawing. The active scene's list already holds the
+    /// canvases kept across scenes, merged by sort order; the persistent scene's own list is always empty, so a
+    /// renderer may ask both scenes without drawing anything twice.
     /// </summary>
     public void CollectDrawList(List<UiDrawItem> items)
     {
         items.Clear();
+        if (IsPersistent) return;
         RefreshCanvases();
         var screen = Scene.Runtime.Screen;
         var full = new UiRect(0, 0, screen.Width, screen.Height);

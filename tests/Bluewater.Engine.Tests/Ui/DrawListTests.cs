@@ -101,4 +101,30 @@ public class DrawListTests
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    [Fact]
+    public void A_canvas_kept_across_scenes_is_drawn_once_in_sort_order_and_takes_the_pointer()
+    {
+        using var ui = new UiFixture(Build);
+        var overlay = UiFixture.Canvas(ui.Scene, "Ads", sort: 5);
+        var close = UiFixture.Box(overlay, "Close", new(1600, 300), new(100, 100));
+        close.AddComponent<Image>();
+        var button = close.AddComponent<Button>();
+        ui.Runtime.KeepAcrossScenes(overlay);
+        ui.Runtime.ReloadScene();
+        ui.Step();
+
+        var items = new List<UiDrawItem>();
+        ui.Ui.CollectDrawList(items);
+        var names = items.ConvertAll(i => i.Graphic.Name);
+        Assert.Single(names, n => n == "Close");
+        Assert.True(names.IndexOf("Close") > names.IndexOf("Wheel") && names.IndexOf("Close") < names.IndexOf("Banner"));
+        ui.Runtime.PersistentScene.Ui.CollectDrawList(items);
+        Assert.Empty(items);
+
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Tap(new Vector2(1600, 780)); // over the wheel of the new scene, but the overlay is above it
+        Assert.Equal(1, clicks);
+    }
 }
