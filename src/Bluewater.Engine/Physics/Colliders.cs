@@ -73,6 +73,8 @@ public sealed class ConvexHullCollider : Collider
 /// <summary>
 /// A triangle mesh for static scenery (ground, rocks, shores). Each triangle is its own shape, so it may be concave;
 /// only static use is supported: put it on an object without a <see cref="Rigidbody"/>. Triggers cannot be meshes.
+/// Triangles are solid from their front side only, the side their normal (b − a) × (c − a) points to, as the renderer
+/// draws them: wind a shore outward, or a ship reaching it from the sea passes through.
 /// </summary>
 public sealed class MeshCollider : Collider
 {

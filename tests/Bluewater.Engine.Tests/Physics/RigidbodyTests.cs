@@ -92,6 +92,35 @@ public class RigidbodyTests
         Assert.True(c.RelativeVelocity.Z > 15f, $"relative velocity {c.RelativeVelocity}");
     }
 
+    [Theory]
+    [InlineData(0f, 0f, 20f)]
+    [InlineData(0f, 10f, 0f)]
+    [InlineData(45f, 0f, 20f)]
+    public void A_body_hits_a_static_mesh_shore_from_outside_and_stops(float yaw, float startX, float startZ)
+    {
+        Rigidbody rb = null!;
+        ContactRecorder log = null!;
+        using var w = new TestWorld(s =>
+        {
+            var rock = s.Create("shore");
+            rock.Tag = "Obstacle";
+            rock.Transform.Rotation = EulerMath.FromEuler(0, yaw, 0);
+            var mesh = new MeshBuilder().Box(Vector3.Zero, new Vector3(6, 6, 6), Color4.White).Build("rock");
+            var collider = rock.AddComponent<MeshCollider>();
+            collider.SetMesh(mesh);
+            var (b, go) = Ball(s, "ship", new Vector3(startX, 0, startZ));
+            rb = b;
+            rb.UseGravity = false;
+            log = go.AddComponent<ContactRecorder>();
+        });
+        var towards = Vector3.Normalize(-new Vector3(startX, 0, startZ));
+        rb.Velocity = towards * 25f;
+        w.Steps(100);
+        float distance = rb.Transform.Position.Length();
+        Assert.True(distance > 3.2f, $"went into the rock: {rb.Transform.Position}");
+        Assert.Contains("hit Obstacle", log.Events);
+    }
+
     [Fact]
     public void Trigger_volumes_report_enter_stay_and_exit_to_both_objects()
     {
