@@ -16,8 +16,11 @@ public sealed partial class Scene
 
     internal void OnParentChanged(GameObject go)
     {
-        if (go.Transform.Parent is null) { if (!roots.Contains(go)) roots.Add(go); }
-        else roots.Remove(go);
+        var parent = go.Transform.Parent;
+        if (parent is null) { if (!roots.Contains(go)) roots.Add(go); return; }
+        roots.Remove(go);
+        // An object put under an object of another scene (a kept one) joins that scene with its children.
+        if (parent.GameObject.Scene != this) MoveSubtree(go, parent.GameObject.Scene);
     }
 
     internal void OnActiveChanged(GameObject go, bool nowActive)
@@ -173,6 +176,12 @@ public sealed partial class Scene
         if (go.Transform.Parent is not null) go.Transform.SetParent(null);
         roots.Remove(go);
         target.roots.Add(go);
+        MoveSubtree(go, target);
+    }
+
+    /// <summary>Moves the scripts and components of <paramref name="go"/> and its children into <paramref name="target"/>.</summary>
+    private void MoveSubtree(GameObject go, Scene target)
+    {
         var moved = new List<SceneScript>();
         go.GetComponentsInChildren(moved, includeInactive: true);
         foreach (var s in moved) { scripts.Remove(s); target.scripts.Add(s); }

@@ -117,7 +117,7 @@ public class SceneLoadTests
     }
 
     [Fact]
-    public void Objects_made_under_a_kept_object_are_kept_with_it()
+    public void Objects_made_or_put_under_a_kept_object_are_kept_with_it()
     {
         var journal = new Journal { RecordFrames = false };
         var template = new Template("Marker", root => root.AddComponent<Probe>().Journal = journal);
@@ -126,6 +126,10 @@ public class SceneLoadTests
         t.Host.Runtime.KeepAcrossScenes(keeper);
         var spawned = t.Host.Scene.Spawn(template, default, System.Numerics.Quaternion.Identity, keeper.Transform);
         var made = t.Host.Scene.Create("Made", keeper);
+        var moved = t.Host.Scene.Create("Moved");
+        var movedProbe = moved.AddComponent<Probe>();
+        moved.Transform.SetParent(keeper.Transform);
+        Assert.Same(t.Host.Runtime.PersistentScene, moved.Scene);
         Assert.Same(t.Host.Runtime.PersistentScene, spawned.Scene);
         Assert.Same(t.Host.Runtime.PersistentScene, made.Scene);
 
@@ -133,6 +137,8 @@ public class SceneLoadTests
         t.Host.Step(2);
         Assert.False(spawned.IsDestroyed);
         Assert.Equal(2, spawned.RequireComponent<Probe>().Frames);
+        Assert.Equal(2, movedProbe.Frames);
+        Assert.False(moved.IsDestroyed);
         Assert.DoesNotContain("Marker.Destroyed", journal.Entries);
     }
 
