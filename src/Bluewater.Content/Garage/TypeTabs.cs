@@ -9,8 +9,8 @@ public sealed class TypeTabs : SceneScript
     public ChangeTheBoat? garage;
     public Button[] tabs = [];
 
-    private static readonly Color4 Active = new(0.07f, 0.62f, 0.62f);
-    private static readonly Color4 Idle = new(0.10f, 0.22f, 0.38f, 0.92f);
+    private static readonly Color4 Active = Menu.Theme.TabActive;
+    private static readonly Color4 Idle = Menu.Theme.TabIdle;
 
     protected override void OnCreated()
     {

@@ -1,137 +1,81 @@
 using System.Numerics;
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 
 namespace Bluewater.Content.Menu;
 
 /// <summary>A rectangle of the 1920x1080 design, from its parent's top-left corner, y down (as a layout is drawn).</summary>
-internal readonly record struct Box(float X, float Y, float W, float H);
+internal readonly record struct Box(float X, float Y, float W, float H)
+{
+    public Vector2 Position => new(X, -Y);
+    public Vector2 Size => new(W, H);
+    public bool IsFullScreen => X == 0 && Y == 0 && W == Engine.Canvas.ReferenceWidth && H == Engine.Canvas.ReferenceHeight;
+}
 
 /// <summary>How a button looks: its colour and the weight of its caption.</summary>
 internal enum ButtonLook { Primary, Secondary, Danger, Gold, Round, Tab }
 
 /// <summary>
-/// Building blocks of the menu and garage screens, laid out on the 1920x1080 design in top-left boxes. Every
-/// control made here is a real widget (the tests click them as a player would).
+/// The menu and garage screens' building blocks: the themed kit's elements, laid out on the 1920x1080 design in
+/// top-left boxes. Every control made here is a real widget (the tests click them as a player would).
 /// </summary>
 internal static class ScreenParts
 {
-    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
-    {
-        var go = scene.Create(name);
-        go.AddComponent(new Canvas { SortOrder = sortOrder });
-        return go;
-    }
+    public static GameObject Canvas(Scene scene, string name, int sortOrder = 0) => UiKit.Canvas(scene, name, sortOrder);
 
-    /// <summary>An empty rectangle that holds other parts; a box at the canvas origin the size of the design stretches over the whole canvas.</summary>
-    public static GameObject Group(GameObject parent, string name, Box box)
-    {
-        var go = parent.CreateChild(name);
-        Place(go, box);
-        return go;
-    }
+    /// <summary>An empty rectangle that holds other parts; a box the size of the design at the origin stretches over the whole parent.</summary>
+    public static GameObject Group(GameObject parent, string name, Box box) =>
+        box.IsFullScreen ? UiKit.Group(parent, name) : UiKit.Element(parent, name, Anchor.TopLeft, box.Position, box.Size);
 
-    /// <summary>A rounded panel.</summary>
-    public static Image Panel(GameObject parent, string name, Box box, Color4? color = null)
-    {
-        var go = parent.CreateChild(name);
-        var image = go.AddComponent(new Image { Color = color ?? Theme.PanelColor, CornerRadius = 26 });
-        Place(go, box);
-        return image;
-    }
+    /// <summary>A rounded panel that takes the pointer.</summary>
+    public static Image Panel(GameObject parent, string name, Box box, Color4? color = null) =>
+        UiKit.Panel(parent, name, Anchor.TopLeft, box.Position, box.Size, color);
 
-    /// <summary>A dark veil over the whole screen that keeps clicks off what lies under a modal panel.</summary>
-    public static Image Dim(GameObject parent, string name, float alpha = 0.62f)
-    {
-        var go = parent.CreateChild(name);
-        var image = go.AddComponent(new Image { Color = new Color4(0.02f, 0.05f, 0.10f, alpha) });
-        go.GetComponent<RectTransform>()!.Stretch();
-        return image;
-    }
+    /// <summary>A dark veil over the whole parent that keeps clicks off what lies under a modal panel.</summary>
+    public static Image Dim(GameObject parent, string name, float alpha = 0.6f) =>
+        UiKit.Shade(parent, name, new Color4(0.01f, 0.04f, 0.09f, alpha));
 
-    /// <summary>A soft dark band behind text that stands over the 3D scene.</summary>
-    public static Image Shade(GameObject parent, string name, Box box)
-    {
-        var go = parent.CreateChild(name);
-        var image = go.AddComponent(new Image { Color = new Color4(0.02f, 0.07f, 0.15f, 0.48f), RaycastTarget = false });
-        Place(go, box);
-        return image;
-    }
+    /// <summary>A soft dark band behind text that stands over the 3D scene; it takes no pointer.</summary>
+    public static Image Shade(GameObject parent, string name, Box box) =>
+        UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, new Color4(0.02f, 0.07f, 0.15f, 0.5f));
 
-    public static Label Text(GameObject parent, string name, Box box, string text, float size, Color4 color, TextAlign align = TextAlign.MiddleLeft)
-    {
-        var go = parent.CreateChild(name);
-        var label = go.AddComponent(new Label { Text = text, FontSize = size, Color = color, Alignment = align, Shadow = true, ShrinkToFit = true });
-        label.Bold = size >= 40;
-        Place(go, box);
-        return label;
-    }
+    public static Label Text(GameObject parent, string name, Box box, string text, float size, Color4 color, TextAlign align = TextAlign.MiddleLeft) =>
+        UiKit.Label(parent, name, text, Anchor.TopLeft, box.Position, box.Size, size, align, color, bold: size >= 40);
 
-    public static Image Picture(GameObject parent, string name, Box box, Texture2D? picture, Color4? color = null)
-    {
-        var go = parent.CreateChild(name);
-        var image = go.AddComponent(new Image { Sprite = picture, Color = color ?? Color4.White, PreserveAspect = true, RaycastTarget = false });
-        if (picture is null) image.CornerRadius = MathF.Min(box.W, box.H) / 2;
-        Place(go, box);
-        return image;
-    }
+    /// <summary>A picture; without one, a disc in <paramref name="color"/>.</summary>
+    public static Image Picture(GameObject parent, string name, Box box, Texture2D? picture, Color4? color = null) =>
+        picture is null
+            ? UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, color ?? Color4.White, MathF.Min(box.W, box.H) / 2)
+            : UiKit.Icon(parent, name, picture, Anchor.TopLeft, box.Position, box.Size, color);
 
+    /// <summary>A text button; its caption is its first child.</summary>
     public static Button Button(GameObject parent, string name, Box box, string caption, Action onClick, ButtonLook look = ButtonLook.Primary)
     {
-        var go = parent.CreateChild(name);
-        go.AddComponent(new Image { Color = Theme.ButtonColor(look), CornerRadius = look == ButtonLook.Round ? MathF.Min(box.W, box.H) / 2 : 18 });
-        var button = go.AddComponent<Button>();
-        button.OnClick.AddListener(onClick);
-        Place(go, box);
-        float size = look is ButtonLook.Round ? box.H * 0.6f : MathF.Min(box.H * 0.42f, 40f);
-        var label = Text(go, "Caption", new Box(12, 0, box.W - 24, box.H), caption, size, Theme.ButtonText(look), TextAlign.MiddleCenter);
-        label.Bold = true;
-        return button;
+        float size = look == ButtonLook.Round ? box.H * 0.62f : MathF.Min(box.H * 0.42f, Ui.Theme.ButtonTextSize);
+        return UiKit.Button(parent, name, caption, Anchor.TopLeft, box.Position, box.Size, Style(look), onClick, size);
     }
 
     /// <summary>A round arrow button pointing left (previous) or right (next).</summary>
     public static Button Arrow(GameObject parent, string name, Box box, bool next, Action onClick) =>
-        Button(parent, name, box, next ? ">" : "<", onClick, ButtonLook.Round);
+        UiKit.IconButton(parent, name, next ? UiArt.ArrowRight : UiArt.ArrowLeft, Anchor.TopLeft, box.Position, box.Size, ButtonStyle.Dark, onClick);
 
-    /// <summary>A horizontal slider: a dark track, a teal fill up to the value and a round white handle.</summary>
+    /// <summary>A horizontal slider (track, fill, knob) whose listener runs on every change of its value.</summary>
     public static Slider Slider(GameObject parent, string name, Box box, float min, float max, float value, Action<float>? changed)
     {
-        var go = parent.CreateChild(name);
-        go.AddComponent(new Image { Color = new Color4(0.03f, 0.08f, 0.16f, 0.95f), CornerRadius = box.H / 2 });
-        Place(go, box);
-        var fill = go.CreateChild("Fill");
-        fill.AddComponent(new Image { Color = new Color4(0.10f, 0.70f, 0.68f), CornerRadius = box.H / 2, RaycastTarget = false });
-        var fillRt = fill.GetComponent<RectTransform>()!;
-        fillRt.Stretch();
-        var area = go.CreateChild("HandleArea");
-        var areaRt = area.AddComponent<RectTransform>();
-        areaRt.Stretch();
-        var handle = area.CreateChild("Handle");
-        handle.AddComponent(new Image { Color = Color4.White, CornerRadius = box.H * 0.75f, RaycastTarget = false });
-        var handleRt = handle.GetComponent<RectTransform>()!;
-        handleRt.SizeDelta = new Vector2(box.H * 1.5f, box.H * 0.5f);
-        var slider = go.AddComponent(new Slider { FillRect = fillRt, HandleRect = handleRt });
-        slider.Min = min;
-        slider.Max = max;
-        slider.SetValueWithoutNotify(value);
-        slider.UpdateVisuals();
+        var slider = UiKit.Slider(parent, name, Anchor.TopLeft, box.Position, box.Size, min, max, value);
         if (changed is not null) slider.OnValueChanged.AddListener(changed);
         return slider;
     }
 
     /// <summary>Lets a key press the button, as the player's click would.</summary>
-    public static void Shortcut(Button button, Key key) => button.GameObject.AddComponent(new KeyShortcut { Key = key });
+    public static void Shortcut(Button button, Key key) => UiKit.Shortcut(button, key);
 
-    private static void Place(GameObject go, Box box)
+    private static ButtonStyle Style(ButtonLook look) => look switch
     {
-        var rt = go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
-        if (box.X == 0 && box.Y == 0 && box.W == Engine.Canvas.ReferenceWidth && box.H == Engine.Canvas.ReferenceHeight)
-        {
-            rt.Stretch();
-            return;
-        }
-        rt.SetAnchor(new Vector2(0, 1));
-        rt.Pivot = new Vector2(0, 1);
-        rt.AnchoredPosition = new Vector2(box.X, -box.Y);
-        rt.SizeDelta = new Vector2(box.W, box.H);
-    }
+        ButtonLook.Primary => ButtonStyle.Primary,
+        ButtonLook.Secondary => ButtonStyle.Secondary,
+        ButtonLook.Danger => ButtonStyle.Danger,
+        ButtonLook.Gold => ButtonStyle.Gold,
+        _ => ButtonStyle.Dark,
+    };
 }

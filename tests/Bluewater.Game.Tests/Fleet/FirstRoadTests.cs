@@ -70,7 +70,7 @@ public class FirstRoadTests
         garage = host.Find<ChangeTheBoat>();
         Assert.Equal("Container_Ship_1", garage.selectedShip!.Name);
         host.Press(Garage + "/NextShipButton");
-        Assert.Equal("SELECTED", host.Text(Garage + "/Sheet/SelectButton/Caption"));
+        Assert.Equal("SELECTED", host.Text(Garage + "/Sheet/SelectButton/Text"));
 
         // After a restart the menu still shows the ship and the garage still knows it is owned.
         host.Press(Garage + "/MainMenuButton");

@@ -75,7 +75,7 @@ public class GarageTests
         Assert.Equal("Cargo_A", VariablesStaticClass.playerBoatName);
         Assert.False(f.Host.Shown(Buy));
         Assert.True(f.Host.Shown(Select));
-        Assert.Equal("SELECTED", f.Host.Text(Select + "/Caption"));
+        Assert.Equal("SELECTED", f.Host.Text(Select + "/Text"));
         Assert.Equal(ChangeTheBoat.SelectedColor, f.Host.Object(Select).GetComponent<Image>()!.Color);
 
         f.Press(Select);
@@ -259,7 +259,7 @@ public class GarageTests
         Assert.Equal("Cruise_A", inUse.Name);
         Assert.True(inUse.isSelected && inUse.isBought);
         Assert.Equal("Cargo_A", f.Garage.currentShip!.Name);
-        Assert.Equal("SELECT", f.Host.Text(Select + "/Caption"));
+        Assert.Equal("SELECT", f.Host.Text(Select + "/Text"));
         Assert.True(f.Host.Shown(Panel + "/MainMenuButton"));
 
         f.Press(Buy);
