@@ -55,7 +55,7 @@ internal static class GarageStage
         var dark = new Color4(0.15f, 0.15f, 0.17f);
 
         // Water of the basin and the harbour beyond.
-        mb.Quad(new(-900, -0.05f, -900), new(-900, -0.05f, 900), new(900, -0.05f, 900), new(900, -0.05f, -900), deepWater);
+        mb.Quad(new(-900, -1.5f, -900), new(-900, -1.5f, 900), new(900, -1.5f, 900), new(900, -1.5f, -900), deepWater);
         mb.Quad(new(-34, 0f, -200), new(-34, 0f, 70), new(34, 0f, 70), new(34, 0f, -200), water);
 
         // Quays on both sides and at the head of the basin, with a yellow safety edge.

@@ -45,9 +45,13 @@ internal static class MenuBackdrop
             shipModels[i].SetActive(false);
         }
 
-        var cam = root.CreateChild("MenuCamera", new Vector3(-70, 16, -92));
+        // A low camera off the ship's quarter; it looks past the ship so the ship stands in the right third, clear of the buttons.
+        var camPosition = new Vector3(-44, 10, -56);
+        var cam = root.CreateChild("MenuCamera", camPosition);
         cam.AddComponent(new Camera { FieldOfView = 45f, Near = 0.5f, Far = 4000f });
-        cam.Transform.LookAt(new Vector3(-22, 6, 0));
+        var toShip = ShipPoint + new Vector3(0, 4, 0) - camPosition;
+        var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toShip));
+        cam.Transform.LookAt(camPosition + toShip - right * toShip.Length() * MathF.Tan(15f * EulerMath.Deg2Rad));
         cam.AddComponent<MenuCameraDrift>();
         return root;
     }

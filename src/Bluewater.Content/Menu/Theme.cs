@@ -8,6 +8,9 @@ internal static class Theme
 {
     public static readonly Color4 PanelColor = Kit.Panel;
     public static readonly Color4 CardColor = Kit.PanelLight;
+
+    /// <summary>Modal windows are solid, so what lies under them does not show through.</summary>
+    public static readonly Color4 WindowColor = Kit.Panel.WithAlpha(0.985f);
     public static readonly Color4 TitleText = Kit.Text;
     public static readonly Color4 BodyText = Kit.Text;
     public static readonly Color4 AccentText = Kit.Gold;

@@ -62,11 +62,25 @@ public static class GarageSceneBuilder
         if (garage.tempCurrentShipType.Count > 1) garage.NextShip();
     }
 
-    /// <summary>For the tour: the short-of-money notice over the catalogue, as after pressing buy on a ship too dear.</summary>
+    /// <summary>For the tour: buy pressed on the first ship dearer than the player's coins, so the notice shows.</summary>
     private static void ShowNotice(Scene scene)
     {
         var garage = ResetView(scene);
-        garage?.NoResourcesPopUp?.SetActive(true);
+        if (garage is null) return;
+        foreach (var type in new[] { "Cargo", "Cruise", "Tanker" })
+        {
+            garage.ChangeShipType(type);
+            for (int i = 0; i < garage.tempCurrentShipType.Count; i++)
+            {
+                var ship = garage.currentShip!;
+                if (!ship.isBought && ship.moneyType == "Coins" && ship.price > MainPlayerInfoAndSettings.SetGetCoins)
+                {
+                    garage.BuyOrSelectTheShip();
+                    return;
+                }
+                garage.NextShip();
+            }
+        }
     }
 
     /// <summary>For the tour: the shop panel at its credits section.</summary>

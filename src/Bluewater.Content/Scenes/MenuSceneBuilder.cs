@@ -28,6 +28,7 @@ public static class MenuSceneBuilder
         var settings = MenuSettingsPanel.Build(canvas, menu);
         var tutorial = MenuTutorial.Build(scene, canvas);
 
+        scene.TourViews.Add(new TourView("main", s => ShowOnly(s, "")));
         scene.TourViews.Add(new TourView("settings", s => ShowOnly(s, settings.Name)));
         scene.TourViews.Add(new TourView("start", s => ShowOnly(s, start.Name)));
         scene.TourViews.Add(new TourView("tutorial", s => MenuTutorial.ShowAllWindows(s)));
