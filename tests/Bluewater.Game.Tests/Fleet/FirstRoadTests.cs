@@ -57,9 +57,14 @@ public class FirstRoadTests
         var world = host.Find<SaveAndLoad>();
         Assert.Equal("Container_Ship_1", world.SpawnedShip!.Name);
         Assert.Equal(2, host.Runtime.Quality.Level);
-        Assert.All(world.audioSources, s => Assert.Equal(0.8f, s.Volume, 4));
-        Assert.Equal(1, host.Prefs.GetInt("Controls"));
-        Assert.Equal(1, host.Prefs.GetInt("Units"));
+        // The sea plays at the chosen volume; the engine hum stays within it (it rises with the throttle).
+        Assert.Contains(world.audioSources, s => MathF.Abs(s.Volume - 0.8f) < 1e-4f);
+        Assert.All(world.audioSources, s => Assert.InRange(s.Volume, 0.01f, 0.8001f));
+        Assert.Equal(1, world.SpawnedShip.GetComponent<ShipControls>()!.controlType);
+        host.Step(10);
+        var speed = world.SpawnedShip.GetComponent<ShipColliders>()!.speedText;
+        Assert.NotNull(speed);
+        Assert.StartsWith("KM/H:", speed.Text);
 
         // Back to the garage: the exits are there now and the ship in use is marked.
         world.GoToGarage();
