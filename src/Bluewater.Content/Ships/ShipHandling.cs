@@ -29,6 +29,9 @@ public sealed record ShipHandling
     /// <summary>The rigid body's turning drag per second: what stops a released wheel from spinning the ship on.</summary>
     public float AngularDrag { get; init; } = 1.5f;
 
+    /// <summary>The rigid body's centre of mass in the ship's local space; below the origin steadies the hull in collisions.</summary>
+    public System.Numerics.Vector3 CenterOfMass { get; init; }
+
     /// <summary>Bounciness of the hull against rocks and shores, 0..1.</summary>
     public float HullRestitution { get; init; } = 0.25f;
 

@@ -29,6 +29,7 @@ public static class ShipTemplateBuilder
             rb.Mass = handling.Mass;
             rb.LinearDamping = handling.Drag;
             rb.AngularDamping = handling.AngularDrag;
+            rb.CenterOfMass = handling.CenterOfMass;
             root.AddComponent(new BoxCollider { Size = size, Center = centre, Restitution = handling.HullRestitution, Friction = 0.3f });
 
             var boat = root.AddComponent<BoatAlignNormal>();

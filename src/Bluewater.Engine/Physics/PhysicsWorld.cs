@@ -75,6 +75,15 @@ public sealed partial class PhysicsWorld : IDisposable
         dirty = true;
     }
 
+    /// <summary>Rebuilds a body's shapes around its new centre of mass and moves the simulated body to it.</summary>
+    internal void CenterOfMassChanged(Rigidbody rb)
+    {
+        if (rb.Body is null) return;
+        for (int i = rb.Colliders.Count - 1; i >= 0; i--) Unbuild(rb.Colliders[i]);
+        rb.SyncedVersion = -1;
+        dirty = true;
+    }
+
     /// <summary>Builds what joined since the last call (new colliders and bodies). Cheap when nothing changed.</summary>
     internal void EnsureBuilt()
     {
@@ -104,7 +113,8 @@ public sealed partial class PhysicsWorld : IDisposable
             var rb = activeBodies[i];
             var body = rb.Body!;
             if (body.MotionType != MotionType.Dynamic) continue;
-            rb.Transform.SetPositionAndRotation(body.Position.ToNumerics(), body.Orientation.ToNumerics());
+            var q = body.Orientation.ToNumerics();
+            rb.Transform.SetPositionAndRotation(body.Position.ToNumerics() - Vector3.Transform(rb.CenterOfMass, q), q);
             rb.SyncedVersion = rb.Transform.Version;
         }
         TestTriggers();
@@ -117,8 +127,9 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         var body = rb.Body;
         if (body is null || rb.Transform.Version == rb.SyncedVersion) return;
-        body.Position = rb.Transform.Position.ToJ();
-        body.Orientation = rb.Transform.Rotation.ToJ();
+        var q = rb.Transform.Rotation;
+        body.Position = (rb.Transform.Position + Vector3.Transform(rb.CenterOfMass, q)).ToJ();
+        body.Orientation = q.ToJ();
         rb.SyncedVersion = rb.Transform.Version;
     }
 
@@ -166,8 +177,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private void CreateBody(Rigidbody rb)
     {
         var body = world!.CreateRigidBody();
-        body.Position = rb.Transform.Position.ToJ();
-        body.Orientation = rb.Transform.Rotation.ToJ();
+        var q = rb.Transform.Rotation;
+        body.Position = (rb.Transform.Position + Vector3.Transform(rb.CenterOfMass, q)).ToJ();
+        body.Orientation = q.ToJ();
         body.Tag = rb;
         body.BeginCollide += onBeginCollide;
         rb.OnBodyCreated(body);
@@ -231,12 +243,15 @@ public sealed partial class PhysicsWorld : IDisposable
                 var shape = c.CreateShape(scale);
                 if (owner.GameObject != c.GameObject)
                 {
-                    // A collider on a child: place the shape in the body's frame.
+                    // A collider on a child: place the shape in the body's frame (origin at the centre of mass).
                     var inv = Quaternion.Inverse(owner.Transform.Rotation);
-                    var relPos = Vector3.Transform(c.Transform.Position - owner.Transform.Position, inv);
+                    var relPos = Vector3.Transform(c.Transform.Position - owner.Transform.Position, inv) - owner.CenterOfMass;
                     var relRot = Quaternion.Concatenate(c.Transform.Rotation, inv);
-                    var m = relRot.ToJMatrix();
-                    shape = new TransformedShape(shape, relPos.ToJ(), m);
+                    shape = new TransformedShape(shape, relPos.ToJ(), relRot.ToJMatrix());
+                }
+                else if (owner.CenterOfMass != Vector3.Zero)
+                {
+                    shape = new TransformedShape(shape, (-owner.CenterOfMass).ToJ());
                 }
                 owner.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
                 owner.Body.Friction = MathF.Max(owner.Colliders.Count == 0 ? 0f : owner.Body.Friction, MathF.Max(0, c.Friction));

@@ -20,6 +20,7 @@ namespace Bluewater.Engine;
 public sealed class Rigidbody : Component
 {
     private float mass = 1f;
+    private Vector3 centerOfMass;
     private bool isKinematic;
     private Vector3 velocity, angularVelocity;      // used until the body exists
     private Vector3 accel, directAngularAccel, forceTorque, deltaV, deltaW;
@@ -29,6 +30,27 @@ public sealed class Rigidbody : Component
     internal Vector3 PreStepVelocity;
     internal bool MassDirty = true;
     internal readonly List<Collider> Colliders = new();
+
+    /// <summary>
+    /// The centre of mass in the object's local space (default its origin). Forces through it turn nothing; lowering
+    /// it steadies a hull. Changing it rebuilds the body's shapes at the next step.
+    /// </summary>
+    public Vector3 CenterOfMass
+    {
+        get => centerOfMass;
+        set
+        {
+            if (centerOfMass == value || !IsFinite(value)) return;
+            centerOfMass = value;
+            if (IsAttached) Scene.Physics.CenterOfMassChanged(this);
+        }
+    }
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass
+    {
+        get { var b = Live(); return b is null ? Transform.TransformPoint(centerOfMass) : b.Position.ToNumerics(); }
+    }
 
     /// <summary>Mass in mass units; must be positive.</summary>
     public float Mass
@@ -76,10 +98,14 @@ public sealed class Rigidbody : Component
         set { angularVelocity = value; var b = Live(); if (b is not null && !isKinematic) b.AngularVelocity = value.ToJ(); }
     }
 
-    /// <summary>World position of the body (its object's origin).</summary>
+    /// <summary>World position of the body's object (its origin, not the centre of mass).</summary>
     public Vector3 Position
     {
-        get { var b = Live(); return b is null ? Transform.Position : b.Position.ToNumerics(); }
+        get
+        {
+            var b = Live();
+            return b is null ? Transform.Position : b.Position.ToNumerics() - Vector3.Transform(centerOfMass, b.Orientation.ToNumerics());
+        }
         set { Transform.Position = value; Live(); }
     }
 
@@ -115,7 +141,7 @@ public sealed class Rigidbody : Component
     {
         if (!IsFinite(force) || !IsFinite(position)) return;
         AddForce(force, mode);
-        var arm = position - Position;
+        var arm = position - WorldCenterOfMass;
         var perMass = mode is ForceMode.Acceleration or ForceMode.VelocityChange ? force * mass : force;
         var torque = Vector3.Cross(arm, perMass);
         if (mode is ForceMode.Force or ForceMode.Acceleration) forceTorque += torque;

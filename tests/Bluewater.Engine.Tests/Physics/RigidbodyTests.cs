@@ -55,6 +55,33 @@ public class RigidbodyTests
     }
 
     [Fact]
+    public void A_lowered_centre_of_mass_turns_a_push_at_the_origin_and_keeps_the_transform_where_it_was()
+    {
+        Rigidbody rb = null!;
+        using var w = new TestWorld(s =>
+        {
+            var go = s.Create("hull");
+            go.Transform.Position = new Vector3(5, 2, 0);
+            rb = go.AddComponent<Rigidbody>();
+            go.AddComponent(new BoxCollider { Size = new Vector3(2, 2, 6) });
+            rb.UseGravity = false;
+            rb.AngularDamping = 0;
+            rb.CenterOfMass = new Vector3(0, -1, 0);
+        });
+        w.Steps(3);
+        Assert.True(Vector3.Distance(new Vector3(5, 2, 0), rb.Transform.Position) < 1e-4f, $"moved to {rb.Transform.Position}");
+        Assert.True(Vector3.Distance(new Vector3(5, 1, 0), rb.WorldCenterOfMass) < 1e-4f);
+
+        rb.AddForce(new Vector3(1, 0, 0), ForceMode.Acceleration);
+        w.Steps(1);
+        Assert.True(rb.AngularVelocity.Length() < 1e-5f, "a push through the centre of mass turned the body");
+
+        rb.AddForceAtPosition(new Vector3(1, 0, 0), rb.Position, ForceMode.Acceleration);
+        w.Steps(1);
+        Assert.True(rb.AngularVelocity.Z < -1e-3f, $"spin {rb.AngularVelocity}");
+    }
+
+    [Fact]
     public void A_ball_dropped_on_a_static_box_comes_to_rest_on_top()
     {
         Rigidbody rb = null!;

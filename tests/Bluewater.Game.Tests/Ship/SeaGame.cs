@@ -18,6 +18,9 @@ public sealed record SeaSetup
     public float Fuel { get; init; } = 1f;
     public ShipHandling Handling { get; init; } = SeaGame.TestHandling;
 
+    /// <summary>A ship template to sail instead of the test hull (a catalogue ship).</summary>
+    public Template? ShipTemplate { get; init; }
+
     /// <summary>Anything else the test wants in the scene, built after the rest.</summary>
     public Action<Scene>? Extra { get; init; }
 }
@@ -103,7 +106,7 @@ public sealed class SeaGame : IGameDefinition
         rock.Transform.Position = new Vector3(0, 0, 150);
         rock.AddComponent(new BoxCollider { Size = new Vector3(40, 30, 10) });
 
-        var template = ShipTemplateBuilder.Build("Test_Ship", HullMesh, setup.Handling);
+        var template = setup.ShipTemplate ?? ShipTemplateBuilder.Build("Test_Ship", HullMesh, setup.Handling);
         var ship = scene.Spawn(template, setup.ShipAt, Quaternion.Identity);
         ship.GetComponent<ShipControls>()!.SetInstances(throttle, wheel, types, side);
         ship.GetComponent<ShipColliders>()!.SetInstances(throttle, speedText, repairMenu, fuelMenu, jobMenu, null);
@@ -119,6 +122,7 @@ public sealed class Sea : IDisposable
     {
         Log.EchoToConsole = false;
         SeaGame.Setup = setup ?? new SeaSetup();
+        ShipName = SeaGame.Setup.ShipTemplate?.Name ?? "Test_Ship";
         Folder = Path.Combine(Path.GetTempPath(), "bluewater-sea-" + Guid.NewGuid().ToString("N"));
         if (seed is not null)
         {
@@ -130,7 +134,8 @@ public sealed class Sea : IDisposable
 
     public string Folder { get; }
     public HeadlessHost Host { get; }
-    public GameObject Ship => Host.Object("Test_Ship");
+    public string ShipName { get; }
+    public GameObject Ship => Host.Object(ShipName);
     public Rigidbody Body => Ship.GetComponent<Rigidbody>()!;
     public BoatAlignNormal Boat => Ship.GetComponent<BoatAlignNormal>()!;
     public ShipControls Controls => Ship.GetComponent<ShipControls>()!;
