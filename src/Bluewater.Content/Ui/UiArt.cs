@@ -57,7 +57,10 @@ public static partial class UiArt
     /// <summary>White disc (round buttons, dots).</summary>
     public static Texture2D Disc => disc.Value;
 
-    /// <summary>Slider track: a white pill, 9-slice with a border of 16 pixels.</summary>
+    /// <summary>
+    /// Slider track and bar: a white rounded square, 9-slice with <see cref="SliceBorder"/>; with a border scale of
+    /// <see cref="PillScale"/> of the bar's thickness it draws as a pill of any length.
+    /// </summary>
     public static Texture2D Track => track.Value;
 
     /// <summary>Slider knob: a white disc with a grey ring.</summary>
@@ -94,6 +97,9 @@ public static partial class UiArt
     public static Texture2D Pin => pin.Value;
     public static Texture2D ShipIcon => shipIcon.Value;
 
+    /// <summary>The 9-slice border scale that makes <see cref="Track"/> a pill <paramref name="thickness"/> canvas units thick.</summary>
+    public static float PillScale(float thickness) => thickness * 0.5f / SliceBorder;
+
     /// <summary>Every picture by name, for the tour and tests (paints all of them).</summary>
     public static IReadOnlyList<Texture2D> All() =>
     [
@@ -126,8 +132,10 @@ public static partial class UiArt
 
     private static Texture2D MakeTrack()
     {
-        var p = new Pixmap(64, 32);
-        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 16, 31, 15, 15), Grey(1f));
+        // Corners of radius 27 inside the 28-pixel slice border: sliced with a scale of half the bar's thickness
+        // over 28, any bar becomes a pill.
+        var p = new Pixmap(64, 64);
+        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 32, 31, 31, 27), Grey(1f));
         return p.ToTexture("ui.track");
     }
 

@@ -25,8 +25,8 @@ public static partial class UiKit
         var background = Element(go, "Background", Anchor.Stretch, Vector2.Zero, vertical ? new Vector2(trackThickness - size.X, -knob * 0.5f) : new Vector2(-knob * 0.5f, trackThickness - size.Y));
         var bg = background.AddComponent<Image>();
         bg.Sprite = UiArt.Track;
-        bg.Border = new Vector4(15);
-        bg.BorderScale = trackThickness / 32f;
+        bg.Border = new Vector4(UiArt.SliceBorder);
+        bg.BorderScale = UiArt.PillScale(trackThickness);
         bg.Color = Theme.PanelDeep;
         bg.RaycastTarget = false;
 
@@ -34,8 +34,8 @@ public static partial class UiKit
         var fillGo = Element(fillArea, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var fill = fillGo.AddComponent<Image>();
         fill.Sprite = UiArt.Track;
-        fill.Border = new Vector4(15);
-        fill.BorderScale = trackThickness / 32f;
+        fill.Border = new Vector4(UiArt.SliceBorder);
+        fill.BorderScale = UiArt.PillScale(trackThickness);
         fill.Color = fillColor ?? Theme.Teal;
         fill.RaycastTarget = false;
 
@@ -104,14 +104,15 @@ public static partial class UiKit
         var go = Element(parent, name, anchor, pos, size);
         var bg = go.AddComponent<Image>();
         bg.Sprite = UiArt.Track;
-        bg.Border = new Vector4(15);
-        bg.BorderScale = size.Y / 32f;
+        bg.Border = new Vector4(UiArt.SliceBorder);
+        bg.BorderScale = UiArt.PillScale(size.Y);
         bg.Color = Theme.PanelDeep;
         bg.RaycastTarget = false;
         float iconSize = size.Y * 1.5f;
         var barGo = Element(go, "Bar", Anchor.Stretch, new Vector2(iconSize * 0.35f, 0), new Vector2(-iconSize * 0.7f - 8, -8));
         var bar = barGo.AddComponent<Image>();
-        bar.Sprite = UiArt.Plate;
+        // A solid rounded bar: the renderer rounds the cropped part, so the filled end stays round at any amount.
+        bar.CornerRadius = (size.Y - 8) * 0.5f;
         bar.Color = fillColor;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = 0;
@@ -159,14 +160,14 @@ public static partial class UiKit
         var go = Element(parent, name, anchor, pos, s);
         var bg = go.AddComponent<Image>();
         bg.Sprite = UiArt.Track;
-        bg.Border = new Vector4(15);
-        bg.BorderScale = s.Y / 32f;
+        bg.Border = new Vector4(UiArt.SliceBorder);
+        bg.BorderScale = UiArt.PillScale(s.Y);
         bg.Color = Theme.PanelDeep;
         var on = Element(go, "On", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
         var onImage = on.AddComponent<Image>();
         onImage.Sprite = UiArt.Track;
-        onImage.Border = new Vector4(15);
-        onImage.BorderScale = s.Y / 32f;
+        onImage.Border = new Vector4(UiArt.SliceBorder);
+        onImage.BorderScale = UiArt.PillScale(s.Y);
         onImage.Color = Theme.Teal;
         onImage.RaycastTarget = false;
         Icon(on, "Knob", UiArt.Knob, Anchor.Right, new Vector2(-4, 0), new Vector2(s.Y - 8, s.Y - 8));
@@ -188,8 +189,8 @@ public static partial class UiKit
         var go = Element(parent, name, anchor, pos, s);
         var bg = go.AddComponent<Image>();
         bg.Sprite = UiArt.Track;
-        bg.Border = new Vector4(15);
-        bg.BorderScale = s.Y / 32f;
+        bg.Border = new Vector4(UiArt.SliceBorder);
+        bg.BorderScale = UiArt.PillScale(s.Y);
         bg.Color = Theme.Panel;
         bg.RaycastTarget = false;
         Icon(go, "Icon", icon, Anchor.Left, new Vector2(6, 0), new Vector2(s.Y - 10, s.Y - 10));
