@@ -44,7 +44,7 @@ public static class WorldSceneBuilder
         {
             Follow = placeholder.Transform,
             LookAt = placeholder.Transform,
-            FollowOffset = new Vector3(0, 20, -78),
+            FollowOffset = new Vector3(0, 17, -66),
             LookAtOffset = new Vector3(0, 6, 0),
             PositionDamping = 0.45f,
             RotationDamping = 0.25f,

@@ -103,12 +103,12 @@ public static class ArchipelagoBuilder
         Solids.Box(harbour, new Vector3(52, q - 3, 48), new Vector3(12, 7, 80));
         var eastMole = root.CreateChild("East Breakwater");
         eastMole.Tag = ObstacleTag;
-        Solids.Box(eastMole, new Vector3(HarbourMeshes.EastMoleX, -1, HarbourMeshes.EastMoleLength / 2 - 5), new Vector3(18, 9, HarbourMeshes.EastMoleLength));
+        Solids.Box(eastMole, new Vector3(HarbourMeshes.EastMoleX, -1, HarbourMeshes.EastMoleLength / 2 - 25), new Vector3(18, 9, HarbourMeshes.EastMoleLength + 40));
         if (port.Lighthouse)
         {
             var mole = root.CreateChild("Lighthouse Breakwater");
             mole.Tag = ObstacleTag;
-            Solids.Box(mole, new Vector3(HarbourMeshes.LighthouseMoleX, -1, HarbourMeshes.LighthouseMoleLength / 2 - 5), new Vector3(18, 9, HarbourMeshes.LighthouseMoleLength));
+            Solids.Box(mole, new Vector3(HarbourMeshes.LighthouseMoleX, -1, HarbourMeshes.LighthouseMoleLength / 2 - 25), new Vector3(18, 9, HarbourMeshes.LighthouseMoleLength + 40));
             var lamp = root.CreateChild("Lighthouse Lamp", HarbourMeshes.LampPosition);
             lamp.AddComponent(new MeshRenderer { Mesh = HarbourMeshes.Lamp(), Unlit = true });
         }

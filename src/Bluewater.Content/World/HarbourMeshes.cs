@@ -110,8 +110,9 @@ public static class HarbourMeshes
 
     private static void Mole(MeshBuilder mb, float x, float length)
     {
-        mb.Box(new Vector3(x, -2, length / 2 - 5), new Vector3(16, 8, length), Rubble, Rubble * 1.1f);
-        mb.Box(new Vector3(x, IslandMeshes.QuayHeight + 0.1f, length / 2 - 5), new Vector3(7, 0.9f, length - 2), Concrete);
+        // Rooted well inland, so the mole meets the shore whatever the beach does there.
+        mb.Box(new Vector3(x, -2, length / 2 - 25), new Vector3(16, 8, length + 40), Rubble, Rubble * 1.1f);
+        mb.Box(new Vector3(x, IslandMeshes.QuayHeight + 0.1f, length / 2 - 25), new Vector3(7, 0.9f, length + 38), Concrete);
         for (int i = 0; i < (int)(length / 9); i++)
         {
             float side = i % 2 == 0 ? -1 : 1;

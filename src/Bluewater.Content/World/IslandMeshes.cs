@@ -111,7 +111,32 @@ public static class IslandMeshes
             }
             else Colourise(mb, a, b, top, site, peak, rings - 1, rng);
         }
+        AddTrees(mb, site, grid, rings, segments, harbourBearing, peak, rng);
         return mb.Build(site.Name);
+    }
+
+    private static readonly Color4 Trunk = new(0.38f, 0.26f, 0.16f);
+    private static readonly Color4 Pine = new(0.14f, 0.36f, 0.18f);
+
+    /// <summary>Low-poly trees on the green slopes (none on sand, rock, snow or the harbour ground).</summary>
+    private static void AddTrees(MeshBuilder mb, IslandSite site, Vector3[,] grid, int rings, int segments, float? harbourBearing, float peak, Random rng)
+    {
+        if (site.Style is IslandStyle.Flat || site.Radius > 1500f) return;
+        int count = Math.Clamp((int)(site.Radius / 12f), 12, 90);
+        for (int i = 0; i < count; i++)
+        {
+            int r = 3 + rng.Next(Math.Max(1, rings - 5));
+            int s = rng.Next(segments);
+            float a = s * MathF.Tau / segments;
+            if (HarbourWeight(a, harbourBearing) > 0) continue;
+            float t = (float)rng.NextDouble();
+            var foot = Vector3.Lerp(grid[r, s], grid[r + 1, s], t);
+            float snowLine = site.Style == IslandStyle.Snowy ? peak * 0.5f : site.Style == IslandStyle.Volcano ? peak * 0.3f : peak * 0.7f;
+            if (foot.Y < 4f || foot.Y > snowLine) continue;
+            float h = 20f + 16f * (float)rng.NextDouble();
+            mb.Cylinder(foot - new Vector3(0, 1, 0), h * 0.06f, h * 0.35f + 1, Trunk, 4, caps: false);
+            mb.Cone(foot + new Vector3(0, h * 0.3f, 0), h * 0.32f, h * 0.75f, Pine * (0.85f + 0.3f * (float)rng.NextDouble()), 5);
+        }
     }
 
     private static float Relief(IslandStyle style, float ring) => style switch

@@ -28,8 +28,8 @@ internal static class MooredShips
             var def = record is null ? null : ShipCatalog.Definition(record);
             if (port is null || def is null) continue;
             var mesh = ShipModels.Build(record!.Name, def.Model);
-            // Alongside the quay east of the piers, bow along the quay.
-            var position = port.Shore + port.Along * 100f + port.Outward * (def.Model.Beam / 2 + 7f) + new Vector3(0, 0.1f, 0);
+            // Alongside the quay between the piers, under the gantry cranes, bow along the quay.
+            var position = port.Shore - port.Along * 4f + port.Outward * (def.Model.Beam / 2 + 14f) + new Vector3(0, 0.1f, 0);
             var go = root.CreateChild("Moored " + kind, position);
             go.Transform.LocalRotation = ArchipelagoBuilder.Yaw(port.HarbourBearing + 90f);
             go.AddComponent(new MeshRenderer { Mesh = mesh });

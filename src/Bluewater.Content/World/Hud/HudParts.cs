@@ -11,7 +11,7 @@ internal static class HudParts
     /// A slider with the kit's structure: children "Background", "Fill Area/Fill" and "Handle Slide Area/Handle".
     /// Vertical sliders run bottom to top.
     /// </summary>
-    public static Slider Slider(GameObject parent, string name, Anchor anchor, Vector2 pos, Vector2 size, float min, float max, float value, bool vertical, Color4 fill)
+    public static Slider Slider(GameObject parent, string name, Anchor anchor, Vector2 pos, Vector2 size, float min, float max, float value, bool vertical, Color4? fill, Color4? knobColour = null)
     {
         var go = UiKit.Element(parent, name, anchor, pos, size);
         var slider = go.AddComponent<Slider>();
@@ -19,17 +19,29 @@ internal static class HudParts
         slider.Min = min;
         slider.Max = max;
 
-        var back = UiKit.Icon(go, "Background", UiArt.Track, Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.PanelDeep, raycast: true);
-        back.Border = new Vector4(UiArt.SliceBorder);
-        back.BorderScale = (vertical ? size.X : size.Y) * 0.5f / UiArt.SliceBorder;
+        float thickness = vertical ? size.X : size.Y;
+        UiKit.Rect(go, "Background", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.PanelDeep, radius: thickness * 0.5f, raycast: true);
 
         var fillArea = UiKit.Element(go, "Fill Area", Anchor.Stretch, Vector2.Zero, new Vector2(-16, -16));
-        var fillImage = UiKit.Rect(fillArea, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, fill, radius: (vertical ? size.X : size.Y) * 0.3f);
-        slider.FillRect = fillImage.GameObject.GetComponent<RectTransform>();
+        if (fill is Color4 colour)
+        {
+            var fillImage = UiKit.Rect(fillArea, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero, colour, radius: thickness * 0.3f);
+            slider.FillRect = fillImage.GameObject.GetComponent<RectTransform>();
+        }
+        else
+        {
+            // A slider about zero (throttle with astern, side thrust): a tick marks zero instead of a fill.
+            float zero = max > min ? Math.Clamp((0f - min) / (max - min), 0f, 1f) : 0.5f;
+            var span = size - new Vector2(16, 16);
+            var tick = vertical
+                ? new Vector2(0, -span.Y / 2 + zero * span.Y)
+                : new Vector2(-span.X / 2 + zero * span.X, 0);
+            UiKit.Rect(fillArea, "Fill", Anchor.Center, tick, vertical ? new Vector2(thickness + 10, 6) : new Vector2(6, thickness + 10), Theme.TextMuted);
+        }
 
-        float knob = (vertical ? size.X : size.Y) * 1.25f;
+        float knob = thickness * 1.25f;
         var handleArea = UiKit.Element(go, "Handle Slide Area", Anchor.Stretch, Vector2.Zero, vertical ? new Vector2(0, -knob) : new Vector2(-knob, 0));
-        var handle = UiKit.Icon(handleArea, "Handle", UiArt.Knob, Anchor.Center, Vector2.Zero, new Vector2(knob), Color4.White, raycast: true);
+        var handle = UiKit.Icon(handleArea, "Handle", UiArt.Knob, Anchor.Center, Vector2.Zero, new Vector2(knob), knobColour ?? Color4.White, raycast: true);
         slider.HandleRect = handle.GameObject.GetComponent<RectTransform>();
         slider.TargetGraphic = handle;
         slider.SetValueWithoutNotify(value);
