@@ -4,7 +4,7 @@ using Bluewater.Engine;
 namespace Bluewater.Content.Garage;
 
 /// <summary>
-/// The garage's 3D set: a fitting-out basin at dusk with the display ship afloat in the middle, quays on both
+/// The garage's 3D set: a fitting-out basin at dusk (calm harbour water) with the display ship afloat in the middle, quays on both
 /// sides with lamps and bollards, a shed and two gantry cranes behind, and the camera on the near quay.
 /// </summary>
 internal static class GarageStage
@@ -25,7 +25,15 @@ internal static class GarageStage
             FogColor = new Color4(0.62f, 0.55f, 0.58f),
             FogStart = 260f,
             FogEnd = 1400f,
+            SeaDeepColor = new Color4(0.03f, 0.11f, 0.17f),
+            SeaShallowColor = new Color4(0.06f, 0.24f, 0.29f),
         });
+        // Harbour water: a light chop only, so the ship lies still in the basin.
+        var sea = stage.AddComponent<Ocean>();
+        sea.SetWaves([
+            new GerstnerWave(new Vector2(1f, 0.3f), 14f, 0.10f, 0.5f),
+            new GerstnerWave(new Vector2(-0.4f, 1f), 9f, 0.06f, 0.5f, Phase: 1.7f),
+        ]);
 
         var point = stage.CreateChild("ShipSpawningPoint", ShipPoint);
         spawnPoint = point.Transform;
@@ -44,8 +52,6 @@ internal static class GarageStage
     private static Mesh BuildSet()
     {
         var mb = new MeshBuilder();
-        var water = new Color4(0.10f, 0.24f, 0.33f);
-        var deepWater = new Color4(0.07f, 0.17f, 0.25f);
         var concrete = new Color4(0.55f, 0.55f, 0.53f);
         var concreteTop = new Color4(0.66f, 0.65f, 0.62f);
         var edge = new Color4(0.92f, 0.74f, 0.16f);
@@ -53,10 +59,6 @@ internal static class GarageStage
         var shedRoof = new Color4(0.22f, 0.25f, 0.29f);
         var crane = new Color4(0.85f, 0.36f, 0.16f);
         var dark = new Color4(0.15f, 0.15f, 0.17f);
-
-        // Water of the basin and the harbour beyond.
-        mb.Quad(new(-900, -1.5f, -900), new(-900, -1.5f, 900), new(900, -1.5f, 900), new(900, -1.5f, -900), deepWater);
-        mb.Quad(new(-34, 0f, -200), new(-34, 0f, 70), new(34, 0f, 70), new(34, 0f, -200), water);
 
         // Quays on both sides and at the head of the basin, with a yellow safety edge.
         mb.Box(new(-80, -2, -40), new(92, 8, 260), concrete, concreteTop);

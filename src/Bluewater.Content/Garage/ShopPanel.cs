@@ -19,7 +19,7 @@ internal static class ShopPanel
         var shop = panel.AddComponent<ShopScript>();
         shop.garageSettings = frame;
         ScreenParts.Dim(panel, "Dim");
-        var window = ScreenParts.Panel(panel, "Window", new Box(160, 80, 1600, 920), Theme.WindowColor).GameObject;
+        var window = ScreenParts.Window(panel, "Window", new Box(160, 80, 1600, 920)).GameObject;
         ScreenParts.Text(window, "Title", new Box(60, 30, 400, 90), "SHOP", 72, Theme.TitleText);
 
         ScreenParts.Picture(window, "CoinIcon", new Box(640, 52, 52, 52), Pictures.Coin, Theme.Gold);

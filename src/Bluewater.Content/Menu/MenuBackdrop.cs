@@ -59,9 +59,6 @@ internal static class MenuBackdrop
     private static Mesh BuildSet()
     {
         var mb = new MeshBuilder();
-        // Beyond the rendered swell the sea runs on to the horizon.
-        mb.Quad(new(-5000, -6f, -5000), new(-5000, -6f, 5000), new(5000, -6f, 5000), new(5000, -6f, -5000), new Color4(0.14f, 0.40f, 0.56f));
-
         // A headland with cliffs, grass and a lighthouse, far behind the ship.
         var rock = new Color4(0.48f, 0.44f, 0.40f);
         var grass = new Color4(0.33f, 0.52f, 0.28f);

@@ -18,7 +18,7 @@ public static class MenuSettingsPanel
     {
         var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
         ScreenParts.Dim(panel, "Dim");
-        var window = ScreenParts.Panel(panel, "Window", new Box(420, 80, 1080, 920), Theme.WindowColor).GameObject;
+        var window = ScreenParts.Window(panel, "Window", new Box(420, 80, 1080, 920)).GameObject;
         ScreenParts.Text(window, "Title", new Box(0, 28, 1080, 80), "SETTINGS", 64, Theme.TitleText, TextAlign.MiddleCenter);
 
         float y = 140;

@@ -18,7 +18,7 @@ public static class MenuStartPanel
     {
         var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
         ScreenParts.Dim(panel, "Dim");
-        var window = ScreenParts.Panel(panel, "Window", new Box(360, 110, 1200, 860), Theme.WindowColor).GameObject;
+        var window = ScreenParts.Window(panel, "Window", new Box(360, 110, 1200, 860)).GameObject;
         ScreenParts.Text(window, "Title", new Box(0, 30, 1200, 80), "SET SAIL", 64, Theme.TitleText, TextAlign.MiddleCenter);
 
         var free = ScreenParts.Panel(window, "FreePlayCard", new Box(60, 140, 1080, 190), Theme.CardColor).GameObject;

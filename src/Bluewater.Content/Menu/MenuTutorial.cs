@@ -31,7 +31,7 @@ public static class MenuTutorial
             float offset = i * 26;
             var window = ScreenParts.Group(holder, "TutorialWindow" + i, new Box(0, 0, 1920, 1080));
             ScreenParts.Dim(window, "Dim", 0.3f);
-            var card = ScreenParts.Panel(window, "Card", new Box(520 - offset, 250 - offset, 880, 520), Theme.WindowColor).GameObject;
+            var card = ScreenParts.Window(window, "Card", new Box(520 - offset, 250 - offset, 880, 520)).GameObject;
             ScreenParts.Text(card, "Step", new Box(50, 34, 300, 36), $"TIP {i + 1} OF {Pages.Length}", 26, Theme.HintText);
             ScreenParts.Text(card, "Title", new Box(50, 76, 780, 70), Pages[i].Title, 54, Theme.TitleText);
             ScreenParts.Text(card, "Body", new Box(50, 170, 780, 200), Pages[i].Body, 30, Theme.BodyText);

@@ -31,6 +31,14 @@ internal static class ScreenParts
     public static Image Panel(GameObject parent, string name, Box box, Color4? color = null) =>
         UiKit.Panel(parent, name, Anchor.TopLeft, box.Position, box.Size, color);
 
+    /// <summary>A solid modal window: an opaque rounded backing (so nothing under it shows through) with the kit's panel on it.</summary>
+    public static Image Window(GameObject parent, string name, Box box)
+    {
+        var backing = UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, Theme.WindowBacking, Ui.Theme.PanelRadius, raycast: true);
+        UiKit.Panel(backing.GameObject, "Frame", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.WindowColor).RaycastTarget = false;
+        return backing;
+    }
+
     /// <summary>A dark veil over the whole parent that keeps clicks off what lies under a modal panel.</summary>
     public static Image Dim(GameObject parent, string name, float alpha = 0.6f) =>
         UiKit.Shade(parent, name, new Color4(0.01f, 0.04f, 0.09f, alpha));

@@ -11,6 +11,7 @@ internal static class Theme
 
     /// <summary>Modal windows are solid, so what lies under them does not show through.</summary>
     public static readonly Color4 WindowColor = Kit.Panel.WithAlpha(0.985f);
+    public static readonly Color4 WindowBacking = new(0.03f, 0.10f, 0.20f, 1f);
     public static readonly Color4 TitleText = Kit.Text;
     public static readonly Color4 BodyText = Kit.Text;
     public static readonly Color4 AccentText = Kit.Gold;
