@@ -21,6 +21,11 @@ public static class Log
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
 
+    public const string FileName = "bluewater.log";
+
+    /// <summary>A log file that has grown past this many bytes is renamed to <c>bluewater.log.1</c> (replacing an older one) when the next run opens it.</summary>
+    public const long MaxFileBytes = 4 * 1024 * 1024;
+
     /// <summary>Starts appending to <c>bluewater.log</c> in <paramref name="folder"/>; a failure is only reported.</summary>
     public static void OpenFile(string folder)
     {
@@ -31,7 +36,10 @@ public static class Log
             try
             {
                 Directory.CreateDirectory(folder);
-                file = new StreamWriter(new FileStream(Path.Combine(folder, "bluewater.log"), FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+                string path = Path.Combine(folder, FileName);
+                var info = new FileInfo(path);
+                if (info.Exists && info.Length > MaxFileBytes) File.Move(path, path + ".1", overwrite: true);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -54,6 +62,11 @@ public static class Log
                 (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{tag}] {message}");
             file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{tag}] {message}");
         }
-        LineWritten?.Invoke(level, message);
+        try { LineWritten?.Invoke(level, message); }
+        catch (Exception e)
+        {
+            // A failing listener must not turn a log line into a crash of the caller.
+            lock (Gate) Console.Error.WriteLine($"[error] a log listener failed: {e.Message}");
+        }
     }
 }
