@@ -76,6 +76,7 @@ public sealed partial class DesktopApp
         var watch = new Stopwatch();
         double total = 0;
         float dt = TourFrame;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
@@ -87,14 +88,14 @@ public sealed partial class DesktopApp
             total += ms;
             dt = (float)Math.Clamp(ms / 1000.0, 0, MaxFrameSeconds);
         }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
         double median = times[frames / 2];
         double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
         double fps = total > 0 ? frames * 1000.0 / total : 0;
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} fps={fps:F1} frames={frames} size={Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()} quality={runtime.Quality.Level} scene={runtime.ActiveScene.Name} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices}");
+            $"median_ms={median:F2} p99_ms={p99:F2} fps={fps:F1} frames={frames} size={Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()} quality={runtime.Quality.Level} scene={runtime.ActiveScene.Name} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocated / frames}");
         Console.WriteLine(line);
-        Log.Info(line);
         return 0;
     }
 }

@@ -142,7 +142,10 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>One simulation frame and its sound; script errors were already logged by the runtime.</summary>
     private void Step(float dt)
     {
+        // --quality holds for the whole run, over whatever the saved settings say.
+        if (options.Quality >= 0) runtime.Quality.Level = options.Quality;
         runtime.Frame(dt);
+        if (options.Quality >= 0) runtime.Quality.Level = options.Quality;
         runtime.ScriptErrors.Clear();
         audio.Update(runtime, dt);
     }

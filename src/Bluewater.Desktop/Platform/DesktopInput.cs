@@ -7,7 +7,8 @@ namespace Bluewater.Desktop;
 /// <summary>
 /// Fills the engine's input state from the window each frame: the mouse as finger 0, a second finger mirrored about
 /// the press point while Ctrl is held (pinch), the keyboard, the mouse wheel, and an accelerometer emulated from the
-/// Q/E keys or a gamepad's left stick.
+/// steering keys (A/D and the arrows: in tilt mode they tilt the device, in wheel mode the game ignores the tilt) or a
+/// gamepad's left stick.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -76,8 +77,8 @@ internal sealed class DesktopInput
     private void UpdateTilt(InputState input, float dt)
     {
         float target = 0f;
-        if (Raylib.IsKeyDown(KeyboardKey.Q)) target -= MaxTilt;
-        if (Raylib.IsKeyDown(KeyboardKey.E)) target += MaxTilt;
+        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) target -= MaxTilt;
+        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) target += MaxTilt;
         if (Raylib.IsGamepadAvailable(0))
         {
             float stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);

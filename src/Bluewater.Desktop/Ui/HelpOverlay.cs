@@ -11,18 +11,17 @@ internal sealed class HelpOverlay
 {
     private static readonly (string Keys, string Action)[] Entries =
     [
-        ("W / Up", "Throttle up"),
-        ("X / Down", "Throttle down"),
-        ("A / D", "Steer left / right"),
-        ("Q / E", "Side thrust, or tilt the device"),
+        ("W / S", "Throttle up / down (at sea)"),
+        ("A / D, \u2190 / \u2192", "Steer, or tilt in tilt mode"),
+        ("Q / E", "Side thrust"),
         ("B", "Boost"),
-        ("M", "Map"),
-        ("C", "Change camera view"),
-        ("Esc", "Back / pause"),
+        ("M / G", "Menu / garage (at sea)"),
+        ("Enter / Esc", "Confirm / back"),
+        ("\u2190 / \u2192, 1 2 3", "Browse ships and classes (garage)"),
         ("S", "Screenshot"),
         ("R", "Reload the scene"),
-        ("Mouse", "Touch: click, drag, wheel to scroll"),
-        ("Ctrl + drag", "Pinch with two fingers (zoom the map)"),
+        ("Mouse", "Touch: click, drag, wheel scrolls"),
+        ("Ctrl + drag", "Two-finger pinch"),
         ("F11", "Fullscreen on / off"),
         ("F1", "Show / hide this help"),
     ];
