@@ -202,10 +202,11 @@ internal static class Shaders
             float glint = pow(max(dot(r, l), 0.0), 220.0);
             col += uSunColor * glint * 3.0 * uGlint;
             // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
-            vec2 q = vWorld.xz;
+            vec2 q = vWorld.xz * 2.1;
             float streak = sin(q.x * 0.83 + sin(q.y * 0.61) * 2.3) * sin(q.y * 1.07 + sin(q.x * 0.47) * 2.1);
-            float foam = smoothstep(0.3, 0.85, vFoam * (0.7 + 0.45 * streak)) * uFoamOn;
-            col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.8);
+            float far = smoothstep(150.0, 900.0, dist);
+            float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
+            col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.6);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             finalColor = vec4(mix(col, uSkyHorizon, fog * fog * (3.0 - 2.0 * fog)), 1.0);
         }
