@@ -1,0 +1,116 @@
+using Bluewater.Engine;
+using Bluewater.Game.Tests.State;
+
+namespace Bluewater.Game.Tests.World;
+
+public class WorldHudTests
+{
+    private sealed class RecordingAds : IAdPlacements
+    {
+        public List<string> Requests { get; } = new();
+        public void ShowInterstitial(string placement) => Requests.Add(placement);
+        public void ShowBanner() => Requests.Add("BANNER");
+    }
+
+    private sealed class RecordingBoard : SceneScript, ICareerDestinations
+    {
+        public List<(string Name, float Time)> Selected { get; } = new();
+        public void SelectDeselectTheMission(string destPoint) => Selected.Add((destPoint, Clock.Time));
+    }
+
+    [Fact]
+    public void Closing_a_station_panel_hides_it_and_resumes_time()
+    {
+        using var game = new TestGame("World", seed: p => p.SetInt("Coins", 5000));
+        game.Host.Step(3);
+        var panel = game.Host.Object("Canvas/RepairPanel");
+        panel.SetActive(true);
+        game.Host.Clock.TimeScale = 0f;
+        game.Host.Step(1);
+
+        Assert.True(game.Host.Click("Canvas/RepairPanel/Card/CloseButton"));
+        game.Host.Step(1);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, game.Host.Clock.TimeScale);
+    }
+
+    [Fact]
+    public void Escape_closes_the_open_refuel_panel_and_the_price_shows_what_a_fill_costs()
+    {
+        using var game = new TestGame("World", seed: p => p.SetInt("Coins", 5000));
+        game.Host.Step(3);
+        game.Host.Find<ShipServingScript>().SetGetFuel = 0.5f;
+        var panel = game.Host.Object("Canvas/FuelPanel");
+        panel.SetActive(true);
+        game.Host.Step(1);
+        Assert.Equal("1000", game.Host.Object("Canvas/FuelPanel/Card/PriceRow/Price").GetComponent<Label>()!.Text);
+
+        game.Host.TapKey(Key.Escape);
+        game.Host.Step(1);
+        Assert.False(panel.ActiveSelf);
+    }
+
+    [Fact]
+    public void Keys_drive_the_throttle_the_turn_buttons_and_the_boost()
+    {
+        using var game = new TestGame("World", seed: p => p.SetInt("Controls", 1));
+        game.Host.Step(3);
+        var save = game.Host.Find<SaveAndLoad>();
+
+        game.Host.HoldKey(Key.W);
+        game.Host.StepSeconds(1f);
+        game.Host.ReleaseKey(Key.W);
+        Assert.True(save.enginePowerSlider!.Value > 0.3f);
+
+        game.Host.HoldKey(Key.A);
+        game.Host.Step(2);
+        Assert.True(SaveAndLoad.turningLeft);
+        game.Host.ReleaseKey(Key.A);
+        game.Host.Step(2);
+        Assert.False(SaveAndLoad.turningLeft);
+
+        game.Host.TapKey(Key.B);
+        game.Host.Step(1);
+        Assert.True(ShipBoost.isBoosted);
+    }
+
+    [Fact]
+    public void Interstitials_are_asked_for_on_entering_and_leaving_but_not_on_a_career_continue()
+    {
+        using var game = TestGame.Veteran();
+        var ads = new RecordingAds();
+        AdPlacements.Shared = ads;
+        game.EnterWorld("Container_Ship_0");
+        var save = game.Host.Find<SaveAndLoad>();
+
+        VariablesStaticClass.isCareerLevel = true;
+        save.ShowInterstitialOnFinishMissionContinue();
+        VariablesStaticClass.isCareerLevel = false;
+        save.ShowInterstitialOnFinishMissionContinue();
+        save.ShowInterstitialOnCloseMissionPanel();
+        save.GoToGarage();
+
+        Assert.Equal(["INTERSTITIAL_START_GAMEPLAY", "INTERSTITIAL_FINISH_MISSION", "INTERSTITIAL_MISSION_PANEL_CLS", "INTERSTITIAL_GO_TO_GARAGE"], ads.Requests);
+    }
+
+    [Fact]
+    public void A_career_level_selects_its_destination_a_fifth_of_a_second_after_the_start()
+    {
+        using var game = TestGame.Veteran();
+        var ads = new RecordingAds();
+        AdPlacements.Shared = ads;
+        VariablesStaticClass.isCareerLevel = true;
+        VariablesStaticClass.careerDestPoint = "Lisbon";
+        VariablesStaticClass.playerBoatName = "Tanker_0";
+        game.Host.Runtime.LoadScene("World");
+        game.Host.Step(1);
+        var board = game.Host.Scene.Create("Board").AddComponent(new RecordingBoard());
+        game.Host.Find<SaveAndLoad>().missions = board;
+        game.Host.Step(60);
+
+        var (name, time) = Assert.Single(board.Selected);
+        Assert.Equal("Lisbon", name);
+        Assert.InRange(time, 0.2f, 0.25f);
+        Assert.Equal("INTERSTITIAL_START_CAREER_MISSION", ads.Requests[0]);
+    }
+}
