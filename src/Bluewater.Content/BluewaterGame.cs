@@ -24,6 +24,8 @@ public sealed class BluewaterGame : IGameDefinition
     {
         // The screenshot key works in every scene.
         runtime.PersistentScene.Create("Screenshots").AddComponent<TakeScreen>();
+        // The ship catalogue is read once per run, before the first scene needs it.
+        Log.Info($"ship catalogue: {Ships.ShipCatalog.All.Count} ships");
     }
 
     /// <summary>Puts every process-wide field of the game back to its app-start value (tests call it between runs).</summary>
