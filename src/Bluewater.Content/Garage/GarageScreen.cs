@@ -34,7 +34,13 @@ internal static class GarageScreen
 
         var exit = ScreenParts.Button(panel, "BackToOceanButton", new Box(40, 964, 400, 86), "BACK TO THE OCEAN", frame.BackToOcean, ButtonLook.Primary);
         garage.backToOceanButton = exit;
-        ScreenParts.Text(panel, "KeysHint", new Box(470, 990, 800, 40), "LEFT / RIGHT BROWSE   1 2 3 TYPE   ENTER BUY / SELECT   ESC MENU", 22, Theme.HintText);
+        var keys = ScreenParts.Text(panel, "KeysHint", new Box(470, 990, 800, 40), "LEFT / RIGHT BROWSE   1 2 3 TYPE   ENTER BUY / SELECT   ESC MENU", 22, Theme.HintText);
+        var welcome = ScreenParts.Text(panel, "Welcome", new Box(40, 940, 1220, 50), "WELCOME ABOARD, CAPTAIN! BUY YOUR FIRST SHIP TO SET SAIL.", 34, Theme.AccentText);
+        welcome.GameObject.SetActive(false);
+        var hint = panel.AddComponent<FirstVisitHint>();
+        hint.garage = garage;
+        hint.welcome = welcome;
+        hint.keys = keys;
         return garage;
     }
 

@@ -24,6 +24,7 @@ public class GarageTests
         Assert.Equal(3000000, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.False(f.Host.Shown(Panel + "/MainMenuButton"));
         Assert.False(f.Host.Shown(Panel + "/BackToOceanButton"));
+        Assert.True(f.Host.Shown(Panel + "/Welcome"));
         Assert.Equal(1, f.Prefs.GetInt("CareerStart"));
         Assert.Equal("Cargo_A", f.Garage.currentShip!.Name);
         Assert.Equal(1.5f, f.Prefs.GetFloat("RewardMultpilier"));
@@ -261,6 +262,7 @@ public class GarageTests
         Assert.Equal("Cargo_A", f.Garage.currentShip!.Name);
         Assert.Equal("SELECT", f.Host.Text(Select + "/Text"));
         Assert.True(f.Host.Shown(Panel + "/MainMenuButton"));
+        Assert.False(f.Host.Shown(Panel + "/Welcome"));
 
         f.Press(Buy);
         Assert.Equal(4000, MainPlayerInfoAndSettings.SetGetCoins);
