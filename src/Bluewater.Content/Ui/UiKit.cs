@@ -12,13 +12,14 @@ namespace Bluewater.Content.Ui;
 /// </summary>
 public static partial class UiKit
 {
-    /// <summary>A root canvas (with an audio source for click sounds) covering the window.</summary>
+    /// <summary>A root canvas covering the window, with the audio source its buttons click through.</summary>
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0)
     {
+        UiSounds.Click ??= SoundBank.ButtonClick;
         var go = scene.Create(name);
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>().SortOrder = sortOrder;
-        go.AddComponent<AudioSource>();
+        go.AddComponent(new AudioSource { Volume = 0.7f });
         return go;
     }
 
