@@ -112,6 +112,25 @@ public class TransformTests
     }
 
     [Fact]
+    public void A_world_rotation_written_under_a_turned_parent_reads_back_the_same()
+    {
+        using var store = PreferencesStore.InMemory();
+        using var runtime = new Runtime(new SceneRegistry(), store);
+        var scene = runtime.ActiveScene;
+        var hull = scene.Create("Hull").Transform;
+        hull.EulerAngles = new Vector3(30, 45, 10);
+        var mast = scene.Create("Mast", hull.GameObject).Transform;
+        mast.LocalEulerAngles = new Vector3(0, 0, 20);
+        var wanted = EulerMath.FromEuler(-15, 200, 5);
+        mast.Rotation = wanted;
+        Near(Vector3.Transform(Vector3.UnitZ, wanted), mast.Forward);
+        Near(Vector3.Transform(Vector3.UnitY, wanted), mast.Up);
+        // World = local, then the parent's turn.
+        Near(Vector3.Transform(Vector3.Transform(Vector3.UnitX, mast.LocalRotation), hull.Rotation), mast.Right);
+        Near(mast.TransformDirection(Vector3.UnitZ), mast.Forward);
+    }
+
+    [Fact]
     public void A_degenerate_rotation_is_taken_as_no_rotation()
     {
         using var store = PreferencesStore.InMemory();
