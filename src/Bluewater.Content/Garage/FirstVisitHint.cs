@@ -5,7 +5,7 @@ namespace Bluewater.Content.Garage;
 
 /// <summary>
 /// On the first visit the garage has no exits: this greets the new captain in their place and keeps the key hint
-/// to the keys that work. Decided once, on the garage's first frame.
+/// to the keys that work; after the first purchase it points at the select button. Decided on the garage's first frame.
 /// </summary>
 public sealed class FirstVisitHint : SceneScript
 {
@@ -14,12 +14,28 @@ public sealed class FirstVisitHint : SceneScript
     public Label? keys;
 
     private bool decided;
+    private bool firstVisit;
+
+    protected override void OnCreated()
+    {
+        if (garage is not null) garage.Purchased += OnPurchased;
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (garage is not null) garage.Purchased -= OnPurchased;
+    }
+
+    private void OnPurchased(Ship ship)
+    {
+        if (firstVisit && welcome is not null) welcome.Text = "SHE IS YOURS! PRESS SELECT TO TAKE HER OUT.";
+    }
 
     protected override void OnFrame()
     {
         if (decided || garage is null) return;
         decided = true;
-        bool firstVisit = garage.mainMenuButton is { } menu && !menu.GameObject.ActiveSelf;
+        firstVisit = garage.mainMenuButton is { } menu && !menu.GameObject.ActiveSelf;
         welcome?.GameObject.SetActive(firstVisit);
         if (keys is not null && firstVisit) keys.Text = "LEFT / RIGHT BROWSE   1 2 3 TYPE   ENTER BUY / SELECT";
     }
