@@ -130,4 +130,96 @@ public class EventSystemTests
         ui.Tap(Px(300, 300));
         Assert.Equal(1, clicks);
     }
+
+    private sealed class ClickRecorder : SceneScript, IPointerClickHandler
+    {
+        public int Clicks;
+        public void OnPointerClicked(in PointerEvent e) => Clicks++;
+    }
+
+    [Fact]
+    public void Pointer_scripts_on_a_plain_picture_hear_presses_releases_and_clicks_and_a_turned_element_is_hit_where_it_is_drawn()
+    {
+        PressRecorder presses = null!;
+        ClickRecorder clicks = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            // A long thin bar turned a quarter turn: it stands upright around (960, 540).
+            var bar = UiFixture.Box(canvas, "Ship", new(960, 540), new(400, 40));
+            bar.Transform.LocalEulerAngles = new Vector3(0, 0, 90);
+            bar.AddComponent<Image>();
+            presses = bar.AddComponent<PressRecorder>();
+            clicks = bar.AddComponent<ClickRecorder>();
+        });
+        ui.Tap(Px(1100, 540)); // where the unturned bar would be
+        Assert.Equal(0, presses.Presses);
+        ui.Tap(Px(960, 700));
+        Assert.Equal((1, 1, 1), (presses.Presses, presses.Releases, clicks.Clicks));
+        Assert.Null(ui.Ui.Selected); // a picture is not a control
+
+        ui.Touch(Px(960, 700), TouchPhase.Began);
+        ui.Touch(Px(100, 100), TouchPhase.Moved);
+        ui.Touch(Px(100, 100), TouchPhase.Ended);
+        Assert.Equal((2, 2, 1), (presses.Presses, presses.Releases, clicks.Clicks));
+    }
+
+    [Fact]
+    public void A_finger_that_vanishes_without_an_end_is_released()
+    {
+        Button button = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var b = UiFixture.Box(canvas, "Right", new(300, 300), new(100, 100));
+            b.AddComponent<Image>();
+            button = b.AddComponent<Button>();
+        });
+        int released = 0;
+        button.OnReleased.AddListener(() => released++);
+        ui.Touch(Px(300, 300), TouchPhase.Began);
+        Assert.True(button.IsPressed);
+        ui.Runtime.Input.ClearTouches(); // the window lost focus mid-press
+        ui.Step();
+        Assert.False(button.IsPressed);
+        Assert.Equal(1, released);
+    }
+
+    [Fact]
+    public void A_toggle_flips_on_click_and_shows_its_mark()
+    {
+        Toggle toggle = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var t = UiFixture.Box(canvas, "Sound", new(300, 300), new(120, 60));
+            t.AddComponent<Image>();
+            toggle = t.AddComponent<Toggle>();
+            toggle.Checkmark = UiFixture.Box(t, "On", new(90, 30), new(50, 50));
+            toggle.SetIsOnWithoutNotify(false);
+        });
+        var seen = new List<bool>();
+        toggle.OnValueChanged.AddListener(seen.Add);
+        ui.Tap(Px(300, 300));
+        Assert.True(toggle.IsOn);
+        Assert.True(toggle.Checkmark!.ActiveSelf);
+        ui.Tap(Px(300, 300));
+        Assert.Equal([true, false], seen);
+        Assert.False(toggle.Checkmark.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_listener_added_twice_runs_once_and_a_failing_one_does_not_stop_the_rest()
+    {
+        var e = new UiEvent();
+        int calls = 0;
+        Action count = () => calls++;
+        e.AddListener(count);
+        e.AddListener(count);
+        e.AddListener(() => throw new InvalidOperationException("boom"));
+        e.AddListener(() => calls += 10);
+        e.Invoke();
+        Assert.Equal(11, calls);
+        Assert.Equal(3, e.ListenerCount);
+    }
 }
