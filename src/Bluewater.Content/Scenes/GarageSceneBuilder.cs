@@ -23,6 +23,8 @@ public static class GarageSceneBuilder
         frame.audioSources.Add(effects);
 
         var canvas = ScreenParts.Canvas(scene, "GarageCanvas");
+        var clicks = canvas.GetComponent<AudioSource>();
+        if (clicks is not null) frame.audioSources.Add(clicks);
         var garage = GarageScreen.Build(canvas, frame);
         garage.shipSpawningPoint = spawnPoint;
         garage.displayTemplate = ShipDisplayModels.For;

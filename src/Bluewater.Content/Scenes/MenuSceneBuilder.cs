@@ -23,6 +23,9 @@ public static class MenuSceneBuilder
         menu.inGameVolume = music;
 
         var canvas = ScreenParts.Canvas(scene, "MenuCanvas");
+        var clicks = manager.AddComponent<FollowVolume>();
+        clicks.leader = music;
+        clicks.follower = canvas.GetComponent<AudioSource>();
         MenuMainScreen.Build(canvas, menu, display);
         var start = MenuStartPanel.Build(canvas, menu);
         var settings = MenuSettingsPanel.Build(canvas, menu);

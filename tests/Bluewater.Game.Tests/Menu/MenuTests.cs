@@ -60,6 +60,7 @@ public class MenuTests
         host.Press(Settings + "/Volume/MinusButton");
         Assert.Equal(0.9f, menu.volumeSlider.Value, 4);
         Assert.Equal(0.9f, menu.inGameVolume.Volume, 4);
+        Assert.Equal(0.9f, host.Object("MenuCanvas").GetComponent<AudioSource>()!.Volume, 4);
     }
 
     [Theory]
