@@ -15,12 +15,16 @@ public sealed partial class HeadlessHost
     /// <summary>The window pixel at the centre of an interface object, as laid out now.</summary>
     public Vector2 ScreenCentre(GameObject go) => RectOf(go).LocalToScreen(LocalCentre(RectOf(go)));
 
-    /// <summary>Taps the object at its centre: the press in one frame, the release in the next. Returns whether the press reached it (or a child of it).</summary>
+    /// <summary>
+    /// Taps the object at its centre: the press in one frame, the release in the next (a row of a scroll list is
+    /// scrolled into view first). Returns whether the press reached it (or a child of it).
+    /// </summary>
     public bool Click(string path) => Click(Object(path));
 
     /// <inheritdoc cref="Click(string)"/>
     public bool Click(GameObject go)
     {
+        ScrollIntoView(go);
         var p = ScreenCentre(go);
         bool reached = Reaches(go, p);
         int finger = FreeFinger();
@@ -38,6 +42,7 @@ public sealed partial class HeadlessHost
 
     public bool PressAndHold(GameObject go)
     {
+        ScrollIntoView(go);
         var p = ScreenCentre(go);
         bool reached = Reaches(go, p);
         int finger = FreeFinger();
@@ -136,6 +141,28 @@ public sealed partial class HeadlessHost
     public void HoldKey(Key key) => Input.SetKey(key, true);
 
     public void ReleaseKey(Key key) => Input.SetKey(key, false);
+
+    /// <summary>
+    /// When the object is a row (or inside a row) of a scroll list and not wholly in view, scrolls the list to it as
+    /// a player would before tapping, and plays a frame. Click and PressAndHold do this first.
+    /// </summary>
+    public void ScrollIntoView(GameObject go)
+    {
+        for (var t = go.Transform; t.Parent is { } parent; t = parent)
+        {
+            var list = parent.Parent?.GameObject.GetComponent<ScrollList>();
+            if (list is null || list.Content?.Transform != parent) continue;
+            var row = t.GameObject.GetComponent<RectTransform>();
+            if (row is null) return;
+            Scene.Ui.UpdateLayout();
+            var view = list.RectTransform.GetScreenRect();
+            var r = row.GetScreenRect();
+            if (r.Y >= view.Y - 0.5f && r.Y + r.Height <= view.Y + view.Height + 0.5f) return;
+            list.ScrollTo(row);
+            Step();
+            return;
+        }
+    }
 
     private static RectTransform RectOf(GameObject go) =>
         go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{go.Name} is not an interface object");

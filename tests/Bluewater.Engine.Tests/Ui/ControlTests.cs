@@ -219,8 +219,16 @@ public class ControlTests
         // Rows scrolled out of the list's rectangle take no pointer.
         list.ScrollOffset = list.MaxScroll;
         host.Step();
-        Assert.False(host.Click("Canvas/Board/Content/Row0"));
+        var row0 = host.Object("Canvas/Board/Content/Row0");
+        Assert.Null(host.Scene.Ui.PointerTargetAt(host.ScreenCentre(row0)));
         Assert.True(host.Click("Canvas/Board/Content/Row9"));
+
+        // The host scrolls a row into view before tapping it, as a player would.
+        int row0Clicks = 0;
+        row0.GetComponent<Button>()!.OnClick.AddListener(() => row0Clicks++);
+        Assert.True(host.Click(row0));
+        Assert.Equal(1, row0Clicks);
+        Assert.Equal(0f, list.ScrollOffset);
     }
 
     [Theory]
