@@ -82,7 +82,8 @@ public sealed partial class DesktopApp : IDisposable
         game.ResetProcessState();
         var registry = new SceneRegistry();
         game.RegisterScenes(registry);
-        if (options.TestScene) TestScene.Register(registry, options.TestClickFile);
+        if (options.TestScene || string.Equals(options.Scene, TestScene.Name, StringComparison.OrdinalIgnoreCase))
+            TestScene.Register(registry, options.TestClickFile);
         platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
         var prefs = PreferencesStore.Open(dataFolder);
         runtime = new Runtime(registry, prefs, platform);

@@ -153,10 +153,29 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(skyShader, skyLoc.SkyHorizon, sky.SkyHorizon.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(skyShader, skyLoc.SunDir, Vector3.Normalize(sky.SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(skyShader, skyLoc.SunColor, sky.SunColor.Rgb(), ShaderUniformDataType.Vec3);
+        // PERF: below the horizon the sky is one flat colour, the clear colour, so only the rows above it are shaded.
+        int rows = SkyRows(pass, rot);
+        if (rows <= 0) return;
         Rlgl.DisableDepthTest();
         Raylib.BeginShaderMode(skyShader);
-        Raylib.DrawRectangle(0, 0, pass.Width, pass.Height, Color.White);
+        Raylib.DrawRectangle(0, 0, pass.Width, rows, Color.White);
         Raylib.EndShaderMode();
+    }
+
+    /// <summary>Screen rows from the top down to the lower end of the horizon line (all rows when it cannot be placed).</summary>
+    private static int SkyRows(in CameraPass pass, Quaternion rot)
+    {
+        var fwd = Vector3.Transform(Vector3.UnitZ, rot);
+        var right = Vector3.Transform(Vector3.UnitX, rot);
+        var up = Vector3.Transform(Vector3.UnitY, rot);
+        float tx = pass.TanHalfFov * pass.Aspect, ty = pass.TanHalfFov;
+        if (up.Y < 0.05f) return pass.Height;
+        // A view ray fwd + x·tx·right + y·ty·up is level where its y is 0; solve for y at both screen edges.
+        float yl = -(fwd.Y - tx * right.Y) / (ty * up.Y);
+        float yr = -(fwd.Y + tx * right.Y) / (ty * up.Y);
+        float lowest = MathF.Min(yl, yr);
+        int row = (int)MathF.Ceiling((1f - lowest) * 0.5f * pass.Height) + 2;
+        return Math.Clamp(row, 0, pass.Height);
     }
 
     private void SetMeshUniforms(in CameraPass pass, SkySettings? sky)
