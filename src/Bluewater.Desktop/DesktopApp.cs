@@ -32,6 +32,7 @@ public sealed partial class DesktopApp : IDisposable
     private readonly HelpOverlay help = new();
     private bool windowOpen;
     private bool paused;
+    private bool swallowPointer;
     private bool shutDown;
 
     public DesktopApp(AppOptions options, IGameDefinition? game = null)
@@ -132,6 +133,17 @@ public sealed partial class DesktopApp : IDisposable
             UpdatePause();
             UpdateScreenSize();
             input.Update(runtime.Input, dt);
+            // The help panel is modal: a click closes it, and that press goes no further (until the button is up).
+            if (help.Visible && runtime.Input.TouchCount > 0 && runtime.Input.GetTouch(0).Phase == TouchPhase.Began)
+            {
+                help.Visible = false;
+                swallowPointer = true;
+            }
+            if (swallowPointer || help.Visible)
+            {
+                if (swallowPointer && runtime.Input.TouchCount == 0) swallowPointer = false;
+                runtime.Input.ClearTouches();
+            }
             Step(dt);
             DrawFrame();
             frames++;

@@ -7,7 +7,7 @@ namespace Bluewater.Desktop;
 /// The desktop's own scene for its windowed tests (opened with the hidden --test-scene option, never part of the
 /// game): a camera over a wavy sea under the sky, a small lit ship, a route line, a map camera drawing into a
 /// texture shown in the top-right corner, a title label on a panel at the top, gauges, and a button at the bottom
-/// left that writes the click file. S writes a screenshot, Esc quits.
+/// left that writes the click file. Esc quits.
 /// </summary>
 internal static class TestScene
 {
@@ -138,18 +138,11 @@ internal static class TestScene
     }
 }
 
-/// <summary>The test scene's keys: S writes "screen1.png", "screen2.png"... into the screenshot folder, Esc quits.</summary>
+/// <summary>The test scene's keys: Esc quits (the game's own screenshot script answers S in every scene).</summary>
 internal sealed class TestSceneKeys : SceneScript
 {
-    private int shots;
-
     protected override void OnFrame()
     {
-        if (Input.GetKeyDown(Key.S))
-        {
-            shots++;
-            Runtime.Platform.CaptureScreen(Path.Combine(Runtime.Platform.ScreenshotFolder, $"screen{shots}.png"));
-        }
         if (Input.GetKeyDown(Key.Escape)) Runtime.RequestQuit();
     }
 

@@ -62,7 +62,7 @@ public class WindowedAppTests
         Assert.True(Display.WaitFor(() => File.Exists(clickFile), 20, app), $"the click did not reach the button. Output:\n{app.Output}");
 
         Tool.Run("xdotool", 10, "keydown", "--window", window!, "s", "sleep", "0.25", "keyup", "--window", window!, "s");
-        string shot = Path.Combine(folder.Path, "screenshots", "screen1.png");
+        string shot = Path.Combine(folder.Path, "screenshots", "screen0.png");
         Assert.True(Display.WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
