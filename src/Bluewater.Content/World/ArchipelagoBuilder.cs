@@ -37,6 +37,7 @@ public static class ArchipelagoBuilder
         var stations = scene.Create("Stations");
         var obstacles = scene.Create("Obstacles");
         var floating = scene.Create("Floating");
+        floating.AddComponent(new FloatingCuller());
 
         foreach (var port in WorldLayout.Ports)
         {
@@ -61,9 +62,9 @@ public static class ArchipelagoBuilder
     {
         var go = parent.CreateChild(site.Name, new Vector3(site.Centre.X, 0, site.Centre.Y));
         go.Tag = ObstacleTag;
-        var mesh = IslandMeshes.Build(site, harbourBearing);
+        var mesh = IslandMeshes.Build(site, harbourBearing, out var shore);
         go.AddComponent(new MeshRenderer { Mesh = mesh });
-        Solids.MeshShape(go, mesh);
+        Solids.Shore(go, shore);
 
         // Rocks off the shore, kept clear of the harbour approach.
         var rng = new Random(site.Seed * 7 + 3);

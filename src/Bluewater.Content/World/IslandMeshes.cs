@@ -26,7 +26,10 @@ public static class IslandMeshes
     public const float SkirtWidth = 110f;
 
     /// <summary>The island's mesh, centred on its own origin at sea level. <paramref name="harbourBearing"/> (degrees) flattens the shore there.</summary>
-    public static Mesh Build(IslandSite site, float? harbourBearing)
+    public static Mesh Build(IslandSite site, float? harbourBearing) => Build(site, harbourBearing, out _);
+
+    /// <summary>The island's mesh and its shore: per segment, the waterline point and the beach-top point behind it.</summary>
+    public static Mesh Build(IslandSite site, float? harbourBearing, out (Vector3 Waterline, Vector3 Beach)[] shore)
     {
         var rng = new Random(site.Seed);
         int segments = Math.Clamp((int)(site.Radius / 22f), 20, 56);
@@ -112,6 +115,8 @@ public static class IslandMeshes
             else Colourise(mb, a, b, top, site, peak, rings - 1, rng);
         }
         AddTrees(mb, site, grid, rings, segments, harbourBearing, peak, rng);
+        shore = new (Vector3, Vector3)[segments];
+        for (int s = 0; s < segments; s++) shore[s] = (grid[1, s], grid[2, s]);
         return mb.Build(site.Name);
     }
 

@@ -6,32 +6,31 @@ namespace Bluewater.Content.World;
 /// <summary>The world's static solids and trigger volumes, in one place so every piece of scenery collides the same way.</summary>
 internal static class Solids
 {
-    /// <summary>Only triangles reaching below this height take part in shore collisions: ships never climb hills.</summary>
-    private const float ShoreCollisionTop = 8f;
-
     /// <summary>A static box collider on <paramref name="go"/> (centre in the object's frame).</summary>
     public static void Box(GameObject go, Vector3 centre, Vector3 size) =>
         go.AddComponent(new BoxCollider { Center = centre, Size = size });
 
     /// <summary>
-    /// A static triangle-mesh collider made of the shore band of <paramref name="mesh"/>: the triangles a ship can
-    /// reach. Keeping the hills out keeps the physics world small.
+    /// The island's shore as a ring of static convex wedges, each from the island's centre out to a few segments of
+    /// waterline and beach, walled straight down: what a ship can hit, in a few dozen shapes rather than thousands of
+    /// triangles (the physics step stays cheap with two dozen islands in the world).
     /// </summary>
-    public static void MeshShape(GameObject go, Mesh mesh)
+    public static void Shore(GameObject go, (Vector3 Waterline, Vector3 Beach)[] shore)
     {
-        var vertices = new List<Vector3>();
-        var indices = new List<int>();
-        for (int i = 0; i < mesh.Indices.Length; i += 3)
+        const int SegmentsPerWedge = 3;
+        int n = shore.Length;
+        for (int start = 0; start < n; start += SegmentsPerWedge)
         {
-            var a = mesh.Positions[mesh.Indices[i]];
-            var b = mesh.Positions[mesh.Indices[i + 1]];
-            var c = mesh.Positions[mesh.Indices[i + 2]];
-            if (MathF.Min(a.Y, MathF.Min(b.Y, c.Y)) > ShoreCollisionTop) continue;
-            indices.Add(vertices.Count); vertices.Add(a);
-            indices.Add(vertices.Count); vertices.Add(b);
-            indices.Add(vertices.Count); vertices.Add(c);
+            var points = new List<Vector3> { new(0, -24, 0), new(0, 12, 0) };
+            for (int k = 0; k <= SegmentsPerWedge; k++)
+            {
+                var (water, beach) = shore[(start + k) % n];
+                points.Add(water);
+                points.Add(new Vector3(water.X, -24, water.Z));
+                points.Add(new Vector3(beach.X, MathF.Min(beach.Y, 12f), beach.Z));
+            }
+            go.AddComponent(new ConvexHullCollider { Points = points.ToArray() });
         }
-        go.AddComponent(new MeshCollider { Vertices = vertices.ToArray(), Indices = indices.ToArray() });
     }
 
     public static void Sphere(GameObject go, float radius) => go.AddComponent(new SphereCollider { Radius = radius });
