@@ -39,25 +39,27 @@ public static partial class UiArt
         string[] names = ["N", "NE", "E", "SE", "S", "SW", "W", "NW"];
         for (int deg = 0; deg < 360; deg += 5)
         {
-            float x = deg * (w / 360f);
+            // North sits in the middle of the tape: a window starting at heading/360 with a width of one tape
+            // then has the heading under its centre.
+            float x = (deg + 180) % 360 * (w / 360f);
             bool major = deg % 45 == 0, mid = deg % 15 == 0;
-            float len = major ? 0 : mid ? 18 : 10;
-            if (!major)
+            var color = deg == 0 ? Color4.FromHex("#FF8A2B") : White;
+            // Marks near an edge are painted again one tape width over, so the tape wraps without a seam.
+            for (int copy = -1; copy <= 1; copy++)
             {
-                float x0 = x;
-                p.Fill((px, py) => Sdf.Box(px - x0, py - (h - len / 2), 1.2f, len / 2), new Color4(1, 1, 1, mid ? 0.9f : 0.55f), 1f, (int)x0 - 4, 0, (int)x0 + 4, h);
-            }
-            else
-            {
-                string label = names[deg / 45];
-                float scale = label.Length == 1 ? 5f : 4f;
-                var color = deg == 0 ? Color4.FromHex("#FF8A2B") : White;
-                // Each label is painted at its place and, near the edges, again one width over so the tape wraps cleanly.
-                p.Text(label, x, h / 2f - 2, scale, color);
-                if (x < 60) p.Text(label, x + w, h / 2f - 2, scale, color);
-                float x0 = x;
-                p.Fill((px, py) => Sdf.Box(px - x0, py - (h - 6), 2f, 6), color, 1f, (int)x0 - 5, 0, (int)x0 + 5, h);
-                if (x0 < 5) p.Fill((px, py) => Sdf.Box(px - (x0 + w), py - (h - 6), 2f, 6), color, 1f, w - 5, 0, w, h);
+                float x0 = x + copy * w;
+                if (x0 < -60 || x0 > w + 60) continue;
+                if (major)
+                {
+                    string label = names[deg / 45];
+                    p.Text(label, x0, h / 2f - 2, label.Length == 1 ? 5f : 4f, color);
+                    p.Fill((px, py) => Sdf.Box(px - x0, py - (h - 6), 2f, 6), color, 1f, (int)x0 - 5, 0, (int)x0 + 6, h);
+                }
+                else
+                {
+                    float len = mid ? 18 : 10;
+                    p.Fill((px, py) => Sdf.Box(px - x0, py - (h - len / 2), 1.2f, len / 2), new Color4(1, 1, 1, mid ? 0.9f : 0.55f), 1f, (int)x0 - 4, 0, (int)x0 + 5, h);
+                }
             }
         }
         return p.ToTexture("ui.compass", repeat: true);

@@ -74,7 +74,11 @@ public static partial class UiArt
     public static Texture2D Fuel => fuel.Value;
     public static Texture2D Hull => hull.Value;
 
-    /// <summary>A horizontally repeating compass tape: 360 degrees across its width, N at x = 0 (and at the wrap).</summary>
+    /// <summary>
+    /// A horizontally repeating compass tape: 360 degrees across its width with N in the middle (S at the wrap), so a
+    /// texture window of x = heading / 360 and width 1 has the heading under its centre; turning right moves the
+    /// window right and the marks left.
+    /// </summary>
     public static Texture2D CompassStrip => compass.Value;
 
     public static Texture2D Radar => radar.Value;
