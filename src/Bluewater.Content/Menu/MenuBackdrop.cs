@@ -52,7 +52,8 @@ internal static class MenuBackdrop
         var toShip = ShipPoint + new Vector3(0, 4, 0) - camPosition;
         var right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, toShip));
         cam.Transform.LookAt(camPosition + toShip - right * toShip.Length() * MathF.Tan(15f * EulerMath.Deg2Rad));
-        cam.AddComponent<MenuCameraDrift>();
+        var drift = cam.AddComponent<MenuCameraDrift>();
+        drift.shipPoint = ShipPoint;
         return root;
     }
 

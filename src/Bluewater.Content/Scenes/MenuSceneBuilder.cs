@@ -15,6 +15,8 @@ public static class MenuSceneBuilder
         var backdrop = MenuBackdrop.Build(scene, out var shipModels);
         var display = backdrop.AddComponent<DisplayBoatInMainMenu>();
         display.mainMenuShips = shipModels;
+        var drift = backdrop.GetComponentInChildren<MenuCameraDrift>(includeInactive: true);
+        if (drift is not null) drift.display = display;
 
         var manager = scene.Create("MenuManager");
         var menu = manager.AddComponent<MenuSettigns>();
