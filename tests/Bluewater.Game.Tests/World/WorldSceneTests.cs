@@ -60,3 +60,28 @@ public class WorldSceneTests
             }
     }
 }
+
+public class ShoreTests
+{
+    [Fact]
+    public void A_ship_driven_at_an_island_is_stopped_by_the_shore_and_takes_damage()
+    {
+        using var game = new TestGame("World");
+        game.Host.Step(3);
+        var save = game.Host.Find<Bluewater.Game.SaveAndLoad>();
+        var ship = save.SpawnedShip!;
+        var island = WorldLayout.Port("Port Aurora")!.Island;
+        var centre = new System.Numerics.Vector3(island.Centre.X, 0, island.Centre.Y);
+        var start = new System.Numerics.Vector3(-600, 0, -300);
+        var heading = System.Numerics.Vector3.Normalize(centre - start);
+        ship.Transform.SetPositionAndRotation(start, Bluewater.Engine.EulerMath.LookRotation(heading, System.Numerics.Vector3.UnitY));
+        save.enginePowerSlider!.Value = 1f;
+
+        game.Host.StepSeconds(40);
+
+        var flat = ship.Transform.Position with { Y = 0 };
+        Assert.True(System.Numerics.Vector3.Distance(flat, centre) > island.Radius * 0.75f, "the ship sailed into the island");
+        Assert.True(game.Host.Find<Bluewater.Game.ShipServingScript>().SetGetCondition < 1f);
+        Assert.Equal(0f, save.enginePowerSlider.Value);
+    }
+}
