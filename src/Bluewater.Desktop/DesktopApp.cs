@@ -33,6 +33,7 @@ public sealed partial class DesktopApp : IDisposable
     private bool windowOpen;
     private bool paused;
     private bool swallowPointer;
+    private int shownQuality = -1;
     private bool shutDown;
 
     public DesktopApp(AppOptions options, IGameDefinition? game = null)
@@ -100,7 +101,10 @@ public sealed partial class DesktopApp : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         bool bench = options.BenchFrames > 0 || options.TourDir is not null;
         if (!bench) flags |= ConfigFlags.VSyncHint;
-        bool msaa = QualityProfile.For(runtime.Quality.Level).Msaa;
+        // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
+        // later, when its settings load) unless --quality says otherwise.
+        int level = options.Quality >= 0 ? options.Quality : runtime.Prefs.GetInt("Quality", runtime.Quality.Level);
+        bool msaa = QualityProfile.For(level).Msaa;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
@@ -166,8 +170,14 @@ public sealed partial class DesktopApp : IDisposable
     private void DrawFrame()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
+        var quality = QualityProfile.For(runtime.Quality.Level);
+        if (runtime.Quality.Level != shownQuality)
+        {
+            shownQuality = runtime.Quality.Level;
+            if (quality.Msaa && !renderer.WindowHasMsaa) Log.Info("graphics: anti-aliasing of this quality level starts with the next launch");
+        }
         Raylib.BeginDrawing();
-        renderer.Render(runtime, QualityProfile.For(runtime.Quality.Level), w, h);
+        renderer.Render(runtime, quality, w, h);
         ui.Draw(runtime, w, h);
         help.Draw(fonts, w, h);
         WriteCaptures();

@@ -128,14 +128,14 @@ internal sealed partial class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.Projection));
         Rlgl.SetMatrixModelView(RenderMath.ToRaylib(pass.View));
 
+        // PERF: opaque meshes first, so the sea behind islands, quays and hulls fails the depth test before shading.
+        SetMeshUniforms(pass, sky);
+        DrawMeshes(pass, transparent: false);
         if (sky is not null && sky.DrawSea && (camera.CullingMask & (1 << contents.SeaLayer)) != 0)
         {
             var waves = contents.Waves;
             ocean.Draw(pass, quality, sky, waves);
         }
-
-        SetMeshUniforms(pass, sky);
-        DrawMeshes(pass, transparent: false);
         DrawMeshes(pass, transparent: true);
         DrawLines(pass);
         Raylib.EndMode3D();
