@@ -15,10 +15,14 @@ public sealed class Button : Selectable
     /// <summary>Clicks made since the scene started, for tests and the tour.</summary>
     public int ClickCount { get; private set; }
 
-    /// <summary>Runs the click as if the player clicked, when the button is interactive. Returns whether it ran.</summary>
+    /// <summary>
+    /// Runs the click as if the player clicked, when the button is interactive: the button becomes the selected
+    /// control (handlers read it), then the listeners run. Returns whether it ran.
+    /// </summary>
     public bool Click()
     {
         if (!IsInteractive) return false;
+        Scene.Ui.SetSelected(GameObject);
         ClickCount++;
         UiSounds.PlayClick(this);
         OnClick.Invoke();

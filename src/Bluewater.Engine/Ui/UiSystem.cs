@@ -30,8 +30,17 @@ public sealed partial class UiSystem
 
     public Scene Scene { get; }
 
-    /// <summary>The currently selected control's object: the last control pressed (by a finger or its key), or null.</summary>
-    public GameObject? Selected { get; private set; }
+    private GameObject? selected;
+
+    /// <summary>
+    /// The currently selected control's object: the last control pressed (by a finger or its key) or clicked, or
+    /// null. One selection serves the whole game: the persistent scene's system answers with the active scene's.
+    /// </summary>
+    public GameObject? Selected
+    {
+        get => IsPersistent ? Scene.Runtime.ActiveScene.Ui.selected : selected;
+        private set { if (IsPersistent) Scene.Runtime.ActiveScene.Ui.selected = value; else selected = value; }
+    }
 
     /// <summary>Makes <paramref name="go"/> the selected object (null clears the selection).</summary>
     public void SetSelected(GameObject? go) => Selected = go;
@@ -52,7 +61,7 @@ public sealed partial class UiSystem
     internal void ProcessPointer()
     {
         if (IsPersistent) return;
-        if (Selected is { IsDestroyed: true }) Selected = null;
+        if (selected is { IsDestroyed: true }) selected = null;
         RefreshCanvases();
         controls.Clear();
         shortcuts.Clear();

@@ -126,5 +126,11 @@ public class DrawListTests
         button.OnClick.AddListener(() => clicks++);
         ui.Tap(new Vector2(1600, 780)); // over the wheel of the new scene, but the overlay is above it
         Assert.Equal(1, clicks);
+        Assert.Same(close, ui.Ui.Selected);
+        Assert.Same(close, ui.Runtime.PersistentScene.Ui.Selected);
+
+        ui.Ui.SetSelected(null);
+        button.Click(); // a click from code selects the button too, as the handlers expect
+        Assert.Same(close, ui.Ui.Selected);
     }
 }
