@@ -176,9 +176,17 @@ public sealed class SaveAndLoad : SceneScript
     private void ApplySettings()
     {
         float volume = Prefs.GetFloat("Volume", 0f);
+        if (!(volume >= 0f && volume <= 1f))
+        {
+            Log.Warning($"saved volume {volume} is outside 0..1; the nearest valid volume is used");
+            volume = float.IsFinite(volume) ? Math.Clamp(volume, 0f, 1f) : 0f;
+        }
         foreach (var source in audioSources)
             if (source is not null) source.Volume = volume;
-        Runtime.Quality.Level = Prefs.GetInt("Quality", 0);
+        int quality = Prefs.GetInt("Quality", 0);
+        if (quality < 0 || quality >= QualitySettings.LevelNames.Length)
+            Log.Warning($"saved graphics quality {quality} is not a level (0 to {QualitySettings.LevelNames.Length - 1}); the nearest level is used");
+        Runtime.Quality.Level = quality;
     }
 
     private IEnumerator CareerSetUp()

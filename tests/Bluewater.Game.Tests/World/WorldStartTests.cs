@@ -94,6 +94,17 @@ public class WorldStartTests
     }
 
     [Fact]
+    public void Out_of_range_saved_settings_are_logged_and_the_nearest_valid_value_is_used()
+    {
+        using var game = new TestGame("World", seed: p => { p.SetFloat("Volume", 7f); p.SetInt("Quality", 99); });
+        game.Host.Step(2);
+        Assert.Equal(1f, game.Host.Object("Audio/EngineHum").GetComponent<AudioSource>()!.Volume);
+        Assert.Equal(5, game.Host.Runtime.Quality.Level);
+        Assert.True(game.Host.Logged("saved volume 7"));
+        Assert.True(game.Host.Logged("saved graphics quality 99"));
+    }
+
+    [Fact]
     public void The_world_start_loads_the_saved_profile()
     {
         using var game = new TestGame("World", seed: p => { p.SetInt("Coins", 1234); p.SetInt("LVL", 70_000); });
