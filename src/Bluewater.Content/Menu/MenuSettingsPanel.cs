@@ -23,15 +23,15 @@ public static class MenuSettingsPanel
 
         float y = 140;
         var volume = Row(window, "Volume", "VOLUME", y);
-        ScreenParts.Button(volume, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSoundSettings("MinusButton"), ButtonLook.Round);
+        var volumeDown = ScreenParts.Button(volume, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSoundSettings("MinusButton"), ButtonLook.Round);
         menu.volumeSlider = ScreenParts.Slider(volume, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0f, 1f, 1f, _ => menu.ChangeSoundSettings("Slider"));
-        ScreenParts.Button(volume, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSoundSettings("PlusButton"), ButtonLook.Round);
+        var volumeUp = ScreenParts.Button(volume, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSoundSettings("PlusButton"), ButtonLook.Round);
 
         y += RowHeight;
         var sensitivity = Row(window, "Sensitivity", "SENSITIVITY", y);
-        ScreenParts.Button(sensitivity, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSensivitySettings("MinusButton"), ButtonLook.Round);
+        var sensitivityDown = ScreenParts.Button(sensitivity, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSensivitySettings("MinusButton"), ButtonLook.Round);
         menu.sensivitySlider = ScreenParts.Slider(sensitivity, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0.1f, 2f, 1f, null);
-        ScreenParts.Button(sensitivity, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSensivitySettings("PlusButton"), ButtonLook.Round);
+        var sensitivityUp = ScreenParts.Button(sensitivity, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSensivitySettings("PlusButton"), ButtonLook.Round);
 
         y += RowHeight;
         var graphics = Row(window, "Graphics", "GRAPHICS", y);
@@ -59,9 +59,17 @@ public static class MenuSettingsPanel
             panel.SetActive(false);
         }, ButtonLook.Primary);
         ScreenParts.Shortcut(close, Key.Escape);
+
+        var keys = panel.AddComponent<SettingsKeys>();
+        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units)];
+        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton];
+        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton];
+        ScreenParts.Text(window, "KeysHint", new Box(0, 890, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.HintText, TextAlign.MiddleCenter);
         panel.SetActive(false);
         return panel;
     }
+
+    private static Image RowHighlight(GameObject row) => row.Find("Highlight")!.GetComponent<Image>()!;
 
     /// <summary>Opens the settings screen of the menu whose canvas is <paramref name="canvas"/>.</summary>
     internal static void Open(GameObject canvas) => canvas.Find(Name)?.SetActive(true);
@@ -69,6 +77,7 @@ public static class MenuSettingsPanel
     private static GameObject Row(GameObject window, string name, string caption, float y, float height = RowHeight - 8)
     {
         var row = ScreenParts.Group(window, name, new Box(0, y, 1080, height));
+        ScreenParts.Highlight(row, "Highlight", new Box(30, 0, 1020, height));
         ScreenParts.Text(row, "Caption", new Box(LabelX, (height - 50) / 2, 340, 50), caption, 36, Theme.AccentText);
         return row;
     }

@@ -39,6 +39,10 @@ internal static class ScreenParts
         return backing;
     }
 
+    /// <summary>A soft light band that marks the row the keyboard works on; it takes no pointer.</summary>
+    public static Image Highlight(GameObject parent, string name, Box box) =>
+        UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, new Color4(0.26f, 0.55f, 0.85f, 0.18f), 18);
+
     /// <summary>A dark veil over the whole parent that keeps clicks off what lies under a modal panel.</summary>
     public static Image Dim(GameObject parent, string name, float alpha = 0.6f) =>
         UiKit.Shade(parent, name, new Color4(0.01f, 0.04f, 0.09f, alpha));

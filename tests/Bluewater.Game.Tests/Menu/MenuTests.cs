@@ -104,6 +104,30 @@ public class MenuTests
     }
 
     [Fact]
+    public void The_keyboard_picks_a_settings_row_and_changes_it_within_its_ends()
+    {
+        using var game = OpenMenu();
+        var host = game.Host;
+        OpenSettings(host);
+        void Tap(Key key) { host.Input.TapKey(key); host.Step(); }
+        Tap(Key.Down);
+        Tap(Key.Down);
+        Tap(Key.Right);
+        Assert.Equal(4, host.Runtime.Quality.Level);
+        Tap(Key.Up);
+        Tap(Key.Up);
+        Tap(Key.Left);
+        Assert.Equal(0.9f, host.Find<MenuSettigns>().volumeSlider!.Value, 4);
+        Tap(Key.Up);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Tap(Key.Left);
+        Assert.Equal("KNOTS", host.Text(Settings + "/Units/Value"));
+        Tap(Key.Right);
+        Assert.Equal("KM/H", host.Text(Settings + "/Units/Value"));
+    }
+
+    [Fact]
     public void A_saved_quality_of_3_comes_back_after_a_restart_and_its_next_arrow_leads_to_4()
     {
         using var game = OpenMenu(seed: p => { p.SetInt("hasSave", 1); p.SetFloat("Volume", 0.5f); p.SetInt("Quality", 1); });
