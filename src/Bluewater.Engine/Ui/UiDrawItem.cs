@@ -4,7 +4,7 @@ namespace Bluewater.Engine;
 
 /// <summary>
 /// One thing the renderer draws, in window pixels (top-left origin, y down), produced by
-/// <see cref="UiSystem.CollectDrawList"/> in drawing order (draw the list front to back as given: each item over the
+/// <see cref="UiSystem.CollectDrawList"/> in drawing order (draw the list in the order given: each item over the
 /// ones before it).
 /// <para><see cref="Rect"/> is the element's rectangle before rotation (already scaled); it turns by
 /// <see cref="Rotation"/> degrees clockwise about the point <see cref="Rect"/>.Min + <see cref="Origin"/>, which is

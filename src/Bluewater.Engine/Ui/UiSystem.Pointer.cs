@@ -125,7 +125,9 @@ public sealed partial class UiSystem
         {
             var touch = input.GetTouch(i);
             int slot = FindSlot(touch.FingerId);
-            if (touch.Phase == TouchPhase.Began || (slot < 0 && touch.Phase != TouchPhase.Ended))
+            // Only a finger going down presses: one already down when this interface appeared (held through a
+            // scene load) is ignored until it lifts, so it cannot click whatever the new scene put under it.
+            if (touch.Phase == TouchPhase.Began)
             {
                 if (slot >= 0) Release(slot, touch.Position);
                 slot = FreeSlot();

@@ -186,6 +186,27 @@ public class EventSystemTests
     }
 
     [Fact]
+    public void A_finger_already_down_when_the_scene_appears_clicks_nothing()
+    {
+        Button button = null!;
+        using var ui = new UiFixture(scene =>
+        {
+            var canvas = UiFixture.Canvas(scene);
+            var b = UiFixture.Box(canvas, "Start", new(300, 300), new(100, 100));
+            b.AddComponent<Image>();
+            button = b.AddComponent<Button>();
+        });
+        int clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        ui.Touch(Px(300, 300), TouchPhase.Stationary);
+        Assert.False(button.IsPressed);
+        ui.Touch(Px(300, 300), TouchPhase.Ended);
+        Assert.Equal(0, clicks);
+        ui.Tap(Px(300, 300));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void A_toggle_flips_on_click_and_shows_its_mark()
     {
         Toggle toggle = null!;
