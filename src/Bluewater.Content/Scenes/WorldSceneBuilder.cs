@@ -49,6 +49,7 @@ public static class WorldSceneBuilder
             PositionDamping = 0.45f,
             RotationDamping = 0.25f,
         });
+        chase.GameObject.AddComponent(new ChaseCameraPace { rig = chase });
 
         var game = scene.Create("Game");
         game.AddComponent(new GameManager());

@@ -54,7 +54,7 @@ public static class WorldHud
         UiKit.Shortcut(garage, Key.G, "G");
 
         // Bottom right: throttle and boost.
-        UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 590), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
+        UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         var throttle = HudParts.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), -0.4f, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
         throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.S, Rate = 0.5f, Hint = "W / S" });
         var boost = UiKit.IconButton(hud, "Boost", UiArt.Boost, Anchor.BottomRight, new Vector2(-230, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "BOOST");
