@@ -21,7 +21,8 @@ public class StoreKillTests
         var deleted = new HashSet<string>();
         int lastCounter = -1;
         var errors = new List<string>();
-        void Listen(LogLevel level, string line) { if (level == LogLevel.Error) lock (errors) errors.Add(line); }
+        // The log is shared by every test running in parallel: only lines about this test's store count.
+        void Listen(LogLevel level, string line) { if (level == LogLevel.Error && line.Contains(folder.Path, StringComparison.Ordinal)) lock (errors) errors.Add(line); }
         Log.LineWritten += Listen;
         try
         {
