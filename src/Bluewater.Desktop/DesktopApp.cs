@@ -34,6 +34,7 @@ public sealed partial class DesktopApp : IDisposable
     private bool paused;
     private bool swallowPointer;
     private int shownQuality = -1;
+    private bool handCursor;
     private bool shutDown;
 
     public DesktopApp(AppOptions options, IGameDefinition? game = null)
@@ -114,7 +115,12 @@ public sealed partial class DesktopApp : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        if (!bench) Raylib.SetTargetFPS(0);
+        // Vsync paces the loop; the frame cap only guards drivers that ignore it (no busy loop at thousands of frames).
+        if (!bench)
+        {
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz >= 30 ? Math.Min(hz, 360) : 60);
+        }
 
         renderer = new SceneRenderer { WindowHasMsaa = msaa };
         fonts = new FontSet();
@@ -149,6 +155,7 @@ public sealed partial class DesktopApp : IDisposable
                 runtime.Input.ClearTouches();
             }
             Step(dt);
+            UpdateCursor();
             DrawFrame();
             frames++;
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
@@ -213,6 +220,17 @@ public sealed partial class DesktopApp : IDisposable
             Raylib.UnloadImage(image);
             pending.Clear();
         }
+    }
+
+    /// <summary>A pointing hand over anything that can be pressed, the arrow elsewhere.</summary>
+    private void UpdateCursor()
+    {
+        var target = help.Visible ? null : runtime.ActiveScene.Ui.PointerTargetAt(runtime.Input.PointerPosition)
+            ?? runtime.PersistentScene.Ui.PointerTargetAt(runtime.Input.PointerPosition);
+        bool hand = target?.GetComponent<Selectable>() is { IsInteractive: true };
+        if (hand == handCursor) return;
+        handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
     }
 
     private void HandleWindowKeys()
