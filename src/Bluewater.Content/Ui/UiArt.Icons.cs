@@ -114,6 +114,41 @@ public static partial class UiArt
         return p.ToTexture("ui.camera");
     }
 
+    /// <summary>The camera turning freely around the ship: a small camera inside a circling arrow.</summary>
+    private static Texture2D MakeCameraFree()
+    {
+        var p = new Pixmap(96, 96);
+        PaintSmallCamera(p, 48, 50, 0.62f);
+        // An arc open at the top right, ending in an arrow head.
+        p.Fill((x, y) =>
+        {
+            float a = MathF.Atan2(y - 48, x - 48);
+            float ring = Sdf.Ring(x - 48, y - 48, 40, 3.5f);
+            return a is > -1.4f and < -0.35f ? MathF.Max(ring, 3f) : ring;
+        }, White);
+        p.Fill((x, y) => Sdf.Polygon(x, y, [new(84, 26), new(70, 34), new(84, 44)]), White);
+        return p.ToTexture("ui.camera.free");
+    }
+
+    /// <summary>The camera fixed behind the ship: a camera with a padlock.</summary>
+    private static Texture2D MakeCameraFixed()
+    {
+        var p = new Pixmap(96, 96);
+        PaintSmallCamera(p, 42, 44, 0.8f);
+        p.Fill((x, y) => Sdf.Ring(x - 72, y - 64, 9, 3f) + (y > 64 ? 100 : 0), White);
+        p.Fill((x, y) => Sdf.RoundBox(x - 72, y - 76, 15, 12, 3), White);
+        p.Erase((x, y) => Sdf.Circle(x - 72, y - 75, 3.5f));
+        return p.ToTexture("ui.camera.fixed");
+    }
+
+    private static void PaintSmallCamera(Pixmap p, float cx, float cy, float k)
+    {
+        p.Fill((x, y) => Sdf.RoundBox(x - cx, y - cy, 30 * k, 20 * k, 6 * k), White);
+        p.Fill((x, y) => Sdf.RoundBox(x - (cx - 10 * k), y - (cy - 23 * k), 9 * k, 5 * k, 2 * k), White);
+        p.Erase((x, y) => Sdf.Circle(x - cx, y - cy, 12 * k));
+        p.Fill((x, y) => Sdf.Circle(x - cx, y - cy, 7 * k), White);
+    }
+
     private static Texture2D MakeControlWheel()
     {
         var p = new Pixmap(160, 160);

@@ -28,6 +28,8 @@ public static partial class UiArt
     private static readonly Lazy<Texture2D> radar = new(MakeRadar);
     private static readonly Lazy<Texture2D> sos = new(MakeSos);
     private static readonly Lazy<Texture2D> camera = new(MakeCamera);
+    private static readonly Lazy<Texture2D> cameraFree = new(MakeCameraFree);
+    private static readonly Lazy<Texture2D> cameraFixed = new(MakeCameraFixed);
     private static readonly Lazy<Texture2D> controlWheel = new(MakeControlWheel);
     private static readonly Lazy<Texture2D> controlButtons = new(MakeControlButtons);
     private static readonly Lazy<Texture2D> controlTilt = new(MakeControlTilt);
@@ -84,6 +86,12 @@ public static partial class UiArt
     public static Texture2D Radar => radar.Value;
     public static Texture2D Sos => sos.Value;
     public static Texture2D Camera => camera.Value;
+
+    /// <summary>Camera-mode icon: the view circles freely around the ship.</summary>
+    public static Texture2D CameraFree => cameraFree.Value;
+
+    /// <summary>Camera-mode icon: the view stays fixed behind the ship.</summary>
+    public static Texture2D CameraFixed => cameraFixed.Value;
     public static Texture2D ControlWheel => controlWheel.Value;
     public static Texture2D ControlButtons => controlButtons.Value;
     public static Texture2D ControlTilt => controlTilt.Value;
@@ -107,7 +115,7 @@ public static partial class UiArt
     /// <summary>Every picture by name, for the tour and tests (paints all of them).</summary>
     public static IReadOnlyList<Texture2D> All() =>
     [
-        Panel, Button, Plate, Disc, Track, Knob, Wheel, Coin, Credit, Fuel, Hull, CompassStrip, Radar, Sos, Camera,
+        Panel, Button, Plate, Disc, Track, Knob, Wheel, Coin, Credit, Fuel, Hull, CompassStrip, Radar, Sos, Camera, CameraFree, CameraFixed,
         ControlWheel, ControlButtons, ControlTilt, ArrowLeft, ArrowRight, ArrowUp, ArrowDown, Close, Pause, Star, Gear,
         Map, Boost, Check, Pin, ShipIcon,
     ];
