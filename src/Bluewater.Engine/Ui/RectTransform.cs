@@ -47,7 +47,6 @@ public sealed class RectTransform : Component
     internal KeyShortcut? KeyShortcut;
     internal SliderKeys? SliderKeys;
     internal WheelKeys? WheelKeys;
-    internal bool HasPointerScripts;
 
     /// <summary>The size of the own rectangle in canvas units, before scale.</summary>
     public Vector2 Size => ComputeWorld(out _);
@@ -178,7 +177,6 @@ public sealed class RectTransform : Component
                 case SliderKeys k: SliderKeys ??= k; break;
                 case WheelKeys k: WheelKeys ??= k; break;
             }
-            if (c is IPointerPressHandler or IPointerReleaseHandler or IPointerClickHandler) HasPointerScripts = true;
         }
     }
 
