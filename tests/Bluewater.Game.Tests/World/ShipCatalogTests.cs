@@ -61,3 +61,22 @@ public class ShipCatalogTests
         Assert.Same(ship, data.Cargo[0]);
     }
 }
+
+public class SharedShipRecordTests
+{
+    [Fact]
+    public void The_world_sails_from_the_same_records_the_garage_changes_and_a_restart_restores_them()
+    {
+        using var game = State.TestGame.Veteran();
+        var liner = ShipCatalog.Cruise[1];
+        liner.isBought = true;
+        game.EnterWorld(liner.Name);
+
+        var ships = game.Host.Find<SaveAndLoad>().ships;
+        Assert.Contains(ships, s => ReferenceEquals(s, liner));
+        Assert.True(ships.Find(s => s.Name == liner.Name)!.isBought);
+
+        game.Host.Restart();
+        Assert.False(ShipCatalog.Cruise[1].isBought);
+    }
+}
