@@ -12,6 +12,9 @@ public sealed class Button : Selectable
     public UiEvent OnPressed { get; } = new();
     public UiEvent OnReleased { get; } = new();
 
+    /// <summary>How much the button and what is on it shrink, about its centre, while held (1 keeps it still).</summary>
+    public float PressedScale { get; set; } = 0.95f;
+
     /// <summary>Clicks made since the scene started, for tests and the tour.</summary>
     public int ClickCount { get; private set; }
 

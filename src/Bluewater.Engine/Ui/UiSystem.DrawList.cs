@@ -30,12 +30,19 @@ public sealed partial class UiSystem
         }
     }
 
-    private static void DrawNode(List<UiDrawItem> items, RectTransform rt, in Matrix3x2 world, Vector2 size,
+    private static void DrawNode(List<UiDrawItem> items, RectTransform rt, in Matrix3x2 laidOut, Vector2 size,
         UiRect clip, bool clipped, float scale, float screenHeight)
     {
-        rt.World = world;
+        rt.World = laidOut;
         rt.LayoutSize = size;
         rt.ScrollList?.Layout(size);
+        var world = laidOut;
+        if (rt.Selectable is Button { IsPressed: true, PressedScale: not 1f } pressed)
+        {
+            // A held button sinks a little about its centre, with everything on it; the pointer still sees it whole.
+            var centre = (new Vector2(0.5f) - rt.Pivot) * size;
+            world = Matrix3x2.CreateScale(pressed.PressedScale, centre) * laidOut;
+        }
 
         var bounds = ToScreen(RectTransform.Bounds(world, size, rt.Pivot), scale, screenHeight);
         if (rt.Graphic is { Enabled: true } g)

@@ -35,6 +35,12 @@ public sealed partial class UiSystem
         return hit is null ? null : ResolveTarget(hit, out _);
     }
 
+    /// <summary>Whether the interface takes the pointer at a window pixel (world cameras and drags ignore such presses).</summary>
+    public bool IsOverUi(Vector2 screen) => HitTest(screen) is not null;
+
+    /// <summary>Whether the mouse is over a control that would act on a click (the desktop shows a hand cursor).</summary>
+    public bool PointerOverControl => (IsPersistent ? Scene.Runtime.ActiveScene.Ui.hovered : hovered) is { IsInteractive: true };
+
     /// <summary>True when a press at the centre of <paramref name="rt"/> would reach it or one of its children.</summary>
     public bool IsReachable(RectTransform rt)
     {

@@ -94,6 +94,11 @@ public class EventSystemTests
         ui.Touch(Px(300, 300), TouchPhase.Began);
         Assert.Same(button.GameObject, selectedAtPress);
         Assert.Equal(SelectionState.Pressed, button.State);
+        var items = new List<UiDrawItem>();
+        ui.Ui.CollectDrawList(items);
+        var face = items.Find(i => i.Graphic.Name == "Boost");
+        Assert.Equal(95f, face.Rect.Width, 3); // a held button sinks about its centre
+        Assert.Equal(new Vector2(300, 780), face.Rect.Center);
         ui.Touch(Px(900, 900), TouchPhase.Moved);
         ui.Touch(Px(900, 900), TouchPhase.Ended);
         Assert.Equal(0, clicks);
