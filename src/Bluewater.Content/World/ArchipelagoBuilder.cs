@@ -62,7 +62,7 @@ public static class ArchipelagoBuilder
     {
         var go = parent.CreateChild(site.Name, new Vector3(site.Centre.X, 0, site.Centre.Y));
         go.Tag = ObstacleTag;
-        var mesh = IslandMeshes.Build(site, harbourBearing, out var shore);
+        var (mesh, shore) = IslandMeshes.Cached(site, harbourBearing);
         go.AddComponent(new MeshRenderer { Mesh = mesh });
         Solids.Shore(go, shore);
 
@@ -96,7 +96,7 @@ public static class ArchipelagoBuilder
         world.PortRoots[port.Name] = root;
 
         var harbour = root.CreateChild("Harbour");
-        harbour.AddComponent(new MeshRenderer { Mesh = HarbourMeshes.Build(port, port.Island.Seed) });
+        harbour.AddComponent(new MeshRenderer { Mesh = HarbourMeshes.Cached(port) });
         float q = IslandMeshes.QuayHeight;
         // Quays and piers stop a ship without harming it; moles are rubble and count as obstacles.
         Solids.Box(harbour, new Vector3(0, (q - 4) / 2, -14), new Vector3(290, q + 4, 52));

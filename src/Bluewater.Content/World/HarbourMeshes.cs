@@ -28,6 +28,16 @@ public static class HarbourMeshes
     /// <summary>Local x and length of the short breakwater on the other side of the harbour.</summary>
     public const float EastMoleX = 175f, EastMoleLength = 105f;
 
+    private static readonly Dictionary<string, Mesh> Built = new(StringComparer.Ordinal);
+    private static Mesh? lamp;
+
+    /// <summary>The port's harbour mesh, built on the first world load of the run and shared by later ones.</summary>
+    public static Mesh Cached(PortSite port)
+    {
+        if (!Built.TryGetValue(port.Name, out var mesh)) Built[port.Name] = mesh = Build(port, port.Island.Seed);
+        return mesh;
+    }
+
     public static Mesh Build(PortSite port, int seed)
     {
         var rng = new Random(seed);
@@ -99,12 +109,7 @@ public static class HarbourMeshes
     }
 
     /// <summary>The lamp of a lighthouse (drawn unlit, so it glows), in the harbour frame.</summary>
-    public static Mesh Lamp()
-    {
-        var mb = new MeshBuilder();
-        mb.Cylinder(Vector3.Zero, 1.6f, 2.2f, new Color4(1f, 0.92f, 0.55f), 8);
-        return mb.Build("Lighthouse Lamp");
-    }
+    public static Mesh Lamp() => lamp ??= new MeshBuilder().Cylinder(Vector3.Zero, 1.6f, 2.2f, new Color4(1f, 0.92f, 0.55f), 8).Build("Lighthouse Lamp");
 
     public static Vector3 LampPosition => new(LighthouseMoleX, IslandMeshes.QuayHeight + 0.5f + 24f, LighthouseMoleLength - 4);
 

@@ -28,6 +28,19 @@ public static class IslandMeshes
     /// <summary>The island's mesh, centred on its own origin at sea level. <paramref name="harbourBearing"/> (degrees) flattens the shore there.</summary>
     public static Mesh Build(IslandSite site, float? harbourBearing) => Build(site, harbourBearing, out _);
 
+    private static readonly Dictionary<string, (Mesh, (Vector3, Vector3)[])> Built = new(StringComparer.Ordinal);
+
+    /// <summary>The island's mesh and shore, built on the first world load of the run and shared by later ones.</summary>
+    public static (Mesh Mesh, (Vector3 Waterline, Vector3 Beach)[] Shore) Cached(IslandSite site, float? harbourBearing)
+    {
+        if (!Built.TryGetValue(site.Name, out var built))
+        {
+            var mesh = Build(site, harbourBearing, out var shore);
+            Built[site.Name] = built = (mesh, shore);
+        }
+        return built;
+    }
+
     /// <summary>The island's mesh and its shore: per segment, the waterline point and the beach-top point behind it.</summary>
     public static Mesh Build(IslandSite site, float? harbourBearing, out (Vector3 Waterline, Vector3 Beach)[] shore)
     {
