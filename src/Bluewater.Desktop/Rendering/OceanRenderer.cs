@@ -80,6 +80,13 @@ internal sealed class OceanRenderer : IDisposable
         Raylib.SetShaderValue(shader, loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.Time, waves.Time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.LodScale, cells * 0.25f, ShaderUniformDataType.Float);
+        int wakes = quality.Foam && !pass.Orthographic ? waves.WakeCount : 0;
+        Raylib.SetShaderValue(shader, loc.WakeCount, wakes, ShaderUniformDataType.Int);
+        if (wakes > 0)
+        {
+            fixed (Vector4* a = waves.WakeA) Raylib.SetShaderValueV(shader, loc.WakeA, a, ShaderUniformDataType.Vec4, wakes);
+            fixed (Vector4* b = waves.WakeB) Raylib.SetShaderValueV(shader, loc.WakeB, b, ShaderUniformDataType.Vec4, wakes);
+        }
         fixed (Vector4* a = waveA) Raylib.SetShaderValueV(shader, loc.WaveA, a, ShaderUniformDataType.Vec4, MaxWaves);
         fixed (Vector4* b = waveB) Raylib.SetShaderValueV(shader, loc.WaveB, b, ShaderUniformDataType.Vec4, MaxWaves);
 
@@ -187,15 +194,25 @@ internal sealed class OceanRenderer : IDisposable
         public readonly int Fog = Raylib.GetShaderLocation(s, "uFog");
         public readonly int FoamOn = Raylib.GetShaderLocation(s, "uFoamOn");
         public readonly int Glint = Raylib.GetShaderLocation(s, "uGlint");
+        public readonly int WakeCount = Raylib.GetShaderLocation(s, "uWakeCount");
+        public readonly int WakeA = Raylib.GetShaderLocation(s, "uWakeA");
+        public readonly int WakeB = Raylib.GetShaderLocation(s, "uWakeB");
     }
 }
 
-/// <summary>The ocean's waves packed for the shader: (Dx, Dz, k, ω) and (A, Q, φ, wavelength) per wave.</summary>
-internal readonly ref struct OceanWaves(ReadOnlySpan<Vector4> a, ReadOnlySpan<Vector4> b, int count, float seaLevel, float time)
+/// <summary>
+/// The ocean packed for the shader: (Dx, Dz, k, ω) and (A, Q, φ, wavelength) per wave, and the wakes of the ships
+/// under way: (x, z, width, speed) and (heading x, heading z, 0, 0).
+/// </summary>
+internal readonly ref struct OceanWaves(ReadOnlySpan<Vector4> a, ReadOnlySpan<Vector4> b, int count, float seaLevel, float time,
+    Vector4[] wakeA, Vector4[] wakeB, int wakeCount)
 {
     public readonly ReadOnlySpan<Vector4> A = a;
     public readonly ReadOnlySpan<Vector4> B = b;
     public readonly int Count = count;
     public readonly float SeaLevel = seaLevel;
     public readonly float Time = time;
+    public readonly Vector4[] WakeA = wakeA;
+    public readonly Vector4[] WakeB = wakeB;
+    public readonly int WakeCount = wakeCount;
 }

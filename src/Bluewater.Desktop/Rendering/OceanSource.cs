@@ -6,13 +6,17 @@ namespace Bluewater.Desktop.Rendering;
 /// <summary>Reads the scene's <see cref="Ocean"/> for the sea shader, so the drawn sea is the one the ships ride.</summary>
 internal static class OceanSource
 {
+    public const int MaxWakes = 4;
+
+    /// <summary>Slowest speed, in units per second, that leaves a wake.</summary>
+    public const float WakeSpeed = 0.6f;
+
     /// <summary>
-    /// Packs the waves of <paramref name="component"/> when it is an ocean: (Dx, Dz, k, ω) into <paramref name="a"/>
-    /// and (A, Q, φ, wavelength) into <paramref name="b"/>, in the ocean's order (it lists its longest first, which lower quality levels keep).
+    /// Packs the waves: (Dx, Dz, k, ω) into <paramref name="a"/> and (A, Q, φ, wavelength) into <paramref name="b"/>,
+    /// in the ocean's order (it lists its longest first, which lower quality levels keep).
     /// </summary>
-    public static bool TryRead(Component component, Vector4[] a, Vector4[] b, ref int count, ref float seaLevel, ref float time)
+    public static void Read(Ocean ocean, Vector4[] a, Vector4[] b, out int count, out float seaLevel, out float time)
     {
-        if (component is not Ocean ocean) return false;
         var waves = ocean.Waves;
         int n = 0;
         for (int i = 0; i < waves.Length && n < a.Length; i++)
@@ -26,6 +30,29 @@ internal static class OceanSource
         count = n;
         seaLevel = ocean.SeaLevel;
         time = ocean.Time;
-        return true;
+    }
+
+    /// <summary>
+    /// Packs the wakes of floating objects under way: (x, z, width, speed) and (heading x, heading z, 0, 0).
+    /// Returns how many (at most <see cref="MaxWakes"/>).
+    /// </summary>
+    public static int ReadWakes(Ocean ocean, Vector4[] a, Vector4[] b)
+    {
+        var floating = ocean.FloatingObjects;
+        int n = 0;
+        for (int i = 0; i < floating.Count && n < a.Length; i++)
+        {
+            var f = floating[i];
+            if (!f.InWater || f is not Component { GameObject.ActiveInHierarchy: true } c) continue;
+            var v = new Vector2(f.Velocity.X, f.Velocity.Z);
+            float speed = v.Length();
+            if (speed < WakeSpeed || !float.IsFinite(speed)) continue;
+            var p = c.Transform.Position;
+            var heading = v / speed;
+            a[n] = new Vector4(p.X, p.Z, MathF.Max(1f, f.ObjectWidth), speed);
+            b[n] = new Vector4(heading.X, heading.Y, 0f, 0f);
+            n++;
+        }
+        return n;
     }
 }

@@ -11,7 +11,10 @@ internal sealed class SceneContents
 {
     private readonly Vector4[] waveA = new Vector4[OceanRenderer.MaxWaves];
     private readonly Vector4[] waveB = new Vector4[OceanRenderer.MaxWaves];
+    private readonly Vector4[] wakeA = new Vector4[OceanSource.MaxWakes];
+    private readonly Vector4[] wakeB = new Vector4[OceanSource.MaxWakes];
     private int waveCount;
+    private int wakeCount;
     private float seaLevel;
     private float waveTime;
 
@@ -23,7 +26,7 @@ internal sealed class SceneContents
     /// <summary>Layer the sea is drawn on: the layer of the object holding the sky settings.</summary>
     public int SeaLayer { get; private set; }
 
-    public OceanWaves Waves => new(waveA, waveB, waveCount, seaLevel, waveTime);
+    public OceanWaves Waves => new(waveA, waveB, waveCount, seaLevel, waveTime, wakeA, wakeB, wakeCount);
 
     public void Gather(Runtime runtime)
     {
@@ -33,6 +36,7 @@ internal sealed class SceneContents
         Sky = null;
         SeaLayer = 0;
         waveCount = 0;
+        wakeCount = 0;
         seaLevel = 0;
         waveTime = runtime.Clock.Time;
         Walk(runtime.ActiveScene.Roots);
@@ -69,8 +73,9 @@ internal sealed class SceneContents
                 case SkySettings sky:
                     Sky ??= sky;
                     break;
-                default:
-                    OceanSource.TryRead(components[c], waveA, waveB, ref waveCount, ref seaLevel, ref waveTime);
+                case Ocean ocean:
+                    OceanSource.Read(ocean, waveA, waveB, out waveCount, out seaLevel, out waveTime);
+                    wakeCount = OceanSource.ReadWakes(ocean, wakeA, wakeB);
                     break;
             }
         }

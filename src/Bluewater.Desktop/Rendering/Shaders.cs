@@ -181,7 +181,32 @@ internal static class Shaders
         uniform vec2 uFog;
         uniform float uFoamOn;
         uniform float uGlint;
+        uniform int uWakeCount;
+        uniform vec4 uWakeA[4];
+        uniform vec4 uWakeB[4];
         out vec4 finalColor;
+
+        // Churned water behind a moving hull: a white trail astern and the two arms of its wave wedge.
+        float Wake(vec2 p, vec4 a, vec4 b)
+        {
+            vec2 d = p - a.xy;
+            float along = dot(d, b.xy);
+            float side = abs(dot(d, vec2(b.y, -b.x)));
+            float halfLength = a.z * 2.0;
+            float behind = -along - halfLength;
+            float reach = 25.0 + a.w * 18.0;
+            if (behind < -halfLength * 2.2 || behind > reach) return 0.0;
+            float speed = clamp(a.w / 6.0, 0.0, 1.0);
+            float fade = 1.0 - clamp(behind / reach, 0.0, 1.0);
+            float start = smoothstep(-a.z * 0.6, a.z * 1.5, behind);
+            float trail = (1.0 - smoothstep(a.z * 0.3, a.z * 0.7 + max(behind, 0.0) * 0.05, side)) * fade * start * 0.85;
+            float astern = max(behind, 0.0);
+            float arm = astern * 0.36 + a.z * 0.5;
+            float wedge = behind > -a.z ? (1.0 - smoothstep(0.0, 1.2 + astern * 0.04, abs(side - arm))) * fade * fade : 0.0;
+            float bow = along > halfLength * 0.6 && along < halfLength * 1.15
+                ? (1.0 - smoothstep(a.z * 0.45, a.z * 0.8, side)) * 0.6 : 0.0;
+            return (trail + wedge * 0.7 + bow) * speed;
+        }
         void main()
         {
             vec3 n = normalize(vNormal);
@@ -206,6 +231,9 @@ internal static class Shaders
             float streak = sin(q.x * 0.83 + sin(q.y * 0.61) * 2.3) * sin(q.y * 1.07 + sin(q.x * 0.47) * 2.1);
             float far = smoothstep(150.0, 900.0, dist);
             float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
+            float wake = 0.0;
+            for (int i = 0; i < uWakeCount; i++) wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
+            foam = max(foam, clamp(wake, 0.0, 1.0) * (0.65 + 0.35 * streak));
             col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.6);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             finalColor = vec4(mix(col, uSkyHorizon, fog * fog * (3.0 - 2.0 * fog)), 1.0);

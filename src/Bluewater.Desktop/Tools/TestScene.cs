@@ -52,6 +52,7 @@ internal static class TestScene
         ship.Transform.Position = new Vector3(0, 0, 10);
         ship.Transform.LocalEulerAngles = new Vector3(0, 25, 0);
         ship.AddComponent<MeshRenderer>().Mesh = b.Build("test ship");
+        ocean.Register(ship.AddComponent<TestSceneHull>());
 
         var route = scene.Create("Route");
         var line = route.AddComponent<LineRenderer>();
@@ -147,4 +148,12 @@ internal sealed class TestSceneKeys : SceneScript
     }
 
     protected override void OnAppQuitting() => Log.Info("test scene: quit call received");
+}
+
+/// <summary>Makes the test ship look under way (it stays put): the sea draws its wake.</summary>
+internal sealed class TestSceneHull : SceneScript, IFloatingObject
+{
+    public float ObjectWidth => 8f;
+    public bool InWater => true;
+    public Vector3 Velocity => Transform.Forward * 7f;
 }
