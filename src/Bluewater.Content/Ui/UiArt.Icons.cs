@@ -237,8 +237,9 @@ public static partial class UiArt
         {
             float dx = x - 48, dy = y - 48;
             float a = MathF.Atan2(dy, dx);
-            float teeth = MathF.Max(0, MathF.Cos(a * 8)) > 0.45f ? 8 : 0;
-            return Sdf.Circle(dx, dy, 28 + teeth);
+            // Eight square-ish teeth: the radius steps out over a bit less than half of each eighth of the turn.
+            float teeth = MathF.Cos(a * 8) > 0.1f ? 9 : 0;
+            return Sdf.Circle(dx, dy, 27 + teeth);
         }, White);
         p.Erase((x, y) => Sdf.Circle(x - 48, y - 48, 12));
         return p.ToTexture("ui.gear");
@@ -260,9 +261,7 @@ public static partial class UiArt
     {
         var p = new Pixmap(96, 96);
         Vector2[] bolt = [new(56, 6), new(20, 54), new(44, 54), new(36, 90), new(76, 38), new(52, 38)];
-        // The bolt is not convex; paint it as two triangles and a joint.
-        p.Fill((x, y) => Sdf.Polygon(x, y, [bolt[0], bolt[1], bolt[2], bolt[5]]), White);
-        p.Fill((x, y) => Sdf.Polygon(x, y, [bolt[5], bolt[2], bolt[3], bolt[4]]), White);
+        p.Fill((x, y) => Sdf.Polygon(x, y, bolt) - 1f, White);
         return p.ToTexture("ui.boost");
     }
 
