@@ -17,7 +17,8 @@ public sealed partial class HeadlessHost
 
     /// <summary>
     /// Taps the object at its centre: the press in one frame, the release in the next (a row of a scroll list is
-    /// scrolled into view first). Returns whether the press reached it (or a child of it).
+    /// scrolled into view first). Returns whether the press reached it (or a child of it) and the control it went to
+    /// would act on it (shown, interactable).
     /// </summary>
     public bool Click(string path) => Click(Object(path));
 
@@ -173,12 +174,13 @@ public sealed partial class HeadlessHost
         return r.Center;
     }
 
-    /// <summary>Whether a press at <paramref name="screen"/> goes to <paramref name="go"/>, a control inside it or the control it is part of.</summary>
+    /// <summary>Whether a press at <paramref name="screen"/> goes to <paramref name="go"/>, a control inside it or the control it is part of, and that control is interactive.</summary>
     private bool Reaches(GameObject go, Vector2 screen)
     {
         Scene.Ui.UpdateLayout();
         var target = Scene.Ui.PointerTargetAt(screen);
         if (target is null) return false;
+        if (target.GetComponent<Selectable>() is { IsInteractive: false }) return false;
         return IsSelfOrAncestor(go.Transform, target.Transform) || IsSelfOrAncestor(target.Transform, go.Transform);
     }
 

@@ -153,6 +153,11 @@ public class ControlTests
         host.TapKey(Key.Q);
         Assert.Equal(6, events.Count);
 
+        button.Interactable = false;
+        Assert.False(host.Click("Canvas/Left"));
+        Assert.Equal(6, events.Count);
+        button.Interactable = true;
+
         host.Object("Canvas/Pause").SetActive(true); // a panel in front: the key reaches nothing
         host.TapKey(Key.Q);
         Assert.False(host.Click("Canvas/Left"));
