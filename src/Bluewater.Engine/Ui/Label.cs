@@ -4,28 +4,51 @@ namespace Bluewater.Engine;
 public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
 
 /// <summary>
-/// A text field. <see cref="Version"/> changes only when <see cref="Text"/> changes to a different value, so the renderer
-/// rebuilds its glyph buffer only then. Labels take no pointer unless <see cref="Graphic.RaycastTarget"/> is set.
+/// A text field. <see cref="Version"/> changes only when the text changes to a different value, so the renderer
+/// rebuilds its glyph buffer only then. Text can be set from a span (<see cref="SetText"/>) into a reused buffer,
+/// so read-outs that change every step allocate nothing; <see cref="Text"/> then makes its string on first read.
+/// Labels take no pointer unless <see cref="Graphic.RaycastTarget"/> is set.
 /// </summary>
 public sealed class Label : Graphic
 {
-    private string text = "";
+    private string? text = "";
+    private char[] chars = new char[16];
+    private int length;
 
     public Label() => RaycastTarget = false;
 
     public string Text
     {
-        get => text;
+        get => text ??= new string(chars, 0, length);
         set
         {
             value ??= "";
-            if (string.Equals(text, value, StringComparison.Ordinal)) return;
+            if (TextSpan.SequenceEqual(value)) return;
+            Store(value);
             text = value;
-            Version++;
         }
     }
 
-    /// <summary>Bumped on every change of <see cref="Text"/>.</summary>
+    /// <summary>The current text without making a string.</summary>
+    public ReadOnlySpan<char> TextSpan => chars.AsSpan(0, length);
+
+    /// <summary>Sets the text from <paramref name="value"/>; allocates nothing unless the text outgrows the buffer.</summary>
+    public void SetText(ReadOnlySpan<char> value)
+    {
+        if (TextSpan.SequenceEqual(value)) return;
+        Store(value);
+        text = null;
+    }
+
+    private void Store(ReadOnlySpan<char> value)
+    {
+        if (value.Length > chars.Length) chars = new char[Math.Max(value.Length, chars.Length * 2)];
+        value.CopyTo(chars);
+        length = value.Length;
+        Version++;
+    }
+
+    /// <summary>Bumped on every change of the text.</summary>
     public int Version { get; private set; }
 
     /// <summary>Line height in canvas units.</summary>

@@ -3,13 +3,12 @@ using System.Globalization;
 namespace Bluewater.Game;
 
 /// <summary>
-/// The speed read-out's texts, "KNOTS:18.75" and the like, made once per shown value and reused, so the read-out
-/// allocates nothing per physics step once the speeds the ship sails at have been shown.
+/// The speed read-out's text, "KNOTS:18.75" and the like: the unit's label followed directly by the value with two
+/// decimals. Formatted into a reused buffer, so the read-out allocates nothing per physics step.
 /// </summary>
 internal sealed class SpeedReadout
 {
-    private const int MaxCached = 40000;
-    private readonly Dictionary<long, string> cache = new();
+    private readonly char[] buffer = new char[48];
 
     /// <summary>The label of the unit stored under "Units": 0 knots, 1 km/h, anything else mph.</summary>
     public static string LabelOf(int units) => units switch { 0 => "KNOTS:", 1 => "KM/H:", _ => "MPH:" };
@@ -22,18 +21,18 @@ internal sealed class SpeedReadout
         _ => speed * 0.621,
     };
 
-    /// <summary>The read-out text: the unit's label followed directly by the value with two decimals.</summary>
-    public string Text(int units, float speed)
+    /// <summary>The read-out text for <paramref name="speed"/> in the unit stored as <paramref name="units"/>; valid until the next call.</summary>
+    public ReadOnlySpan<char> Text(int units, float speed)
     {
-        int unit = units is 0 or 1 ? units : 2;
-        double value = ValueOf(unit, speed);
-        if (!double.IsFinite(value) || value < 0 || value > 1e7) return Format(unit, value);
-        long key = ((long)Math.Round(value * 100.0, MidpointRounding.AwayFromZero) << 2) | (uint)unit;
-        if (cache.TryGetValue(key, out var text)) return text;
-        text = Format(unit, value);
-        if (cache.Count < MaxCached) cache[key] = text;
-        return text;
+        string label = LabelOf(units);
+        label.AsSpan().CopyTo(buffer);
+        var rest = buffer.AsSpan(label.Length);
+        if (!ValueOf(units, speed).TryFormat(rest, out int written, "F2", CultureInfo.InvariantCulture))
+        {
+            // Only an absurd speed (a teleport of millions of units) overflows the buffer.
+            "---".AsSpan().CopyTo(rest);
+            written = 3;
+        }
+        return buffer.AsSpan(0, label.Length + written);
     }
-
-    private static string Format(int unit, double value) => LabelOf(unit) + value.ToString("F2", CultureInfo.InvariantCulture);
 }
