@@ -28,7 +28,7 @@ internal sealed class ShipDataEntry
     public float Earninghs { get; set; } = 1f;
     public bool IsBought { get; set; }
     public ShipModelSpec Model { get; set; } = new();
-    public ShipHandlingValues Handling { get; set; } = new();
+    public ShipHandling Handling { get; set; } = new();
 
     /// <summary>The first cargo ship, built in so that the game always has a ship to sail.</summary>
     public static ShipDataEntry BuiltIn => new()
@@ -46,9 +46,9 @@ internal sealed class ShipDataEntry
         Weight = 14200,
         Earninghs = 1f,
         Model = new ShipModelSpec { Kind = "container", Length = 48, Beam = 8, Draft = 2.4f, Freeboard = 2.8f, Sections = 5, Tiers = 2, Extras = 2, Seed = 11 },
-        Handling = new ShipHandlingValues
+        Handling = new ShipHandling
         {
-            Mass = 60, BoyancyTorque = 6, EnginePower = 0.56f, TurnPower = 0.36f, BoatWidth = 8, UseBoatLength = true, BoatLength = 28.8f,
+            Mass = 60, BottomH = -1.9f, BoyancyTorque = 6, EnginePower = 0.56f, TurnPower = 0.36f, BoatWidth = 8, UseBoatLength = true, BoatLength = 28.8f,
             DragInWaterUp = 3, DragInWaterRight = 2.2f, DragInWaterForward = 0.35f, AngularDrag = 1.6f, LerpIncreasingSpeed = 0.6f, TurningSpeed = 1.6f,
         },
     };
@@ -74,7 +74,7 @@ internal sealed class ShipDataEntry
             entry.List = "cargo";
         }
         entry.Model ??= new ShipModelSpec();
-        entry.Handling ??= new ShipHandlingValues();
+        entry.Handling ??= new ShipHandling();
         if (entry.Model.Length is < 10 or > 200 || entry.Model.Beam is < 2 or > 40)
         {
             Log.Warning($"ship {entry.Template} in {source} has model dimensions out of range ({entry.Model.Length} x {entry.Model.Beam}); defaults are used");

@@ -11,7 +11,7 @@ public sealed class ShipDefinition
     public required string List { get; init; }
 
     public required ShipModelSpec Model { get; init; }
-    public required ShipHandlingValues Handling { get; init; }
+    public required ShipHandling Handling { get; init; }
 
     /// <summary>The authored ownership flag, restored when the app's state is reset.</summary>
     public bool AuthoredIsBought { get; init; }

@@ -2,7 +2,8 @@ namespace Bluewater.Content.Ships;
 
 /// <summary>
 /// The authored handling of one sailing ship: the floating and driving values of its <c>BoatAlignNormal</c>, its
-/// rigid body's mass and drags, and the easing rates of its controls. Defaults are those of a new component.
+/// rigid body's mass and drags, and the easing rates of its controls, as the ship data file gives them (camelCase
+/// names). Defaults are those of a new component.
 /// </summary>
 public sealed record ShipHandling
 {
@@ -37,26 +38,4 @@ public sealed record ShipHandling
 
     public float LerpIncreasingSpeed { get; init; } = 0.1f;
     public float TurningSpeed { get; init; } = 1f;
-
-    /// <summary>The same values as the ship data file gives them.</summary>
-    public static ShipHandling From(ShipHandlingValues v) => new()
-    {
-        BottomH = v.BottomH,
-        BuoyancyCoeff = v.BuoyancyCoeff,
-        BoyancyTorque = v.BoyancyTorque,
-        AccelerateDownhill = v.AccelerateDownhill,
-        ForceHeightOffset = v.ForceHeightOffset,
-        EnginePower = v.EnginePower,
-        TurnPower = v.TurnPower,
-        BoatWidth = v.BoatWidth,
-        UseBoatLength = v.UseBoatLength,
-        BoatLength = v.BoatLength,
-        DragInWaterUp = v.DragInWaterUp,
-        DragInWaterRight = v.DragInWaterRight,
-        DragInWaterForward = v.DragInWaterForward,
-        Mass = v.Mass,
-        AngularDrag = v.AngularDrag,
-        LerpIncreasingSpeed = v.LerpIncreasingSpeed,
-        TurningSpeed = v.TurningSpeed,
-    };
 }

@@ -65,7 +65,7 @@ public class WorldStartTests
         var tanker = ShipCatalog.Find("Tanker_0")!;
         var liner = ShipCatalog.Definition(ShipCatalog.Find("Cruise_Liner_0")!)!;
         // A second record under the same name, drawn with a liner's model.
-        var twin = new global::Bluewater.Game.Ship { ship = ShipTemplateBuilder.Build("Tanker_0", ShipModels.Build("Cruise_Liner_0", liner.Model), ShipHandling.From(liner.Handling)) };
+        var twin = new global::Bluewater.Game.Ship { ship = ShipTemplateBuilder.Build("Tanker_0", ShipModels.Build("Cruise_Liner_0", liner.Model), liner.Handling) };
         var ships = game.Host.Find<SaveAndLoad>().ships;
         ships.Clear();
         ships.Add(firstIndex == 0 ? twin : tanker);
