@@ -14,7 +14,8 @@ namespace Bluewater.Desktop.Rendering;
 internal sealed class OceanRenderer : IDisposable
 {
     public const int MaxWaves = 8;
-    private const int FlatRings = 2;
+    /// <summary>How far the flat skirt reaches, in half sizes of the last ring.</summary>
+    private const float SkirtReach = 12f;
 
     private readonly Shader shader;
     private Material material;
@@ -23,6 +24,8 @@ internal sealed class OceanRenderer : IDisposable
     private readonly Locations loc;
     private int builtCells = -1;
     private RlMesh full;
+    private RlMesh tiny;
+    private RlMesh skirt;
     private readonly RlMesh[] rings = new RlMesh[9];
 
     public OceanRenderer()
@@ -44,12 +47,14 @@ internal sealed class OceanRenderer : IDisposable
         int waveCount = Math.Min(waves.Count, quality.MaxWaves);
         if (pass.Orthographic)
         {
-            // A map camera looks straight down: a flat sea of a few rings is all it can see.
-            waveCount = 0;
-            waveRings = 1;
-            while (waveRings < 10 && cells * quality.OceanSpacing * (1 << (waveRings - 1)) < pass.OrthoExtent * 1.5f) waveRings++;
+            // PERF: a map camera looks straight down at a flat sea: two triangles under it are all it needs.
+            SetFlatUniforms(pass, sky);
+            var camera = new Vector2(pass.CameraPosition.X, pass.CameraPosition.Z);
+            DrawFlat(tiny, camera, pass.OrthoExtent * 2f + 10f);
+            LastVertexCount = tiny.VertexCount;
+            return;
         }
-        int totalRings = waveRings + (pass.Orthographic ? 0 : FlatRings);
+        int totalRings = waveRings;
 
         for (int i = 0; i < waveCount; i++)
         {
@@ -112,7 +117,41 @@ internal sealed class OceanRenderer : IDisposable
             vertices += mesh.VertexCount;
             previousCenter = center;
         }
-        LastVertexCount = vertices;
+
+        // PERF: beyond the last ring the sea is flat; one skirt of eight triangles carries it to the horizon. Its inner
+        // edge is the last ring's outer edge, where the waves have faded to nothing, so the two meet without a seam.
+        Raylib.SetShaderValue(shader, loc.WaveCount, 0, ShaderUniformDataType.Int);
+        DrawFlat(skirt, previousCenter, cells * lastSpacing);
+        LastVertexCount = vertices + skirt.VertexCount;
+    }
+
+    /// <summary>Draws a flat mesh in units of <paramref name="unit"/> around <paramref name="center"/> (no waves, no morph).</summary>
+    private void DrawFlat(RlMesh mesh, Vector2 center, float unit)
+    {
+        Raylib.SetShaderValue(shader, loc.WaveCount, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, loc.Center, center, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, loc.Spacing, unit, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.Half, 1e9f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.PerPixel, 1f, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
+        Raylib.SetShaderValue(shader, loc.PerPixel, 0f, ShaderUniformDataType.Float);
+    }
+
+    private void SetFlatUniforms(in CameraPass pass, SkySettings sky)
+    {
+        SetVec3(loc.CamPos, pass.CameraPosition);
+        SetVec3(loc.SunDir, Vector3.Normalize(sky.SunDirection));
+        SetVec3(loc.SunColor, sky.SunColor.Rgb());
+        SetVec3(loc.SkyTop, sky.SkyTop.Rgb());
+        SetVec3(loc.SkyHorizon, sky.SkyHorizon.Rgb());
+        SetVec3(loc.Deep, sky.SeaDeepColor.Rgb());
+        SetVec3(loc.Shallow, sky.SeaShallowColor.Rgb());
+        SetVec3(loc.FoamColor, sky.FoamColor.Rgb());
+        Raylib.SetShaderValue(shader, loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, loc.FoamOn, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.Glint, 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.WakeCount, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, loc.Fade, new Vector3(0, 0, 1e9f), ShaderUniformDataType.Vec3);
     }
 
     private static Vector2 Snap(Vector2 p, float step) =>
@@ -126,6 +165,8 @@ internal sealed class OceanRenderer : IDisposable
         FreeMeshes();
         builtCells = cells;
         full = BuildGrid(cells, 0, 0, hole: false);
+        tiny = BuildGrid(1, 0, 0, hole: false);
+        skirt = BuildSkirt(SkirtReach);
         for (int ox = -1; ox <= 1; ox++)
         for (int oz = -1; oz <= 1; oz++)
             rings[(ox + 1) * 3 + oz + 1] = BuildGrid(cells, ox, oz, hole: true);
@@ -156,9 +197,41 @@ internal sealed class OceanRenderer : IDisposable
         return GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
     }
 
+    /// <summary>
+    /// A flat square frame from ±1 out to ±<paramref name="reach"/> (in units of the last ring's half size): four
+    /// trapezoids around the hole left for the rings.
+    /// </summary>
+    private static RlMesh BuildSkirt(float reach)
+    {
+        Vector3[] positions =
+        [
+            new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1),
+            new(-reach, 0, -reach), new(reach, 0, -reach), new(reach, 0, reach), new(-reach, 0, reach),
+        ];
+        // Engine winding, facing up, for each side: inner a, inner b, outer b, outer a.
+        var indices = new List<int>();
+        void Side(int ia, int ib)
+        {
+            int oa = ia + 4, ob = ib + 4;
+            indices.Add(ia); indices.Add(oa); indices.Add(ob);
+            indices.Add(ia); indices.Add(ob); indices.Add(ib);
+        }
+        Side(0, 1); Side(1, 2); Side(2, 3); Side(3, 0);
+        // Keep whichever winding faces up (+Y) for every triangle.
+        var idx = indices.ToArray();
+        for (int t = 0; t < idx.Length; t += 3)
+        {
+            var n = Vector3.Cross(positions[idx[t + 1]] - positions[idx[t]], positions[idx[t + 2]] - positions[idx[t]]);
+            if (n.Y < 0) (idx[t + 1], idx[t + 2]) = (idx[t + 2], idx[t + 1]);
+        }
+        return GpuMeshes.Upload(positions, null, null, idx)[0];
+    }
+
     private void FreeMeshes()
     {
         if (builtCells < 0) return;
+        Raylib.UnloadMesh(tiny);
+        Raylib.UnloadMesh(skirt);
         Raylib.UnloadMesh(full);
         foreach (var r in rings) Raylib.UnloadMesh(r);
         builtCells = -1;
@@ -194,6 +267,7 @@ internal sealed class OceanRenderer : IDisposable
         public readonly int Fog = Raylib.GetShaderLocation(s, "uFog");
         public readonly int FoamOn = Raylib.GetShaderLocation(s, "uFoamOn");
         public readonly int Glint = Raylib.GetShaderLocation(s, "uGlint");
+        public readonly int PerPixel = Raylib.GetShaderLocation(s, "uPerPixel");
         public readonly int WakeCount = Raylib.GetShaderLocation(s, "uWakeCount");
         public readonly int WakeA = Raylib.GetShaderLocation(s, "uWakeA");
         public readonly int WakeB = Raylib.GetShaderLocation(s, "uWakeB");

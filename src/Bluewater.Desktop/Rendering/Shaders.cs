@@ -94,10 +94,11 @@ internal static class Shaders
 
     /// <summary>
     /// The sea. The vertex stage places one ring of the camera-centred grid, morphs its outer edge onto the next
-    /// coarser ring, and displaces it by the ocean's Gerstner waves with their analytic normal; the fragment stage
-    /// mixes the water colour with the reflected sky (fresnel), adds the sun's glint and crest foam, and fogs into
-    /// the horizon.
+    /// coarser ring, displaces it by the ocean's Gerstner waves with their analytic normal, and lights the water
+    /// body with the reflected sky (fresnel). The fragment stage adds what must be sharp: the sun's glint, crest foam
+    /// and ship wakes, then fogs into the horizon.
     /// </summary>
+    /// <remarks>PERF: the software renderer is fill-bound on the sea, so the per-pixel work is kept to a few cheap terms.</remarks>
     public const string OceanVertex =
         """
         #version 330
@@ -108,6 +109,7 @@ internal static class Shaders
         uniform float uSpacing;
         uniform float uHalf;
         uniform vec2 uCamXZ;
+        uniform vec3 uCamPos;
         uniform vec3 uFade;
         uniform float uSeaLevel;
         uniform float uTime;
@@ -115,8 +117,14 @@ internal static class Shaders
         uniform vec4 uWaveA[MAX_WAVES];
         uniform vec4 uWaveB[MAX_WAVES];
         uniform float uLodScale;
+        uniform vec3 uSunDir;
+        uniform vec3 uSkyTop;
+        uniform vec3 uSkyHorizon;
+        uniform vec3 uDeep;
+        uniform vec3 uShallow;
         out vec3 vWorld;
         out vec3 vNormal;
+        out vec3 vBase;
         out float vFoam;
         void main()
         {
@@ -129,7 +137,7 @@ internal static class Shaders
             // Waves fade to a flat sea toward the outer rings, and short waves fade where the grid is too coarse for them.
             vec2 fr = abs(g - uFade.xy) / uFade.z;
             float outer = 1.0 - smoothstep(0.55, 0.92, max(fr.x, fr.y));
-            float dist = length(g - uCamXZ);
+            float gridDist = length(g - uCamXZ);
 
             vec3 p = vec3(g.x, uSeaLevel, g.y);
             vec3 dx = vec3(1.0, 0.0, 0.0);
@@ -140,7 +148,7 @@ internal static class Shaders
             {
                 vec4 a = uWaveA[i];
                 vec4 b = uWaveB[i];
-                float lodFade = 1.0 - smoothstep(b.w * uLodScale * 0.5, b.w * uLodScale, dist);
+                float lodFade = 1.0 - smoothstep(b.w * uLodScale * 0.5, b.w * uLodScale, gridDist);
                 float A = b.x * outer * lodFade;
                 float Q = b.y;
                 float theta = a.z * dot(a.xy, g) - a.w * uTime + b.z;
@@ -156,9 +164,25 @@ internal static class Shaders
                 height += A * s;
                 amp += A;
             }
-            vNormal = normalize(cross(dz, dx));
+            vec3 n = normalize(cross(dz, dx));
             float squeeze = 1.0 - (dx.x * dz.z - dx.z * dz.x);
             vFoam = amp > 0.0 ? clamp((height / amp - 0.62) * 2.2 + squeeze * 1.5, 0.0, 1.0) : 0.0;
+
+            vec3 toCam = uCamPos - p;
+            float dist = length(toCam);
+            vec3 v = toCam / max(dist, 0.001);
+            // Far away the ripples average out: lean the normal back toward up.
+            n = normalize(mix(n, vec3(0.0, 1.0, 0.0), clamp(dist / 2500.0, 0.0, 0.8)));
+            float ndv = clamp(dot(n, v), 0.0, 1.0);
+            float f1 = 1.0 - ndv;
+            float f2 = f1 * f1;
+            float fresnel = 0.02 + 0.98 * f2 * f2 * f1;
+            vec3 r = reflect(-v, n);
+            vec3 sky = mix(uSkyHorizon, uSkyTop, sqrt(clamp(r.y, 0.0, 1.0)));
+            float diffuse = max(dot(n, -uSunDir), 0.0);
+            vec3 body = mix(uShallow, uDeep, 0.55 + 0.45 * clamp(n.y, 0.0, 1.0)) * (0.55 + 0.45 * diffuse);
+            vBase = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
+            vNormal = n;
             vWorld = p;
             gl_Position = mvp * vec4(p, 1.0);
         }
@@ -169,14 +193,12 @@ internal static class Shaders
         #version 330
         in vec3 vWorld;
         in vec3 vNormal;
+        in vec3 vBase;
         in float vFoam;
         uniform vec3 uCamPos;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
-        uniform vec3 uSkyTop;
         uniform vec3 uSkyHorizon;
-        uniform vec3 uDeep;
-        uniform vec3 uShallow;
         uniform vec3 uFoamColor;
         uniform vec2 uFog;
         uniform float uFoamOn;
@@ -184,9 +206,13 @@ internal static class Shaders
         uniform int uWakeCount;
         uniform vec4 uWakeA[4];
         uniform vec4 uWakeB[4];
+        uniform float uPerPixel;
+        uniform vec3 uSkyTop;
+        uniform vec3 uDeep;
+        uniform vec3 uShallow;
         out vec4 finalColor;
 
-        // Churned water behind a moving hull: a white trail astern and the two arms of its wave wedge.
+        // Churned water behind a moving hull: a white trail astern, the two arms of its wave wedge, a bow wave.
         float Wake(vec2 p, vec4 a, vec4 b)
         {
             vec2 d = p - a.xy;
@@ -207,36 +233,48 @@ internal static class Shaders
                 ? (1.0 - smoothstep(a.z * 0.45, a.z * 0.8, side)) * 0.6 : 0.0;
             return (trail + wedge * 0.7 + bow) * speed;
         }
+
+        float Tri(float x) { return abs(fract(x) - 0.5) * 4.0 - 1.0; }
+
         void main()
         {
-            vec3 n = normalize(vNormal);
             vec3 toCam = uCamPos - vWorld;
             float dist = length(toCam);
-            vec3 v = toCam / max(dist, 0.001);
-            // Far away the ripples average out: lean the normal back toward up.
-            n = normalize(mix(n, vec3(0.0, 1.0, 0.0), clamp(dist / 2500.0, 0.0, 0.8)));
-            float ndv = clamp(dot(n, v), 0.0, 1.0);
-            float fresnel = 0.02 + 0.98 * pow(1.0 - ndv, 5.0);
-            vec3 r = reflect(-v, n);
-            vec3 sky = mix(uSkyHorizon, uSkyTop, pow(clamp(r.y, 0.0, 1.0), 0.5));
-            vec3 l = -uSunDir;
-            float diffuse = max(dot(n, l), 0.0);
-            float facing = clamp(dot(n, vec3(0.0, 1.0, 0.0)), 0.0, 1.0);
-            vec3 body = mix(uShallow, uDeep, 0.55 + 0.45 * facing) * (0.55 + 0.45 * diffuse);
-            vec3 col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
-            float glint = pow(max(dot(r, l), 0.0), 220.0);
-            col += uSunColor * glint * 3.0 * uGlint;
-            // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
-            vec2 q = vWorld.xz * 2.1;
-            float streak = sin(q.x * 0.83 + sin(q.y * 0.61) * 2.3) * sin(q.y * 1.07 + sin(q.x * 0.47) * 2.1);
-            float far = smoothstep(150.0, 900.0, dist);
-            float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
-            float wake = 0.0;
-            for (int i = 0; i < uWakeCount; i++) wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
-            foam = max(foam, clamp(wake, 0.0, 1.0) * (0.65 + 0.35 * streak));
-            col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.6);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
-            finalColor = vec4(mix(col, uSkyHorizon, fog * fog * (3.0 - 2.0 * fog)), 1.0);
+            fog = fog * fog * (3.0 - 2.0 * fog);
+            vec3 col = vBase;
+            if (uPerPixel > 0.5)
+            {
+                // The flat skirt's triangles are kilometres wide: light it per pixel, as the rings are per vertex.
+                vec3 v = toCam / max(dist, 0.001);
+                float f1 = 1.0 - clamp(v.y, 0.0, 1.0);
+                float f2 = f1 * f1;
+                float fresnel = 0.02 + 0.98 * f2 * f2 * f1;
+                vec3 sky = mix(uSkyHorizon, uSkyTop, sqrt(clamp(v.y, 0.0, 1.0)));
+                vec3 body = uDeep * (0.55 + 0.45 * max(-uSunDir.y, 0.0));
+                col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
+            }
+            if (fog < 0.999)
+            {
+                vec3 n = normalize(vNormal);
+                vec3 r = reflect(-toCam / max(dist, 0.001), n);
+                // The sun's glint: the reflection's closeness to the sun raised to the 256th power by squaring.
+                float g = max(dot(r, -uSunDir), 0.0);
+                g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g;
+                col += uSunColor * g * 3.0 * uGlint;
+
+                // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
+                vec2 q = vWorld.xz;
+                float streak = Tri(q.x * 0.28 + Tri(q.y * 0.2) * 0.45) * Tri(q.y * 0.36 + Tri(q.x * 0.16) * 0.45);
+                float far = smoothstep(150.0, 900.0, dist);
+                float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
+                float wake = 0.0;
+                for (int i = 0; i < uWakeCount; i++) wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
+                foam = max(foam, clamp(wake, 0.0, 1.0) * (0.65 + 0.35 * streak));
+                float diffuse = max(dot(n, -uSunDir), 0.0);
+                col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.6);
+            }
+            finalColor = vec4(mix(col, uSkyHorizon, fog), 1.0);
         }
         """;
 }
