@@ -23,10 +23,10 @@ internal sealed class OceanRenderer : IDisposable
     private readonly Vector4[] waveB = new Vector4[MaxWaves];
     private readonly Locations loc;
     private int builtCells = -1;
-    private RlMesh full;
+    private RlMesh[] full = [];
     private RlMesh tiny;
     private RlMesh skirt;
-    private readonly RlMesh[] rings = new RlMesh[9];
+    private readonly RlMesh[][] rings = new RlMesh[9][];
 
     public OceanRenderer()
     {
@@ -95,26 +95,39 @@ internal sealed class OceanRenderer : IDisposable
         fixed (Vector4* a = waveA) Raylib.SetShaderValueV(shader, loc.WaveA, a, ShaderUniformDataType.Vec4, MaxWaves);
         fixed (Vector4* b = waveB) Raylib.SetShaderValueV(shader, loc.WaveB, b, ShaderUniformDataType.Vec4, MaxWaves);
 
+        // How far the waves can move the surface from its rest position, plus a margin.
+        float reach = 1f;
+        for (int i = 0; i < waveCount; i++) reach += MathF.Abs(waveB[i].X) * (1f + MathF.Abs(waveB[i].Y));
+
         int vertices = 0;
         var previousCenter = Vector2.Zero;
         for (int k = 0; k < totalRings; k++)
         {
             float spacing = quality.OceanSpacing * (1 << k);
             var center = Snap(camXZ, 2f * spacing);
-            RlMesh mesh;
-            if (k == 0) mesh = full;
+            RlMesh[] parts;
+            if (k == 0) parts = full;
             else
             {
                 int ox = Math.Clamp((int)MathF.Round((previousCenter.X - center.X) / spacing), -1, 1);
                 int oz = Math.Clamp((int)MathF.Round((previousCenter.Y - center.Y) / spacing), -1, 1);
-                mesh = rings[(ox + 1) * 3 + oz + 1];
+                parts = rings[(ox + 1) * 3 + oz + 1];
             }
             Raylib.SetShaderValue(shader, loc.Center, center, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(shader, loc.Spacing, spacing, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, loc.Half, cells * spacing, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, loc.WaveCount, k < waveRings ? waveCount : 0, ShaderUniformDataType.Int);
-            Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-            vertices += mesh.VertexCount;
+            // PERF: the software renderer pays for every vertex and triangle, so quarters out of view are not drawn.
+            float half = cells * spacing;
+            for (int q = 0; q < 4; q++)
+            {
+                float x0 = (q & 1) == 0 ? center.X - half : center.X, z0 = (q & 2) == 0 ? center.Y - half : center.Y;
+                var min = new Vector3(x0 - reach, waves.SeaLevel - reach, z0 - reach);
+                var max = new Vector3(x0 + half + reach, waves.SeaLevel + reach, z0 + half + reach);
+                if (!pass.Frustum.IntersectsBox(min, max)) continue;
+                Raylib.DrawMesh(parts[q], material, Matrix4x4.Identity);
+                vertices += parts[q].VertexCount;
+            }
             previousCenter = center;
         }
 
@@ -164,12 +177,12 @@ internal sealed class OceanRenderer : IDisposable
         if (builtCells == cells) return;
         FreeMeshes();
         builtCells = cells;
-        full = BuildGrid(cells, 0, 0, hole: false);
+        full = BuildQuarters(cells, 0, 0, hole: false);
         tiny = BuildGrid(1, 0, 0, hole: false);
         skirt = BuildSkirt(SkirtReach);
         for (int ox = -1; ox <= 1; ox++)
         for (int oz = -1; oz <= 1; oz++)
-            rings[(ox + 1) * 3 + oz + 1] = BuildGrid(cells, ox, oz, hole: true);
+            rings[(ox + 1) * 3 + oz + 1] = BuildQuarters(cells, ox, oz, hole: true);
     }
 
     /// <summary>A grid of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz).</summary>
@@ -195,6 +208,40 @@ internal sealed class OceanRenderer : IDisposable
             indices.Add(a); indices.Add(c); indices.Add(b);
         }
         return GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
+    }
+
+    /// <summary>
+    /// The grid of <see cref="BuildGrid"/> cut into its four quarters (x below or above the centre, then z), each
+    /// with only its own vertices, so a quarter out of view costs nothing.
+    /// </summary>
+    private static RlMesh[] BuildQuarters(int n, int ox, int oz, bool hole)
+    {
+        var parts = new RlMesh[4];
+        int h = n / 2;
+        int side = n + 1;
+        for (int q = 0; q < 4; q++)
+        {
+            int i0 = (q & 1) == 0 ? -n : 0, j0 = (q & 2) == 0 ? -n : 0;
+            var positions = new Vector3[side * side];
+            for (int j = 0; j < side; j++)
+            for (int i = 0; i < side; i++)
+                positions[j * side + i] = new Vector3(i0 + i, 0, j0 + j);
+            var indices = new List<int>(n * n * 6);
+            for (int j = 0; j < n; j++)
+            for (int i = 0; i < n; i++)
+            {
+                int ci = i0 + i, cj = j0 + j;
+                if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
+                int a = j * side + i;
+                int b = a + 1;
+                int d = a + side;
+                int c = d + 1;
+                indices.Add(a); indices.Add(d); indices.Add(c);
+                indices.Add(a); indices.Add(c); indices.Add(b);
+            }
+            parts[q] = GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
+        }
+        return parts;
     }
 
     /// <summary>
@@ -232,8 +279,9 @@ internal sealed class OceanRenderer : IDisposable
         if (builtCells < 0) return;
         Raylib.UnloadMesh(tiny);
         Raylib.UnloadMesh(skirt);
-        Raylib.UnloadMesh(full);
-        foreach (var r in rings) Raylib.UnloadMesh(r);
+        foreach (var part in full) Raylib.UnloadMesh(part);
+        foreach (var ring in rings)
+            foreach (var part in ring) Raylib.UnloadMesh(part);
         builtCells = -1;
     }
 

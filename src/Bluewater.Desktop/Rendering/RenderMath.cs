@@ -70,6 +70,19 @@ internal struct Frustum
         Distance(p0, center) >= -radius && Distance(p1, center) >= -radius && Distance(p2, center) >= -radius
         && Distance(p3, center) >= -radius && Distance(p4, center) >= -radius && Distance(p5, center) >= -radius;
 
+    /// <summary>False only when the box lies wholly outside one of the planes.</summary>
+    public readonly bool IntersectsBox(Vector3 min, Vector3 max) =>
+        Inside(p0, min, max) && Inside(p1, min, max) && Inside(p2, min, max) && Inside(p3, min, max) && Inside(p4, min, max) && Inside(p5, min, max);
+
+    private static bool Inside(Vector4 plane, Vector3 min, Vector3 max)
+    {
+        // The corner farthest along the plane's normal decides.
+        float x = plane.X >= 0 ? max.X : min.X;
+        float y = plane.Y >= 0 ? max.Y : min.Y;
+        float z = plane.Z >= 0 ? max.Z : min.Z;
+        return plane.X * x + plane.Y * y + plane.Z * z + plane.W >= 0;
+    }
+
     private static float Distance(Vector4 plane, Vector3 p) => plane.X * p.X + plane.Y * p.Y + plane.Z * p.Z + plane.W;
 
     private static Vector4 Normalize(Vector4 plane)
