@@ -66,6 +66,11 @@ internal static class HudParts
     public static SteeringWheel Wheel(GameObject parent, string name, Anchor anchor, Vector2 pos, float size)
     {
         var go = UiKit.Element(parent, name, anchor, pos, new Vector2(size));
+        // The wheel turns about its pivot and reads drags around it, so the pivot moves to the hub, keeping the place.
+        var rt = go.GetComponent<RectTransform>()!;
+        var hub = new Vector2(0.5f);
+        rt.AnchoredPosition += (hub - rt.Pivot) * rt.SizeDelta;
+        rt.Pivot = hub;
         var image = go.AddComponent<Image>();
         image.Sprite = UiArt.Wheel;
         image.PreserveAspect = true;
