@@ -32,6 +32,7 @@ public sealed class ShipControls : SceneScript
     protected override void OnCreated()
     {
         ourBoat = GetComponent<BoatAlignNormal>();
+        VariablesStaticClass.RestoreBoatName(Prefs);
         if (string.IsNullOrEmpty(VariablesStaticClass.playerBoatName)) VariablesStaticClass.playerBoatName = GameObject.Name;
         VariablesStaticClass.playerMainTransform = Transform;
     }

@@ -4,7 +4,7 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// On the menu scene: a player who has never opened the garage ("CareerStart" still 0) is sent there first,
-/// to buy a first ship.
+/// to buy a first ship. The ship chosen before the app last closed becomes the ship in use again.
 /// </summary>
 public sealed class GameLaunch : SceneScript
 {
@@ -13,6 +13,7 @@ public sealed class GameLaunch : SceneScript
 
     protected override void OnStarted()
     {
+        VariablesStaticClass.RestoreBoatName(Prefs);
         playerHasCareer = Prefs.GetInt("CareerStart");
         if (playerHasCareer == 0) Runtime.LoadScene("Garage");
     }

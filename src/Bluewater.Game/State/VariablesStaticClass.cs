@@ -35,6 +35,15 @@ public static class VariablesStaticClass
     /// <summary>Index of the current career level.</summary>
     public static int currentLvl;
 
+    /// <summary>
+    /// After a restart the chosen ship is known only from the store: an empty <see cref="playerBoatName"/> takes the
+    /// stored "LastSelectedShip" (written on every selection, so always an owned ship). Leaves it empty when none was chosen.
+    /// </summary>
+    public static void RestoreBoatName(PreferencesStore prefs)
+    {
+        if (string.IsNullOrEmpty(playerBoatName)) playerBoatName = prefs.GetString("LastSelectedShip");
+    }
+
     internal static void Reset()
     {
         isCareerLevel = false;

@@ -86,4 +86,30 @@ public class FirstRoadTests
         Assert.Equal(1, host.Prefs.GetInt("Container_Ship_1IsBought"));
         Assert.Equal(3000000 - ship.price, host.Prefs.GetInt("Coins"));
     }
+    [Fact]
+    public void After_a_restart_continue_sails_and_the_garage_marks_the_ship_chosen_last()
+    {
+        using var game = new TestGame();
+        var host = game.Host;
+        host.Step(2);
+        host.Press(Garage + "/TypeTabs/TankerTab");
+        host.Press(Garage + "/Sheet/BuyButton");
+        host.Press(Garage + "/Sheet/SelectButton");
+        Assert.Equal("Menu", host.Scene.Name);
+        var chosen = host.Prefs.GetString("LastSelectedShip");
+        Assert.StartsWith("Tanker", chosen);
+
+        host.Restart();
+        host.Step();
+        Assert.Equal("Menu", host.Scene.Name);
+        host.Find<MenuSettigns>().ContinueGame();
+        host.Step(3);
+        Assert.Equal(chosen, host.Find<SaveAndLoad>().SpawnedShip!.Name);
+
+        host.Restart();
+        host.Step();
+        host.Find<MenuSettigns>().GoGarage();
+        host.Step(2);
+        Assert.Equal(chosen, host.Find<ChangeTheBoat>().selectedShip?.Name);
+    }
 }
