@@ -33,7 +33,8 @@ internal static class OceanSource
     }
 
     /// <summary>
-    /// Packs the wakes of floating objects under way: (x, z, width, speed) and (heading x, heading z, 0, 0).
+    /// Packs the floating objects for their wakes (when under way) and the shade of their hulls:
+    /// (x, z, width, speed) and (heading x, heading z, 0, 0).
     /// Returns how many (at most <see cref="MaxWakes"/>).
     /// </summary>
     public static int ReadWakes(Ocean ocean, Vector4[] a, Vector4[] b)
@@ -46,9 +47,17 @@ internal static class OceanSource
             if (!f.InWater || f is not Component { GameObject.ActiveInHierarchy: true } c) continue;
             var v = new Vector2(f.Velocity.X, f.Velocity.Z);
             float speed = v.Length();
-            if (speed < WakeSpeed || !float.IsFinite(speed)) continue;
+            if (!float.IsFinite(speed)) continue;
             var p = c.Transform.Position;
-            var heading = v / speed;
+            var forward = c.Transform.Forward;
+            var heading = new Vector2(forward.X, forward.Z);
+            if (speed >= WakeSpeed) heading = v / speed;
+            else
+            {
+                // At rest or drifting: no wake, only the hull's shade on the water, along the hull.
+                speed = 0f;
+                heading = heading.LengthSquared() > 1e-8f ? Vector2.Normalize(heading) : Vector2.UnitY;
+            }
             a[n] = new Vector4(p.X, p.Z, MathF.Max(1f, f.ObjectWidth), speed);
             b[n] = new Vector4(heading.X, heading.Y, 0f, 0f);
             n++;

@@ -234,6 +234,16 @@ internal static class Shaders
             return (trail + wedge * 0.7 + bow) * speed;
         }
 
+        // The darker water right beside and under a hull.
+        float Shade(vec2 p, vec4 a, vec4 b)
+        {
+            vec2 d = p - a.xy;
+            float along = abs(dot(d, b.xy));
+            float side = abs(dot(d, vec2(b.y, -b.x)));
+            float halfLength = a.z * 2.0;
+            return (1.0 - smoothstep(a.z * 0.45, a.z * 1.1, side)) * (1.0 - smoothstep(halfLength * 0.8, halfLength * 1.25, along));
+        }
+
         float Tri(float x) { return abs(fract(x) - 0.5) * 4.0 - 1.0; }
 
         void main()
@@ -269,7 +279,13 @@ internal static class Shaders
                 float far = smoothstep(150.0, 900.0, dist);
                 float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
                 float wake = 0.0;
-                for (int i = 0; i < uWakeCount; i++) wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
+                float shade = 0.0;
+                for (int i = 0; i < uWakeCount; i++)
+                {
+                    wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
+                    shade = max(shade, Shade(vWorld.xz, uWakeA[i], uWakeB[i]));
+                }
+                col *= 1.0 - 0.32 * shade;
                 foam = max(foam, clamp(wake, 0.0, 1.0) * (0.65 + 0.35 * streak));
                 float diffuse = max(dot(n, -uSunDir), 0.0);
                 col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.6);
