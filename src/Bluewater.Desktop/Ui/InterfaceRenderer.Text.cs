@@ -112,6 +112,12 @@ internal sealed class LabelLayout
     private void Build(string text, Font font)
     {
         LineCount = 0;
+        if (!wrap && text.IndexOf('\n') < 0)
+        {
+            // PERF: the common case (a counter, a speed) reuses the label's own string: a change allocates nothing here.
+            AddLine(text, font);
+            return;
+        }
         int start = 0;
         while (start <= text.Length)
         {
