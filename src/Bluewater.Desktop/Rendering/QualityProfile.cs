@@ -20,7 +20,7 @@ internal sealed record QualityProfile(
 {
     public static readonly QualityProfile[] Levels =
     [
-        new(0.5f, 12, 5, 3.0f, 1200f, 0.45f, Foam: false, Glint: false, Msaa: false, MaxWaves: 2),
+        new(0.5f, 10, 5, 3.0f, 1200f, 0.45f, Foam: false, Glint: false, Msaa: false, MaxWaves: 2),
         new(0.7f, 16, 5, 2.5f, 1800f, 0.6f, Foam: false, Glint: true, Msaa: false, MaxWaves: 3),
         new(0.85f, 20, 6, 2.0f, 2500f, 0.8f, Foam: true, Glint: true, Msaa: false, MaxWaves: 4),
         new(1.0f, 24, 6, 1.5f, 3500f, 1.0f, Foam: true, Glint: true, Msaa: false, MaxWaves: 4),
