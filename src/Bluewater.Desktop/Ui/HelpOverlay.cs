@@ -11,7 +11,7 @@ internal sealed class HelpOverlay
 {
     private static readonly (string Keys, string Action)[] Entries =
     [
-        ("W / S", "Throttle up / down (at sea)"),
+        ("W / X, Up / Down", "Throttle up / down (at sea)"),
         ("A / D, \u2190 / \u2192", "Steer, or tilt in tilt mode"),
         ("Q / E", "Side thrust"),
         ("B", "Boost"),

@@ -11,6 +11,10 @@ public sealed class SliderKeys : Component
     public Key IncreaseKey { get; set; }
     public Key DecreaseKey { get; set; }
 
+    /// <summary>Second keys with the same effect (the arrow keys beside the letters).</summary>
+    public Key AltIncreaseKey { get; set; }
+    public Key AltDecreaseKey { get; set; }
+
     /// <summary>Fraction of the range per second.</summary>
     public float Rate { get; set; } = 0.6f;
 

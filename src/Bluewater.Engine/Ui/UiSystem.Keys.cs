@@ -53,8 +53,8 @@ public sealed partial class UiSystem
     {
         var keys = rt.SliderKeys!;
         if (rt.Selectable is not Slider slider) return;
-        bool up = keys.IncreaseKey != Key.None && (input.GetKey(keys.IncreaseKey) || input.GetKeyDown(keys.IncreaseKey));
-        bool down = keys.DecreaseKey != Key.None && (input.GetKey(keys.DecreaseKey) || input.GetKeyDown(keys.DecreaseKey));
+        bool up = Held(input, keys.IncreaseKey) || Held(input, keys.AltIncreaseKey);
+        bool down = Held(input, keys.DecreaseKey) || Held(input, keys.AltDecreaseKey);
         float range = slider.Max - slider.Min;
         if ((up || down) && slider.IsInteractive && IsReachable(rt))
         {

@@ -62,6 +62,17 @@ public class WorldHudTests
         game.Host.ReleaseKey(Key.W);
         Assert.True(save.enginePowerSlider!.Value > 0.3f);
 
+        // S is the screenshot key everywhere, so it leaves the throttle alone; X and the down arrow bring it back.
+        float before = save.enginePowerSlider.Value;
+        game.Host.HoldKey(Key.S);
+        game.Host.StepSeconds(0.5f);
+        game.Host.ReleaseKey(Key.S);
+        Assert.Equal(before, save.enginePowerSlider.Value);
+        game.Host.HoldKey(Key.Down);
+        game.Host.StepSeconds(0.5f);
+        game.Host.ReleaseKey(Key.Down);
+        Assert.True(save.enginePowerSlider.Value < before);
+
         game.Host.HoldKey(Key.A);
         game.Host.Step(2);
         Assert.True(SaveAndLoad.turningLeft);

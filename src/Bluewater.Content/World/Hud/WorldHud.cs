@@ -27,7 +27,7 @@ public sealed class WorldHudParts
 
 /// <summary>
 /// Builds the sailing HUD on the canvas "Canvas": hull and fuel gauges and the speed read-out along the top, menu and
-/// garage buttons top right, the throttle (W/S) and boost (B) bottom right, side thrust (Q/E) along the bottom, and
+/// garage buttons top right, the throttle (W/X or the up and down arrows; S is the screenshot key) and boost (B) bottom right, side thrust (Q/E) along the bottom, and
 /// the three steering sets bottom left (wheel, turn buttons, tilt), of which the ship shows the chosen one. The repair
 /// and refuel panels open when the ship enters a station; their close buttons (Esc) resume game time.
 /// </summary>
@@ -56,7 +56,7 @@ public static class WorldHud
         // Bottom right: throttle and boost.
         UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         var throttle = HudParts.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), -0.4f, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
-        throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.S, Rate = 0.5f, Hint = "W / S" });
+        throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.X, AltIncreaseKey = Key.Up, AltDecreaseKey = Key.Down, Rate = 0.5f, Hint = "W / X" });
         var boost = UiKit.IconButton(hud, "Boost", UiArt.Boost, Anchor.BottomRight, new Vector2(-230, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "BOOST");
         UiKit.Shortcut(boost, Key.B, "B");
         var boostScript = boost.GameObject.AddComponent(new ShipBoost { enginePower = throttle, shipStates = serving });
