@@ -36,6 +36,37 @@ public sealed partial class UiSystem
         for (int i = 0; i < wheelKeys.Count; i++) DriveWheel(wheelKeys[i], input, dt);
     }
 
+    /// <summary>
+    /// Whether <paramref name="key"/> drives a control of this interface that the player could use now (a shortcut,
+    /// a slider's or a wheel's key on a shown, interactive, uncovered control), so a scene-wide key of the same
+    /// name can stand aside. Allocates nothing.
+    /// </summary>
+    public bool UsesKey(Key key)
+    {
+        if (key == Key.None) return false;
+        for (int i = 0; i < shortcuts.Count; i++)
+        {
+            var rt = shortcuts[i];
+            var ks = rt.KeyShortcut!;
+            if ((ks.Key == key || ks.AlternateKey == key) && Usable(rt)) return true;
+        }
+        for (int i = 0; i < sliderKeys.Count; i++)
+        {
+            var rt = sliderKeys[i];
+            var keys = rt.SliderKeys!;
+            if ((keys.IncreaseKey == key || keys.DecreaseKey == key) && Usable(rt)) return true;
+        }
+        for (int i = 0; i < wheelKeys.Count; i++)
+        {
+            var rt = wheelKeys[i];
+            var keys = rt.WheelKeys!;
+            if ((keys.LeftKey == key || keys.RightKey == key || keys.AlternateLeftKey == key || keys.AlternateRightKey == key) && Usable(rt)) return true;
+        }
+        return false;
+    }
+
+    private bool Usable(RectTransform rt) => rt.Selectable is { IsInteractive: true } && IsReachable(rt);
+
     private void ReleaseByKey(RectTransform rt, bool over)
     {
         var ks = rt.KeyShortcut!;

@@ -4,7 +4,8 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// Saves a screenshot each time the S key goes down: "screen0.png", "screen1.png", ... in the platform's
-/// screenshot folder. The counter starts at 0 each time the script is created, so a later session writes over
+/// screenshot folder. Where S already drives a control in view (the throttle at sea, W/S), S is left to it and
+/// F12 takes the picture; F12 works everywhere. The counter starts at 0 each time the script is created, so a later session writes over
 /// the pictures of an earlier one, as the numbering promises.
 /// </summary>
 public sealed class TakeScreen : SceneScript
@@ -20,7 +21,9 @@ public sealed class TakeScreen : SceneScript
 
     protected override void OnFrame()
     {
-        if (!Input.GetKeyDown(Key.S)) return;
+        bool shot = Input.GetKeyDown(Key.F12)
+            || (Input.GetKeyDown(Key.S) && !Runtime.ActiveScene.Ui.UsesKey(Key.S));
+        if (!shot) return;
         // Built only on the key press, never per frame.
         string path = Path.Combine(Runtime.Platform.ScreenshotFolder, screenName + screenIndex.ToString(System.Globalization.CultureInfo.InvariantCulture) + ".png");
         LastPath = path;

@@ -30,6 +30,26 @@ public class UtilityTests
         Assert.Single(game.Host.Platform.Captures);
     }
 
+    [Fact]
+    public void At_sea_s_only_slows_the_ship_and_f12_takes_the_screenshot()
+    {
+        using var game = new TestGame("World");
+        var host = game.Host;
+        host.Step(3);
+        var throttle = host.Find<SaveAndLoad>().enginePowerSlider!;
+        throttle.Value = 0.8f;
+        host.HoldKey(Key.S);
+        host.Step(20);
+        host.ReleaseKey(Key.S);
+        host.Step();
+        Assert.True(throttle.Value < 0.8f);
+        Assert.Empty(host.Platform.Captures);
+
+        host.Input.TapKey(Key.F12);
+        host.Step();
+        Assert.Single(host.Platform.Captures);
+    }
+
     private const string Sheet = "GarageCanvas/Garage/GaragePanel/Sheet";
 
     private sealed class Pinch(HeadlessHost host)
