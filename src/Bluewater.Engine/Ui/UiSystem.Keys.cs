@@ -54,7 +54,7 @@ public sealed partial class UiSystem
         {
             var rt = sliderKeys[i];
             var keys = rt.SliderKeys!;
-            if ((keys.IncreaseKey == key || keys.DecreaseKey == key) && Usable(rt)) return true;
+            if ((keys.IncreaseKey == key || keys.DecreaseKey == key || keys.AltIncreaseKey == key || keys.AltDecreaseKey == key) && Usable(rt)) return true;
         }
         for (int i = 0; i < wheelKeys.Count; i++)
         {

@@ -4,8 +4,7 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// Saves a screenshot each time the S key goes down: "screen0.png", "screen1.png", ... in the platform's
-/// screenshot folder. Where S already drives a control in view (the throttle at sea, W/S), S is left to it and
-/// F12 takes the picture; F12 works everywhere. The counter starts at 0 each time the script is created, so a later session writes over
+/// screenshot folder, or F12. Should S ever drive a control in view, S is left to it and F12 still takes the picture. The counter starts at 0 each time the script is created, so a later session writes over
 /// the pictures of an earlier one, as the numbering promises.
 /// </summary>
 public sealed class TakeScreen : SceneScript

@@ -31,23 +31,25 @@ public class UtilityTests
     }
 
     [Fact]
-    public void At_sea_s_only_slows_the_ship_and_f12_takes_the_screenshot()
+    public void At_sea_x_slows_the_ship_without_a_screenshot_and_s_and_f12_each_take_one()
     {
         using var game = new TestGame("World");
         var host = game.Host;
         host.Step(3);
         var throttle = host.Find<SaveAndLoad>().enginePowerSlider!;
         throttle.Value = 0.8f;
-        host.HoldKey(Key.S);
+        host.HoldKey(Key.X);
         host.Step(20);
-        host.ReleaseKey(Key.S);
+        host.ReleaseKey(Key.X);
         host.Step();
         Assert.True(throttle.Value < 0.8f);
         Assert.Empty(host.Platform.Captures);
 
+        host.Input.TapKey(Key.S);
+        host.Step();
         host.Input.TapKey(Key.F12);
         host.Step();
-        Assert.Single(host.Platform.Captures);
+        Assert.Equal(2, host.Platform.Captures.Count);
     }
 
     private const string Sheet = "GarageCanvas/Garage/GaragePanel/Sheet";
