@@ -10,7 +10,7 @@ internal sealed partial class InterfaceRenderer
     private void DrawLabel(in UiDrawItem item, Label label)
     {
         var color = item.Color.ToRaylib();
-        if (color.A == 0 || label.Text.Length == 0) return;
+        if (color.A == 0 || label.TextSpan.IsEmpty) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
         float size = MathF.Max(1f, label.FontSize * item.PixelsPerUnit);
         var layout = labels.GetValue(label, static _ => new LabelLayout());
@@ -59,13 +59,14 @@ internal sealed partial class InterfaceRenderer
 
 /// <summary>
 /// A label laid out for drawing: its lines as native text with their widths, for one text version, font size and
-/// width. Rebuilt (allocating) only when one of those changes.
+/// width. Rebuilt only when one of those changes, into reused buffers.
 /// </summary>
 internal sealed class LabelLayout
 {
     public const float LineSpacing = 1.18f;
     private readonly List<NativeText> lines = new();
     private readonly List<float> widths = new();
+    private readonly NativeText probe = new();
     private int version = -1;
     private float requestedSize = -1, width = -1, height = -1;
     private bool wrap, shrink;
@@ -90,14 +91,14 @@ internal sealed class LabelLayout
         fontTexture = font.Texture.Id;
 
         Size = size;
-        Build(label.Text, font);
+        Build(label.TextSpan, font);
         if (shrink)
         {
             // Shrink in small steps down to half size until the block fits.
             for (int step = 0; step < 10 && !Fits(rectWidth, rectHeight); step++)
             {
                 Size = size * (1f - 0.05f * (step + 1));
-                Build(label.Text, font);
+                Build(label.TextSpan, font);
             }
         }
     }
@@ -109,40 +110,35 @@ internal sealed class LabelLayout
         return true;
     }
 
-    private void Build(string text, Font font)
+    private void Build(ReadOnlySpan<char> text, Font font)
     {
+        // PERF: lines are copied into reused native buffers, so a read-out that changes every step allocates nothing.
         LineCount = 0;
-        if (!wrap && text.IndexOf('\n') < 0)
-        {
-            // PERF: the common case (a counter, a speed) reuses the label's own string: a change allocates nothing here.
-            AddLine(text, font);
-            return;
-        }
         int start = 0;
         while (start <= text.Length)
         {
-            int end = text.IndexOf('\n', start);
-            if (end < 0) end = text.Length;
-            var paragraph = text.AsSpan(start, end - start).TrimEnd('\r');
+            int end = text[start..].IndexOf('\n');
+            end = end < 0 ? text.Length : start + end;
+            var paragraph = text[start..end].TrimEnd('\r');
             if (wrap && width > 0) WrapParagraph(paragraph, font);
-            else AddLine(paragraph.ToString(), font);
+            else AddLine(paragraph, font);
             start = end + 1;
         }
     }
 
     private void WrapParagraph(ReadOnlySpan<char> paragraph, Font font)
     {
-        if (paragraph.IsEmpty) { AddLine(string.Empty, font); return; }
+        if (paragraph.IsEmpty) { AddLine([], font); return; }
         int lineStart = 0;
         int lastBreak = -1;
         for (int i = 0; i <= paragraph.Length; i++)
         {
             bool atEnd = i == paragraph.Length;
             if (!atEnd && paragraph[i] != ' ') continue;
-            string candidate = paragraph[lineStart..i].ToString();
+            var candidate = paragraph[lineStart..i];
             if (Measure(font, candidate) > width && lastBreak > lineStart)
             {
-                AddLine(paragraph[lineStart..lastBreak].ToString(), font);
+                AddLine(paragraph[lineStart..lastBreak], font);
                 lineStart = lastBreak + 1;
                 i = lineStart - 1;
                 lastBreak = -1;
@@ -157,7 +153,7 @@ internal sealed class LabelLayout
         }
     }
 
-    private void AddLine(string line, Font font)
+    private void AddLine(ReadOnlySpan<char> line, Font font)
     {
         if (LineCount == lines.Count) { lines.Add(new NativeText()); widths.Add(0); }
         lines[LineCount].Set(line);
@@ -165,9 +161,9 @@ internal sealed class LabelLayout
         LineCount++;
     }
 
-    private float Measure(Font font, string text)
+    private float Measure(Font font, ReadOnlySpan<char> text)
     {
-        var probe = new NativeText(text);
+        probe.Set(text);
         return TextDraw.Measure(font, probe, Size).X;
     }
 }
