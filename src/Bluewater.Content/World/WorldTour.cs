@@ -1,18 +1,47 @@
 using System.Numerics;
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
-/// <summary>The world scene's views for the screenshot tour: two harbours, the open sea and a close look at each kind of ship.</summary>
+/// <summary>
+/// The world scene's views for the screenshot tour: the player's ship seen from the chase camera, HUD and all,
+/// coming into two harbours and out on the open sea; each harbour from the air; and a close look at each kind of ship.
+/// </summary>
 internal static class WorldTour
 {
     public static void Add(Scene scene)
     {
-        scene.TourViews.Add(new TourView("port-port-aurora", s => LookAtPort(s, "Port Aurora", 420f, 150f)));
-        scene.TourViews.Add(new TourView("port-marlow-harbour", s => LookAtPort(s, "Marlow Harbour", 520f, 190f)));
-        scene.TourViews.Add(new TourView("open-sea", s => Place(s, new Vector3(3200, 30, 1800), new Vector3(4200, 20, 2400))));
+        scene.TourViews.Add(new TourView("port-port-aurora", s => ApproachPort(s, "Port Aurora"), 90));
+        scene.TourViews.Add(new TourView("port-marlow-harbour", s => ApproachPort(s, "Marlow Harbour"), 90));
+        scene.TourViews.Add(new TourView("open-sea", s => SailAt(s, new Vector3(3200, 0, 1800), new Vector3(1, 0, 0.4f)), 90));
+        scene.TourViews.Add(new TourView("port-port-aurora-aerial", s => LookAtPort(s, "Port Aurora", 420f, 150f)));
+        scene.TourViews.Add(new TourView("port-marlow-harbour-aerial", s => LookAtPort(s, "Marlow Harbour", 520f, 190f)));
         foreach (var (port, _, kind) in MooredShips.Berths)
             scene.TourViews.Add(new TourView("ship-" + kind, s => LookAtShip(s, port, kind)));
+    }
+
+    /// <summary>The player's ship a few hundred units off the harbour, heading in, with the chase camera behind it.</summary>
+    private static void ApproachPort(Scene scene, string portName)
+    {
+        var port = WorldLayout.Port(portName)!;
+        SailAt(scene, port.Shore + port.Outward * 330f + port.Along * 60f, -port.Outward);
+    }
+
+    /// <summary>Moves the player's ship to <paramref name="at"/> (at sea level), heading along <paramref name="heading"/>, at rest.</summary>
+    private static void SailAt(Scene scene, Vector3 at, Vector3 heading)
+    {
+        var ship = scene.FindFirst<SaveAndLoad>()?.SpawnedShip;
+        if (ship is null) return;
+        heading.Y = 0;
+        ship.Transform.SetPositionAndRotation(at, EulerMath.LookRotation(heading, Vector3.UnitY));
+        var body = ship.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+        }
+        scene.FindPath("Cameras/PlayerBackCamera")?.GetComponent<VirtualCamera>()?.SnapNextFrame();
     }
 
     private static void LookAtPort(Scene scene, string portName, float distance, float height)
