@@ -56,7 +56,7 @@ internal static class WorldTour
         var ship = scene.FindPath("MooredShips/Moored " + kind);
         if (ship is null) return;
         var at = ship.Transform.Position;
-        Place(scene, at + port.Outward * 100f + port.Along * 18f + new Vector3(0, 24, 0), at + new Vector3(0, 6, 0));
+        Place(scene, at + port.Outward * 52f + port.Along * 34f + new Vector3(0, 15, 0), at + new Vector3(0, 5, 0));
     }
 
     /// <summary>Puts the main camera at <paramref name="from"/> looking at <paramref name="to"/>; the chase rig lets go for the shot.</summary>
