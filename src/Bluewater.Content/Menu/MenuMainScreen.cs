@@ -11,7 +11,8 @@ internal static class MenuMainScreen
     public static GameObject Build(GameObject canvas, MenuSettigns menu, DisplayBoatInMainMenu display)
     {
         var screen = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
-        ScreenParts.Shade(screen, "LeftShade", new Box(0, 0, 700, 1080));
+        // Taller than the design, so in a taller window the band still runs from top to bottom.
+        ScreenParts.Shade(screen, "LeftShade", new Box(0, -1080, 700, 3240));
 
         ScreenParts.Text(screen, "Title", new Box(80, 92, 620, 120), "BLUEWATER", 104, Theme.TitleText);
         ScreenParts.Text(screen, "Subtitle", new Box(86, 212, 600, 44), "MERCHANT FLEET", 34, Theme.AccentText);

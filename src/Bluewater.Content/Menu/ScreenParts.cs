@@ -23,9 +23,15 @@ internal static class ScreenParts
 {
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0) => UiKit.Canvas(scene, name, sortOrder);
 
-    /// <summary>An empty rectangle that holds other parts; a box the size of the design at the origin stretches over the whole parent.</summary>
+    /// <summary>
+    /// An empty rectangle that holds other parts. A box the size of the design at the origin is the whole 1920x1080
+    /// design, kept centred in the window: a window of another shape (16:10, ultra-wide, a resized window) shows it
+    /// whole in the middle instead of crowding it into the top-left corner.
+    /// </summary>
     public static GameObject Group(GameObject parent, string name, Box box) =>
-        box.IsFullScreen ? UiKit.Group(parent, name) : UiKit.Element(parent, name, Anchor.TopLeft, box.Position, box.Size);
+        box.IsFullScreen
+            ? UiKit.Element(parent, name, Anchor.Center, Vector2.Zero, box.Size)
+            : UiKit.Element(parent, name, Anchor.TopLeft, box.Position, box.Size);
 
     /// <summary>A rounded panel that takes the pointer.</summary>
     public static Image Panel(GameObject parent, string name, Box box, Color4? color = null) =>
@@ -43,9 +49,16 @@ internal static class ScreenParts
     public static Image Highlight(GameObject parent, string name, Box box) =>
         UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, new Color4(0.26f, 0.55f, 0.85f, 0.18f), 18);
 
-    /// <summary>A dark veil over the whole parent that keeps clicks off what lies under a modal panel.</summary>
-    public static Image Dim(GameObject parent, string name, float alpha = 0.6f) =>
-        UiKit.Shade(parent, name, new Color4(0.01f, 0.04f, 0.09f, alpha));
+    /// <summary>
+    /// A dark veil that keeps clicks off what lies under a modal panel. It reaches well past its centred design box,
+    /// so it covers the whole window whatever its shape.
+    /// </summary>
+    public static Image Dim(GameObject parent, string name, float alpha = 0.6f)
+    {
+        var dim = UiKit.Shade(parent, name, new Color4(0.01f, 0.04f, 0.09f, alpha));
+        dim.RectTransform.SizeDelta = new Vector2(4 * Engine.Canvas.ReferenceWidth, 4 * Engine.Canvas.ReferenceHeight);
+        return dim;
+    }
 
     /// <summary>A soft dark band behind text that stands over the 3D scene; it takes no pointer.</summary>
     public static Image Shade(GameObject parent, string name, Box box) =>
