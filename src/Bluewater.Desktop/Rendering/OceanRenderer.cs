@@ -69,17 +69,7 @@ internal sealed class OceanRenderer : IDisposable
         var fadeCenter = Snap(camXZ, 2f * lastSpacing);
         var fade = new Vector3(fadeCenter.X, fadeCenter.Y, cells * lastSpacing);
 
-        SetVec3(loc.CamPos, cam);
-        SetVec3(loc.SunDir, Vector3.Normalize(sky.SunDirection));
-        SetVec3(loc.SunColor, sky.SunColor.Rgb());
-        SetVec3(loc.SkyTop, sky.SkyTop.Rgb());
-        SetVec3(loc.SkyHorizon, sky.SkyHorizon.Rgb());
-        SetVec3(loc.Deep, sky.SeaDeepColor.Rgb());
-        SetVec3(loc.Shallow, sky.SeaShallowColor.Rgb());
-        SetVec3(loc.FoamColor, sky.FoamColor.Rgb());
-        Raylib.SetShaderValue(shader, loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, loc.FoamOn, quality.Foam ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.Glint, quality.Glint ? 1f : 0f, ShaderUniformDataType.Float);
+        SetLightUniforms(pass, sky, cam, quality.Foam, quality.Glint);
         Raylib.SetShaderValue(shader, loc.CamXZ, camXZ, ShaderUniformDataType.Vec2);
         Raylib.SetShaderValue(shader, loc.Fade, fade, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
@@ -152,7 +142,15 @@ internal sealed class OceanRenderer : IDisposable
 
     private void SetFlatUniforms(in CameraPass pass, SkySettings sky)
     {
-        SetVec3(loc.CamPos, pass.CameraPosition);
+        SetLightUniforms(pass, sky, pass.CameraPosition, foam: false, glint: false);
+        Raylib.SetShaderValue(shader, loc.WakeCount, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(shader, loc.Fade, new Vector3(0, 0, 1e9f), ShaderUniformDataType.Vec3);
+    }
+
+    /// <summary>The camera, sun, sky, sea colours and fog that every way of drawing the sea shares.</summary>
+    private void SetLightUniforms(in CameraPass pass, SkySettings sky, Vector3 camera, bool foam, bool glint)
+    {
+        SetVec3(loc.CamPos, camera);
         SetVec3(loc.SunDir, Vector3.Normalize(sky.SunDirection));
         SetVec3(loc.SunColor, sky.SunColor.Rgb());
         SetVec3(loc.SkyTop, sky.SkyTop.Rgb());
@@ -161,10 +159,8 @@ internal sealed class OceanRenderer : IDisposable
         SetVec3(loc.Shallow, sky.SeaShallowColor.Rgb());
         SetVec3(loc.FoamColor, sky.FoamColor.Rgb());
         Raylib.SetShaderValue(shader, loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, loc.FoamOn, 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.Glint, 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.WakeCount, 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, loc.Fade, new Vector3(0, 0, 1e9f), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, loc.FoamOn, foam ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.Glint, glint ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     private static Vector2 Snap(Vector2 p, float step) =>
