@@ -54,7 +54,7 @@ public static class WorldHud
         UiKit.Shortcut(garage, Key.G, "G");
 
         // Bottom right: throttle and boost.
-        UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
+        UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
         var throttle = HudParts.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), -0.4f, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
         throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.X, AltIncreaseKey = Key.Up, AltDecreaseKey = Key.Down, Rate = 0.5f, Hint = "W / X" });
         var boost = UiKit.IconButton(hud, "Boost", UiArt.Boost, Anchor.BottomRight, new Vector2(-230, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "BOOST");
@@ -63,7 +63,7 @@ public static class WorldHud
         boost.OnClick.AddListener(boostScript.TurnOnOffBoost);
 
         // Bottom centre: side thrust, springing back to zero when the keys are let go.
-        UiKit.Label(hud, "SideThrustCaption", "SIDE THRUST", Anchor.Bottom, new Vector2(0, 112), new Vector2(300, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
+        UiKit.Label(hud, "SideThrustCaption", "SIDE THRUST", Anchor.Bottom, new Vector2(0, 112), new Vector2(300, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
         var side = HudParts.Slider(hud, "SideThrust", Anchor.Bottom, new Vector2(0, 48), new Vector2(560, 60), -1f, 1f, 0f, vertical: false, fill: null);
         side.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.E, DecreaseKey = Key.Q, Rate = 1.5f, SpringBack = true, RestValue = 0f, SpringRate = 2.5f, Hint = "Q / E" });
 
