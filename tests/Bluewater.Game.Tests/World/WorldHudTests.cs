@@ -51,6 +51,32 @@ public class WorldHudTests
     }
 
     [Fact]
+    public void The_repair_button_is_greyed_out_while_the_hull_is_sound_or_coins_are_short_and_repairs_otherwise()
+    {
+        using var game = new TestGame("World", seed: p => p.SetInt("Coins", 5000));
+        game.Host.Step(3);
+        var serving = game.Host.Find<ShipServingScript>();
+        var panel = game.Host.Object("Canvas/RepairPanel");
+        var button = game.Host.Object("Canvas/RepairPanel/Card/ServeButton").GetComponent<Button>()!;
+        panel.SetActive(true);
+        game.Host.Step(1);
+        Assert.False(button.IsInteractive);
+
+        serving.SetGetCondition = 0.25f;
+        MainPlayerInfoAndSettings.SetGetCoins = 999;
+        game.Host.Step(1);
+        Assert.False(button.IsInteractive);
+
+        MainPlayerInfoAndSettings.SetGetCoins = 5000;
+        game.Host.Step(1);
+        Assert.True(game.Host.Click("Canvas/RepairPanel/Card/ServeButton"));
+        game.Host.Step(1);
+        Assert.Equal(1f, serving.SetGetCondition);
+        Assert.Equal(4250, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.False(button.IsInteractive);
+    }
+
+    [Fact]
     public void Keys_drive_the_throttle_the_turn_buttons_and_the_boost()
     {
         using var game = new TestGame("World", seed: p => p.SetInt("Controls", 1));

@@ -3,10 +3,34 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
-/// <summary>On a station panel: shows the current prices each time the panel opens (the hull may have taken damage since).</summary>
+/// <summary>
+/// On a station panel: shows the current prices each time the panel opens (the hull may have taken damage since),
+/// and greys the service button out while pressing it would do nothing: the gauge is already full, or the coins
+/// are short of the station's full price.
+/// </summary>
 public sealed class StationPanel : SceneScript
 {
     public ShipServingScript? serving;
 
-    protected override void OnEnabled() => serving?.ShowPrices();
+    /// <summary>The repair or refuel button.</summary>
+    public Button? serveButton;
+
+    /// <summary>True on the repair panel, false on the refuel panel.</summary>
+    public bool repairs;
+
+    protected override void OnEnabled()
+    {
+        serving?.ShowPrices();
+        Refresh();
+    }
+
+    protected override void OnFrame() => Refresh();
+
+    private void Refresh()
+    {
+        if (serving is null || serveButton is null) return;
+        float gauge = repairs ? serving.SetGetCondition : serving.SetGetFuel;
+        int fullPrice = repairs ? serving.repairingCoast : serving.refuelCoast;
+        serveButton.Interactable = gauge != 1f && MainPlayerInfoAndSettings.SetGetCoins >= fullPrice;
+    }
 }

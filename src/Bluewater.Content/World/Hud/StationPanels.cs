@@ -10,7 +10,7 @@ internal static class StationPanels
 {
     /// <summary>Builds a hidden panel; its close button (Esc) hides it and resumes game time.</summary>
     public static GameObject Build(GameObject canvas, string name, string title, string blurb, Texture2D icon, Color4 colour, string action,
-        Action serve, SaveAndLoad bootstrap, ShipServingScript serving, out Label price)
+        bool repairs, Action serve, SaveAndLoad bootstrap, ShipServingScript serving, out Label price)
     {
         var root = UiKit.Group(canvas, name);
         UiKit.Shade(root, "Shade");
@@ -31,7 +31,7 @@ internal static class StationPanels
         close.OnClick.AddListener(() => root.SetActive(false));
         UiKit.Shortcut(close, Key.Escape, "Esc");
 
-        root.AddComponent(new StationPanel { serving = serving });
+        root.AddComponent(new StationPanel { serving = serving, serveButton = go, repairs = repairs });
         root.SetActive(false);
         return root;
     }

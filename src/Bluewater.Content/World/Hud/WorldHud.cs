@@ -92,9 +92,9 @@ public static class WorldHud
         tiltPanel.AddComponent(new TiltIndicator { marker = marker.GameObject.GetComponent<RectTransform>(), centreX = 243f, travel = 125f });
 
         // Station panels, opened by the ship's contact script with game time stopped.
-        var repair = StationPanels.Build(canvas, "RepairPanel", "REPAIR STATION", "Patch the hull back to full strength.", UiArt.Hull, Theme.Hull, "REPAIR",
+        var repair = StationPanels.Build(canvas, "RepairPanel", "REPAIR STATION", "Patch the hull back to full strength.", UiArt.Hull, Theme.Hull, "REPAIR", true,
             serving.RepairShip, bootstrap, serving, out var repairPrice);
-        var refuel = StationPanels.Build(canvas, "FuelPanel", "FUEL STATION", "Fill the tanks for the next voyage.", UiArt.Fuel, Theme.Fuel, "REFUEL",
+        var refuel = StationPanels.Build(canvas, "FuelPanel", "FUEL STATION", "Fill the tanks for the next voyage.", UiArt.Fuel, Theme.Fuel, "REFUEL", false,
             serving.RefuelShip, bootstrap, serving, out var refuelPrice);
 
         // The mission board's panel; the board fills it with rows when the ship reaches a port's job trigger.
