@@ -21,7 +21,7 @@ public class StoreKillTests
         var deleted = new HashSet<string>();
         int lastCounter = -1;
         var errors = new List<string>();
-        // The log is shared by every test running in parallel: only lines about this test's store count.
+        // Only lines about this test's store count.
         void Listen(LogLevel level, string line) { if (level == LogLevel.Error && line.Contains(folder.Path, StringComparison.Ordinal)) lock (errors) errors.Add(line); }
         Log.LineWritten += Listen;
         try
@@ -46,6 +46,10 @@ public class StoreKillTests
                     };
                 }
                 if (runCounter >= 0) lastCounter = runCounter;
+                // After "counter n" with n % 7 == 3 the writer deletes that round's text key; a kill between the delete and
+                // its report leaves the key either way, so it is not checked.
+                string maybeDeleted = $"r{run}-s{runCounter.ToString(CultureInfo.InvariantCulture)}";
+                if (runCounter % 7 == 3 && !deleted.Contains(maybeDeleted)) mustHave.Remove(maybeDeleted);
 
                 using var store = PreferencesStore.Open(folder.Path);
                 Assert.Empty(errors);
