@@ -206,8 +206,8 @@ public sealed partial class DesktopApp : IDisposable
                 {
                     var folder = Path.GetDirectoryName(path);
                     if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                    if (Raylib.ExportImage(image, path)) Log.Info($"screenshot saved: {path}");
-                    else Log.Error($"screenshot {path} could not be written");
+                    // The game logs the screenshot it asked for; only a failure is the window's to report.
+                    if (!Raylib.ExportImage(image, path)) Log.Error($"screenshot {path} could not be written");
                 }
                 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
                 {

@@ -18,7 +18,7 @@ internal sealed class HelpOverlay
         ("M / G", "Menu / garage (at sea)"),
         ("Enter / Esc", "Confirm / back"),
         ("\u2190 / \u2192, 1 2 3", "Browse ships and classes (garage)"),
-        ("S", "Screenshot"),
+        ("S / F12", "Screenshot"),
         ("R", "Reload the scene"),
         ("Mouse", "Touch: click, drag, wheel scrolls"),
         ("Ctrl + drag", "Two-finger pinch"),

@@ -40,9 +40,17 @@ internal sealed partial class InterfaceRenderer : IDisposable
     private void DrawScene(Scene scene)
     {
         scene.Ui.CollectDrawList(items);
+        // A control's key badge is drawn once the control's own children (a slider's track and knob) are drawn, so
+        // they do not cover it, and before anything that is not part of the control (a panel in front still does).
+        int pendingHint = -1;
         for (int i = 0; i < items.Count; i++)
         {
             var item = items[i];
+            if (pendingHint >= 0 && !IsWithin(item.Graphic.Transform, items[pendingHint].Graphic.Transform))
+            {
+                DrawPendingHint(pendingHint);
+                pendingHint = -1;
+            }
             SetScissor(item.Clipped, item.Clip);
             switch (item.Graphic)
             {
@@ -50,9 +58,28 @@ internal sealed partial class InterfaceRenderer : IDisposable
                 case RawImage raw: DrawRaw(item, raw); break;
                 case Label label: DrawLabel(item, label); break;
             }
-            if (item.KeyHint is { } hint) DrawHint(item, hint);
+            if (item.KeyHint is not null)
+            {
+                if (pendingHint >= 0) DrawPendingHint(pendingHint);
+                pendingHint = i;
+            }
             DrawnItems++;
         }
+        if (pendingHint >= 0) DrawPendingHint(pendingHint);
+    }
+
+    private void DrawPendingHint(int index)
+    {
+        var item = items[index];
+        SetScissor(item.Clipped, item.Clip);
+        DrawHint(item, item.KeyHint!);
+    }
+
+    private static bool IsWithin(Bluewater.Engine.Transform t, Bluewater.Engine.Transform ancestor)
+    {
+        for (var p = t.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     private void SetScissor(bool on, UiRect clip)

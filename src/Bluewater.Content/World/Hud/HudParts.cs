@@ -14,6 +14,10 @@ internal static class HudParts
     public static Slider Slider(GameObject parent, string name, Anchor anchor, Vector2 pos, Vector2 size, float min, float max, float value, bool vertical, Color4? fill, Color4? knobColour = null)
     {
         var go = UiKit.Element(parent, name, anchor, pos, size);
+        // A clear image on the slider itself carries its key badge into the draw list; presses go to the track below.
+        var badge = go.AddComponent<Image>();
+        badge.Color = Color4.Clear;
+        badge.RaycastTarget = false;
         var slider = go.AddComponent<Slider>();
         slider.Direction = vertical ? SliderDirection.BottomToTop : SliderDirection.LeftToRight;
         slider.Min = min;
