@@ -73,6 +73,7 @@ public sealed partial class ChangeTheBoat
         Prefs.SetFloat("RewardMultpilier", selectedShip.earninghs);
         VariablesStaticClass.playerBoatName = selectedShip.Name;
         Prefs.SetString("LastSelectedShip", selectedShip.Name);
+        if (Prefs.GetInt("CareerStart") < careerStart) Prefs.SetInt("CareerStart", careerStart);
         SetShown(buyButton, false);
         SetShown(selectButton, true);
     }

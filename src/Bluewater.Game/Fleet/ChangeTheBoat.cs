@@ -94,8 +94,9 @@ public sealed partial class ChangeTheBoat : SceneScript
             MainPlayerInfoAndSettings.SetGetCoins = 3000000;
             SetShown(mainMenuButton, false);
             SetShown(backToOceanButton, false);
+            // The visit counts once a ship has been chosen (see SelectShip): a player who closes the game before
+            // buying one comes back to this first visit, instead of sailing, and being handed, a ship never bought.
             careerStart++;
-            Prefs.SetInt("CareerStart", careerStart);
         }
 
         if (Prefs.GetInt("hasSave") == 1)

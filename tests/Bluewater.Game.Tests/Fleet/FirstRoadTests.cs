@@ -112,4 +112,25 @@ public class FirstRoadTests
         host.Step(2);
         Assert.Equal(chosen, host.Find<ChangeTheBoat>().selectedShip?.Name);
     }
+
+    [Fact]
+    public void Closing_the_game_before_the_first_ship_is_bought_brings_the_player_back_to_the_first_garage_visit()
+    {
+        using var game = new TestGame();
+        var host = game.Host;
+        host.Step(2);
+        Assert.Equal("Garage", host.Scene.Name);
+
+        host.Restart();
+        host.Step(2);
+        // Not the menu with a continue into a ship never bought: the garage again, exits hidden, nothing owned.
+        Assert.Equal("Garage", host.Scene.Name);
+        Assert.False(host.Shown(Garage + "/MainMenuButton"));
+        Assert.False(host.Shown(Garage + "/BackToOceanButton"));
+        Assert.Null(host.Find<ChangeTheBoat>().selectedShip);
+        Assert.Equal(0, host.Prefs.GetInt("Container_Ship_0IsBought"));
+
+        host.Press(Garage + "/Sheet/BuyButton");
+        Assert.Equal(1, host.Prefs.GetInt("CareerStart"));
+    }
 }

@@ -25,7 +25,6 @@ public class GarageTests
         Assert.False(f.Host.Shown(Panel + "/MainMenuButton"));
         Assert.False(f.Host.Shown(Panel + "/BackToOceanButton"));
         Assert.True(f.Host.Shown(Panel + "/Welcome"));
-        Assert.Equal(1, f.Prefs.GetInt("CareerStart"));
         Assert.Equal("Cargo_A", f.Garage.currentShip!.Name);
         Assert.Equal(1.5f, f.Prefs.GetFloat("RewardMultpilier"));
         Assert.Equal("3000000", f.Host.Text(Panel + "/Coins"));
