@@ -27,7 +27,7 @@ internal sealed class ShipDataEntry
     public int Weight { get; set; }
     public float Earninghs { get; set; } = 1f;
     public bool IsBought { get; set; }
-    public ShipModelSpec Model { get; set; } = new();
+    public ShipModelPlan Model { get; set; } = new();
     public ShipHandling Handling { get; set; } = new();
 
     /// <summary>The first cargo ship, built in so that the game always has a ship to sail.</summary>
@@ -45,7 +45,7 @@ internal sealed class ShipDataEntry
         Length = 460,
         Weight = 14200,
         Earninghs = 1f,
-        Model = new ShipModelSpec { Kind = "container", Length = 48, Beam = 8, Draft = 2.4f, Freeboard = 2.8f, Sections = 5, Tiers = 2, Extras = 2, Seed = 11 },
+        Model = new ShipModelPlan { Kind = "container", Length = 48, Beam = 8, Draft = 2.4f, Freeboard = 2.8f, Sections = 5, Tiers = 2, Extras = 2, Seed = 11 },
         Handling = new ShipHandling
         {
             Mass = 60, BottomH = -1.9f, BoyancyTorque = 6, EnginePower = 0.56f, TurnPower = 0.36f, BoatWidth = 8, UseBoatLength = true, BoatLength = 28.8f,
@@ -73,7 +73,7 @@ internal sealed class ShipDataEntry
             Log.Warning($"ship {entry.Template} in {source} names an unknown list \"{entry.List}\"; it is listed with the cargo ships");
             entry.List = "cargo";
         }
-        entry.Model ??= new ShipModelSpec();
+        entry.Model ??= new ShipModelPlan();
         entry.Handling ??= new ShipHandling();
         if (entry.Model.Length is < 10 or > 200 || entry.Model.Beam is < 2 or > 40)
         {

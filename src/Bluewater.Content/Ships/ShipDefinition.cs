@@ -10,7 +10,7 @@ public sealed class ShipDefinition
     /// <summary>"cargo", "cruise" or "tanker": the catalogue list the ship stands in.</summary>
     public required string List { get; init; }
 
-    public required ShipModelSpec Model { get; init; }
+    public required ShipModelPlan Model { get; init; }
     public required ShipHandling Handling { get; init; }
 
     /// <summary>The authored ownership flag, restored when the app's state is reset.</summary>

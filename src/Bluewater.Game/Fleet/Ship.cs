@@ -4,7 +4,7 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// One ship model of the catalogue: the template that is sailed, its price and currency, the figures of its
-/// specification sheet and the two run-time flags. Records are loaded once per run and shared by every scene, so a
+/// figures of its data sheet and the two run-time flags. Records are loaded once per run and shared by every scene, so a
 /// flag changed in the garage still holds in the world. The template's name is the ship's identity (ownership key,
 /// "LastSelectedShip", <c>playerBoatName</c>), matched exactly and case-sensitively.
 /// </summary>

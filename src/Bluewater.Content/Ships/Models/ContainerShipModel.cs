@@ -15,12 +15,12 @@ internal static class ContainerShipModel
 
     public static readonly HullBuilder.Shape HullShape = new(BowShare: 0.24f, SternShare: 0.09f, Sheer: 1.0f);
 
-    public static void Build(MeshBuilder mb, ShipModelSpec spec)
+    public static void Build(MeshBuilder mb, ShipModelPlan plan)
     {
-        float deckY = HullBuilder.Build(mb, spec, HullShape);
-        var rng = new Random(spec.Seed);
-        float len = spec.Length, beam = spec.Beam;
-        var accent = ShipModelSpec.Colour(spec.Accent, ShipParts.White);
+        float deckY = HullBuilder.Build(mb, plan, HullShape);
+        var rng = new Random(plan.Seed);
+        float len = plan.Length, beam = plan.Beam;
+        var accent = ShipModelPlan.Colour(plan.Accent, ShipParts.White);
 
         // Bridge house aft with the funnel behind it.
         float houseZ = -len / 2 + len * 0.12f, houseDepth = MathF.Max(4f, len * 0.075f);
@@ -29,20 +29,20 @@ internal static class ContainerShipModel
 
         // Container bays: stacks of colours over hatch covers, the skyline varying from stack to stack.
         float z0 = houseZ + houseDepth / 2 + 1.2f, z1 = len / 2 - len * 0.17f;
-        int bays = Math.Max(2, spec.Sections);
+        int bays = Math.Max(2, plan.Sections);
         float bay = (z1 - z0) / bays;
         int cols = beam > 11 ? 6 : beam > 8.5f ? 5 : 4;
         float boxW = beam * 0.9f / cols, boxH = 1.25f;
         for (int b = 0; b < bays; b++)
         {
             float zc = z0 + (b + 0.5f) * bay;
-            float halfAvail = HullBuilder.DeckHalfWidth(spec, HullShape, zc + bay / 2) * 1.9f;
+            float halfAvail = HullBuilder.DeckHalfWidth(plan, HullShape, zc + bay / 2) * 1.9f;
             int bayCols = Math.Max(2, Math.Min(cols, (int)(halfAvail / boxW)));
             mb.Box(new Vector3(0, deckY + 0.2f, zc), new Vector3(bayCols * boxW, 0.4f, bay - 0.3f), ShipParts.Steel * 0.8f);
             for (int c = 0; c < bayCols; c++)
             {
                 float x = -bayCols * boxW / 2 + (c + 0.5f) * boxW;
-                int tiers = Math.Max(1, spec.Tiers - (rng.NextDouble() < 0.25 ? 1 : 0) - (b == bays - 1 && rng.NextDouble() < 0.5 ? 1 : 0));
+                int tiers = Math.Max(1, plan.Tiers - (rng.NextDouble() < 0.25 ? 1 : 0) - (b == bays - 1 && rng.NextDouble() < 0.5 ? 1 : 0));
                 for (int t = 0; t < tiers; t++)
                 {
                     var colour = ContainerColours[rng.Next(ContainerColours.Length)] * (0.92f + 0.08f * (float)rng.NextDouble());
@@ -64,14 +64,14 @@ internal static class ContainerShipModel
         }
 
         // Deck cranes between the bays, alternating sides, jibs swung inboard.
-        int cranes = Math.Clamp(spec.Extras, 0, bays - 1);
+        int cranes = Math.Clamp(plan.Extras, 0, bays - 1);
         for (int i = 0; i < cranes; i++)
         {
             int between = (i + 1) * bays / (cranes + 1);
             float zc = z0 + between * bay;
             float side = i % 2 == 0 ? 1 : -1;
             var crane = new Color4(0.93f, 0.76f, 0.18f);
-            ShipParts.Crane(mb, new Vector3(side * beam * 0.36f, deckY, zc), boxH * spec.Tiers + 1.2f, beam * 0.75f, side > 0 ? -2.2f : 2.2f, crane);
+            ShipParts.Crane(mb, new Vector3(side * beam * 0.36f, deckY, zc), boxH * plan.Tiers + 1.2f, beam * 0.75f, side > 0 ? -2.2f : 2.2f, crane);
         }
 
         // Forecastle with its breakwater and the foremast.

@@ -8,18 +8,18 @@ internal static class CruiseLinerModel
 {
     public static readonly HullBuilder.Shape HullShape = new(BowShare: 0.3f, SternShare: 0.12f, Sheer: 0.7f, StemRake: 0.5f);
 
-    public static void Build(MeshBuilder mb, ShipModelSpec spec)
+    public static void Build(MeshBuilder mb, ShipModelPlan plan)
     {
-        float deckY = HullBuilder.Build(mb, spec, HullShape);
-        float len = spec.Length, beam = spec.Beam;
-        var accent = ShipModelSpec.Colour(spec.Accent, new Color4(0.1f, 0.3f, 0.7f));
+        float deckY = HullBuilder.Build(mb, plan, HullShape);
+        float len = plan.Length, beam = plan.Beam;
+        var accent = ShipModelPlan.Colour(plan.Accent, new Color4(0.1f, 0.3f, 0.7f));
 
         // Portholes along the hull.
         float hullHalf = beam / 2 + 0.02f;
         ShipParts.SideWindows(mb, deckY * 0.62f, 0.32f, -len * 0.36f, len * 0.22f, hullHalf, ShipParts.Window, 1.3f, 0.3f);
 
         // Tiers of decks, each stepped back a little from the one below; the front is stepped more, like a liner's terraces.
-        int tiers = Math.Clamp(spec.Sections, 2, 8);
+        int tiers = Math.Clamp(plan.Sections, 2, 8);
         const float storey = 1.35f;
         float y = deckY;
         float aft = -len / 2 + len * 0.07f, fore = len / 2 - len * 0.27f;
@@ -53,7 +53,7 @@ internal static class CruiseLinerModel
         mb.Box(new Vector3(0, y + 0.6f, aft + len * 0.08f), new Vector3(beam * 0.4f, 1.2f, len * 0.06f), ShipParts.White * 0.9f);
 
         // Funnels aft of the pool in the line's colours.
-        int funnels = Math.Clamp(spec.Funnels, 1, 3);
+        int funnels = Math.Clamp(plan.Funnels, 1, 3);
         for (int i = 0; i < funnels; i++)
         {
             float z = aft + len * (0.18f + 0.11f * i);
@@ -62,7 +62,7 @@ internal static class CruiseLinerModel
         ShipParts.Mast(mb, new Vector3(0, y, topFore - 1f), 3.2f);
 
         // Lifeboats hung along both sides of the first tier.
-        int boats = Math.Clamp(spec.Extras, 2, 10);
+        int boats = Math.Clamp(plan.Extras, 2, 10);
         float boatLen = MathF.Min(3.2f, (fore - aft) * 0.6f / boats);
         float by = deckY + storey * 1.45f;
         for (int i = 0; i < boats; i++)

@@ -27,13 +27,13 @@ internal static class HullBuilder
     public readonly record struct Shape(float BowShare = 0.26f, float SternShare = 0.1f, float Sheer = 0.9f, float StemRake = 0.35f);
 
     /// <summary>Adds the hull and its deck; returns the deck height amidships (where superstructures stand).</summary>
-    public static float Build(MeshBuilder mb, ShipModelSpec spec, Shape shape)
+    public static float Build(MeshBuilder mb, ShipModelPlan plan, Shape shape)
     {
-        var topside = ShipModelSpec.Colour(spec.Hull, new Color4(0.12f, 0.23f, 0.43f));
-        var stripe = ShipModelSpec.Colour(spec.Stripe, Color4.White);
-        var bottom = ShipModelSpec.Colour(spec.Bottom, new Color4(0.6f, 0.13f, 0.13f));
-        var deck = ShipModelSpec.Colour(spec.Deck, new Color4(0.35f, 0.38f, 0.42f));
-        float half = spec.Beam / 2, len = spec.Length;
+        var topside = ShipModelPlan.Colour(plan.Hull, new Color4(0.12f, 0.23f, 0.43f));
+        var stripe = ShipModelPlan.Colour(plan.Stripe, Color4.White);
+        var bottom = ShipModelPlan.Colour(plan.Bottom, new Color4(0.6f, 0.13f, 0.13f));
+        var deck = ShipModelPlan.Colour(plan.Deck, new Color4(0.35f, 0.38f, 0.42f));
+        float half = plan.Beam / 2, len = plan.Length;
 
         var rings = new Vector3[Stations + 1][];
         for (int s = 0; s <= Stations; s++)
@@ -45,11 +45,11 @@ internal static class HullBuilder
             {
                 var (yShare, below, widthFactor, bowExp) = Levels[l];
                 float w = half * widthFactor * Profile(t, shape, bowExp, below);
-                float y = below ? -spec.Draft * yShare : spec.Freeboard * yShare;
+                float y = below ? -plan.Draft * yShare : plan.Freeboard * yShare;
                 if (l == 0) y += shape.Sheer * Smooth(BowU(t, shape));              // deck rises toward the bow
                 if (l == 1 || l == 2) y = l == 1 ? 0.85f : 0.3f;                    // the stripe sits on the waterline
                 float zl = z;
-                if (below) zl -= shape.StemRake * spec.Draft * yShare * BowU(t, shape); // raked stem: the forefoot is set back
+                if (below) zl -= shape.StemRake * plan.Draft * yShare * BowU(t, shape); // raked stem: the forefoot is set back
                 rings[s][l] = new Vector3(w, y, zl);
             }
         }
@@ -98,14 +98,14 @@ internal static class HullBuilder
         var mid = new Vector3(-1, 1, 1);
         Tri(mb, centre, stern[0], stern[0] * mid, topside * 0.9f, -Vector3.UnitZ);
         Tri(mb, centre, stern[^1], stern[^1] * mid, bottom, -Vector3.UnitZ);
-        return spec.Freeboard;
+        return plan.Freeboard;
     }
 
     /// <summary>Half-width of the deck at a length position, in world units (for placing things along the deck edge).</summary>
-    public static float DeckHalfWidth(ShipModelSpec spec, Shape shape, float z)
+    public static float DeckHalfWidth(ShipModelPlan plan, Shape shape, float z)
     {
-        float t = Math.Clamp((z + spec.Length / 2) / spec.Length, 0f, 1f);
-        return spec.Beam / 2 * Profile(t, shape, Levels[0].BowExp, false);
+        float t = Math.Clamp((z + plan.Length / 2) / plan.Length, 0f, 1f);
+        return plan.Beam / 2 * Profile(t, shape, Levels[0].BowExp, false);
     }
 
     private static float BowU(float t, Shape shape) => Math.Clamp((t - (1 - shape.BowShare)) / shape.BowShare, 0f, 1f);

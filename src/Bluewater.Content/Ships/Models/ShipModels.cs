@@ -8,18 +8,18 @@ public static class ShipModels
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
     /// <summary>The mesh of the ship named <paramref name="name"/>, built on first use and shared afterwards.</summary>
-    public static Mesh Build(string name, ShipModelSpec spec)
+    public static Mesh Build(string name, ShipModelPlan plan)
     {
         if (Cache.TryGetValue(name, out var mesh)) return mesh;
         var mb = new MeshBuilder();
-        switch (spec.Kind)
+        switch (plan.Kind)
         {
-            case "cruise": CruiseLinerModel.Build(mb, spec); break;
-            case "tanker": TankerModel.Build(mb, spec); break;
-            case "container": ContainerShipModel.Build(mb, spec); break;
+            case "cruise": CruiseLinerModel.Build(mb, plan); break;
+            case "tanker": TankerModel.Build(mb, plan); break;
+            case "container": ContainerShipModel.Build(mb, plan); break;
             default:
-                Log.Warning($"ship {name}: unknown model kind \"{spec.Kind}\"; it is drawn as a container ship");
-                ContainerShipModel.Build(mb, spec);
+                Log.Warning($"ship {name}: unknown model kind \"{plan.Kind}\"; it is drawn as a container ship");
+                ContainerShipModel.Build(mb, plan);
                 break;
         }
         mesh = mb.Build(name);

@@ -8,11 +8,11 @@ internal static class TankerModel
 {
     public static readonly HullBuilder.Shape HullShape = new(BowShare: 0.2f, SternShare: 0.08f, Sheer: 0.8f, StemRake: 0.25f);
 
-    public static void Build(MeshBuilder mb, ShipModelSpec spec)
+    public static void Build(MeshBuilder mb, ShipModelPlan plan)
     {
-        float deckY = HullBuilder.Build(mb, spec, HullShape);
-        float len = spec.Length, beam = spec.Beam;
-        var accent = ShipModelSpec.Colour(spec.Accent, new Color4(0.85f, 0.2f, 0.15f));
+        float deckY = HullBuilder.Build(mb, plan, HullShape);
+        float len = plan.Length, beam = plan.Beam;
+        var accent = ShipModelPlan.Colour(plan.Accent, new Color4(0.85f, 0.2f, 0.15f));
         var pipe = new Color4(0.82f, 0.78f, 0.32f);
 
         // Bridge house and funnel aft.
@@ -23,7 +23,7 @@ internal static class TankerModel
         float z0 = houseZ + houseDepth / 2 + 1f, z1 = len / 2 - len * 0.13f;
 
         // Tank domes along the centreline.
-        int domes = Math.Clamp(spec.Sections, 2, 9);
+        int domes = Math.Clamp(plan.Sections, 2, 9);
         float domeR = MathF.Min(beam * 0.2f, (z1 - z0) / domes * 0.36f);
         for (int i = 0; i < domes; i++)
         {
@@ -62,7 +62,7 @@ internal static class TankerModel
         ShipParts.Crane(mb, new Vector3(beam * 0.32f, deckY, zm + 2.5f), 2.6f, beam * 0.45f, -1.9f, accent * 1.1f);
 
         // Forecastle and foremast.
-        mb.Box(new Vector3(0, deckY + 0.5f, z1 + 1.2f), new Vector3(beam * 0.55f, 1f, 2.4f), accent * 0.8f, ShipModelSpec.Colour(spec.Deck, ShipParts.Steel));
+        mb.Box(new Vector3(0, deckY + 0.5f, z1 + 1.2f), new Vector3(beam * 0.55f, 1f, 2.4f), accent * 0.8f, ShipModelPlan.Colour(plan.Deck, ShipParts.Steel));
         ShipParts.Mast(mb, new Vector3(0, deckY + 1f, z1 + 1.2f), 4f);
     }
 }

@@ -6,7 +6,7 @@ namespace Bluewater.Content.Ships;
 /// The authored look of one ship: which family of model draws it and the dimensions and colours that make it
 /// its own. Lengths are world units; the bow points along +Z and the origin sits on the design waterline.
 /// </summary>
-public sealed class ShipModelSpec
+public sealed class ShipModelPlan
 {
     /// <summary>"container", "cruise" or "tanker".</summary>
     public string Kind { get; set; } = "container";
