@@ -52,12 +52,7 @@ internal static class GarageScreen
         garage.mainMenuButton = menu;
         ScreenParts.Text(panel, "Title", new Box(262, 18, 500, 76), "SHIPYARD", 58, Theme.TitleText);
 
-        ScreenParts.Picture(panel, "CoinIcon", new Box(1180, 30, 52, 52), Pictures.Coin, Theme.Gold);
-        var coins = ScreenParts.Text(panel, "Coins", new Box(1242, 28, 250, 56), "0", 40, Theme.BodyText);
-        ScreenParts.Picture(panel, "CreditIcon", new Box(1500, 30, 52, 52), Pictures.Credit, Theme.CreditBlue);
-        var credits = ScreenParts.Text(panel, "Credits", new Box(1562, 28, 160, 56), "0", 40, Theme.BodyText);
-        ScreenParts.Text(panel, "XpCaption", new Box(1724, 34, 60, 44), "XP", 30, Theme.AccentText);
-        var xp = ScreenParts.Text(panel, "Xp", new Box(1780, 28, 120, 56), "0", 40, Theme.BodyText);
+        var (coins, credits, xp) = ScreenParts.MoneyRow(panel, 28, 1180, 1500, 1724, 250, 160, 120);
         garage.coinsUIText = frame.garageCoins = coins;
         garage.creditsUIText = frame.garageCredits = credits;
         garage.xpUIText = frame.garageXP = xp;

@@ -22,12 +22,7 @@ internal static class ShopPanel
         var window = ScreenParts.Window(panel, "Window", new Box(160, 80, 1600, 920)).GameObject;
         ScreenParts.Text(window, "Title", new Box(60, 30, 400, 90), "SHOP", 72, Theme.TitleText);
 
-        ScreenParts.Picture(window, "CoinIcon", new Box(640, 52, 52, 52), Pictures.Coin, Theme.Gold);
-        var coins = ScreenParts.Text(window, "Coins", new Box(702, 50, 280, 56), "0", 40, Theme.BodyText);
-        ScreenParts.Picture(window, "CreditIcon", new Box(990, 52, 52, 52), Pictures.Credit, Theme.CreditBlue);
-        var credits = ScreenParts.Text(window, "Credits", new Box(1052, 50, 180, 56), "0", 40, Theme.BodyText);
-        ScreenParts.Text(window, "XpCaption", new Box(1240, 56, 60, 44), "XP", 30, Theme.AccentText);
-        var xp = ScreenParts.Text(window, "Xp", new Box(1296, 50, 150, 56), "0", 40, Theme.BodyText);
+        var (coins, credits, xp) = ScreenParts.MoneyRow(window, 50, 640, 990, 1240, 280, 180, 150);
         garage.shopCoinsText = shop.coinsOnTop = coins;
         garage.shopCreditsText = shop.creditsOnTop = credits;
         garage.shopXPText = xp;

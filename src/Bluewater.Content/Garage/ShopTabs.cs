@@ -9,9 +9,6 @@ public sealed class ShopTabs : SceneScript
     public ShopScript? shop;
     public Button[] tabs = [];
 
-    private static readonly Color4 Active = Menu.Theme.TabActive;
-    private static readonly Color4 Idle = Menu.Theme.TabIdle;
-
     protected override void OnCreated()
     {
         if (shop is not null) shop.SectionChanged += Refresh;
@@ -24,12 +21,5 @@ public sealed class ShopTabs : SceneScript
         if (shop is not null) shop.SectionChanged -= Refresh;
     }
 
-    private void Refresh(string section)
-    {
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var image = tabs[i].GetComponent<Image>();
-            if (image is not null) image.Color = (i == 0) == (section == "Coins") ? Active : Idle;
-        }
-    }
+    private void Refresh(string section) => TypeTabs.Light(tabs, section == "Coins" ? 0 : 1);
 }

@@ -25,11 +25,16 @@ public sealed class TypeTabs : SceneScript
     private void Refresh(Ship ship)
     {
         if (garage is null) return;
-        int current = garage.CurrentTypeName switch { "Cruise" => 1, "Tanker" => 2, _ => 0 };
+        Light(tabs, garage.CurrentTypeName switch { "Cruise" => 1, "Tanker" => 2, _ => 0 });
+    }
+
+    /// <summary>Colours the tab at <paramref name="active"/> as lit and the others as idle.</summary>
+    internal static void Light(Button[] tabs, int active)
+    {
         for (int i = 0; i < tabs.Length; i++)
         {
             var image = tabs[i].GetComponent<Image>();
-            if (image is not null) image.Color = i == current ? Active : Idle;
+            if (image is not null) image.Color = i == active ? Active : Idle;
         }
     }
 }

@@ -95,6 +95,22 @@ internal static class ScreenParts
     /// <summary>Lets a key press the button, as the player's click would.</summary>
     public static void Shortcut(Button button, Key key) => UiKit.Shortcut(button, key);
 
+    /// <summary>
+    /// The coins, credits and experience read-outs in one row with their icons: each group starts at its x, the
+    /// numbers stand at <paramref name="y"/>. Returns the three number labels.
+    /// </summary>
+    public static (Label Coins, Label Credits, Label Xp) MoneyRow(GameObject parent, float y, float coinsX, float creditsX, float xpX,
+        float coinsWidth, float creditsWidth, float xpWidth)
+    {
+        Picture(parent, "CoinIcon", new Box(coinsX, y + 2, 52, 52), Pictures.Coin, Theme.Gold);
+        var coins = Text(parent, "Coins", new Box(coinsX + 62, y, coinsWidth, 56), "0", 40, Theme.BodyText);
+        Picture(parent, "CreditIcon", new Box(creditsX, y + 2, 52, 52), Pictures.Credit, Theme.CreditBlue);
+        var credits = Text(parent, "Credits", new Box(creditsX + 62, y, creditsWidth, 56), "0", 40, Theme.BodyText);
+        Text(parent, "XpCaption", new Box(xpX, y + 6, 60, 44), "XP", 30, Theme.AccentText);
+        var xp = Text(parent, "Xp", new Box(xpX + 56, y, xpWidth, 56), "0", 40, Theme.BodyText);
+        return (coins, credits, xp);
+    }
+
     private static ButtonStyle Style(ButtonLook look) => look switch
     {
         ButtonLook.Primary => ButtonStyle.Primary,
