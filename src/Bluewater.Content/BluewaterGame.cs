@@ -29,6 +29,21 @@ public sealed class BluewaterGame : IGameDefinition
     }
 
     /// <summary>Puts every process-wide field of the game back to its app-start value (tests call it between runs).</summary>
+    /// <summary>The tour plays a returning player who owns the first cargo ship, so the menu stays on screen.</summary>
+    public void PrepareTour(PreferencesStore prefs)
+    {
+        const string firstShip = "Container_Ship_0";
+        prefs.SetInt("CareerStart", 1);
+        prefs.SetInt("hasSave", 1);
+        prefs.SetInt("Coins", 3000000);
+        prefs.SetInt(firstShip + "IsBought", 1);
+        prefs.SetString("LastSelectedShip", firstShip);
+        // A saved game comes with saved settings: full volume, the platform's default quality.
+        prefs.SetFloat("Volume", 1f);
+        prefs.SetFloat("Sensivity", 0.5f);
+        prefs.SetInt("Quality", new QualitySettings().Level);
+    }
+
     public void ResetProcessState()
     {
         GameProcessState.Reset();

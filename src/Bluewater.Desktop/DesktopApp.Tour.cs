@@ -18,6 +18,7 @@ public sealed partial class DesktopApp
         folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         help.ShowHint = false;
+        if (ownsDataFolder) game.PrepareTour(runtime.Prefs);
         int shots = 0;
         var scenes = runtime.Scenes.All;
         for (int s = 0; s < scenes.Count; s++)

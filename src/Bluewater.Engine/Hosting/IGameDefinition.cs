@@ -16,6 +16,12 @@ public interface IGameDefinition
 
     /// <summary>Puts every process-wide field of the game back to its app-start value (a fresh process).</summary>
     void ResetProcessState();
+
+    /// <summary>
+    /// Seeds the fresh store the screenshot tour plays on, so that every scene can be shown (a game's first launch
+    /// may send the player past some of them). Only called on a store the tour made itself.
+    /// </summary>
+    void PrepareTour(PreferencesStore prefs) { }
 }
 
 /// <summary>Start-up options shared by every host.</summary>
