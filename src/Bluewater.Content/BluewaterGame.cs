@@ -33,15 +33,15 @@ public sealed class BluewaterGame : IGameDefinition
     public void PrepareTour(PreferencesStore prefs)
     {
         const string firstShip = "Container_Ship_0";
-        prefs.SetInt("CareerStart", 1);
-        prefs.SetInt("hasSave", 1);
-        prefs.SetInt("Coins", 3000000);
-        prefs.SetInt(firstShip + "IsBought", 1);
-        prefs.SetString("LastSelectedShip", firstShip);
+        prefs.SetInt(StoreKeys.CareerStart, 1);
+        prefs.SetInt(StoreKeys.HasSave, 1);
+        prefs.SetInt(StoreKeys.Coins, 3000000);
+        prefs.SetInt(StoreKeys.IsBought(firstShip), 1);
+        prefs.SetString(StoreKeys.LastSelectedShip, firstShip);
         // A saved game comes with saved settings: full volume, the platform's default quality.
-        prefs.SetFloat("Volume", 1f);
-        prefs.SetFloat("Sensivity", 0.5f);
-        prefs.SetInt("Quality", new QualitySettings().Level);
+        prefs.SetFloat(StoreKeys.Volume, 1f);
+        prefs.SetFloat(StoreKeys.Sensivity, 0.5f);
+        prefs.SetInt(StoreKeys.Quality, new QualitySettings().Level);
     }
 
     public void ResetProcessState()

@@ -4,6 +4,7 @@ using Bluewater.Desktop.Audio;
 using Bluewater.Desktop.Rendering;
 using Bluewater.Desktop.Ui;
 using Bluewater.Engine;
+using Bluewater.Game;
 using Raylib_cs;
 
 namespace Bluewater.Desktop;
@@ -104,7 +105,7 @@ public sealed partial class DesktopApp : IDisposable
         if (!bench) flags |= ConfigFlags.VSyncHint;
         // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
         // later, when its settings load) unless --quality says otherwise.
-        int level = options.Quality >= 0 ? options.Quality : runtime.Prefs.GetInt("Quality", runtime.Quality.Level);
+        int level = options.Quality >= 0 ? options.Quality : runtime.Prefs.GetInt(StoreKeys.Quality, runtime.Quality.Level);
         bool msaa = QualityProfile.For(level).Msaa;
         if (msaa) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);

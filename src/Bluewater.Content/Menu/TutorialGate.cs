@@ -1,3 +1,4 @@
+using Bluewater.Game;
 using Bluewater.Engine;
 
 namespace Bluewater.Content.Menu;
@@ -12,6 +13,6 @@ public sealed class TutorialGate : SceneScript
 
     protected override void OnStarted()
     {
-        if (tutorial is not null && Prefs.GetInt("CareerStart") > 0 && !Runtime.IsLoadPending) tutorial.SetActive(true);
+        if (tutorial is not null && Prefs.GetInt(StoreKeys.CareerStart) > 0 && !Runtime.IsLoadPending) tutorial.SetActive(true);
     }
 }

@@ -6,7 +6,7 @@ namespace Bluewater.Engine;
 /// <summary>
 /// The persistent key-value store: 32-bit integers, 32-bit floats and texts in one SQLite file (WAL).
 /// Reads come from memory; every write goes straight to the file in its own transaction, so a crash or a kill
-/// loses nothing whose write had returned. An absent key, or a key stored with another type, reads as the
+/// loses nothing whose write had returned; <see cref="Batch"/> groups several writes into one transaction. An absent key, or a key stored with another type, reads as the
 /// caller's default. A file that cannot be opened is moved aside with a log line and the store starts fresh.
 /// Main thread only.
 /// </summary>
@@ -22,6 +22,8 @@ public sealed class PreferencesStore : IDisposable
     private SqliteConnection? connection;
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
+    private SqliteTransaction? transaction;
+    private int batchDepth;
 
     private PreferencesStore() { }
 
@@ -113,6 +115,52 @@ public sealed class PreferencesStore : IDisposable
     }
 
     public void Dispose() => CloseFile();
+
+    /// <summary>
+    /// Starts a batch: every write until the returned scope is disposed goes to the file in one transaction, so a
+    /// crash or a kill keeps all of them or none. Use it wherever one player action writes several keys (a purchase,
+    /// a payment, leaving a scene). Batches nest; the outermost one commits. Reads see the new values at once.
+    /// </summary>
+    public BatchScope Batch()
+    {
+        if (batchDepth++ == 0 && connection is not null)
+        {
+            try
+            {
+                transaction = connection.BeginTransaction();
+                upsert!.Transaction = transaction;
+                delete!.Transaction = transaction;
+            }
+            catch (SqliteException e)
+            {
+                transaction = null;
+                Log.Error($"the store could not start a batch of writes: {e.Message}; they are written one by one");
+            }
+        }
+        return new BatchScope(this);
+    }
+
+    private void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0 || transaction is null) return;
+        try { transaction.Commit(); }
+        catch (SqliteException e) { Log.Error($"the store could not save a batch of writes: {e.Message}"); }
+        finally
+        {
+            transaction.Dispose();
+            transaction = null;
+            if (upsert is not null) upsert.Transaction = null;
+            if (delete is not null) delete.Transaction = null;
+        }
+    }
+
+    /// <summary>The scope of one <see cref="Batch"/>; disposing it commits.</summary>
+    public readonly struct BatchScope : IDisposable
+    {
+        private readonly PreferencesStore? store;
+        internal BatchScope(PreferencesStore store) => this.store = store;
+        public void Dispose() => store?.EndBatch();
+    }
 
     private void Write(string key, Entry entry)
     {
@@ -225,6 +273,9 @@ public sealed class PreferencesStore : IDisposable
 
     private void CloseFile()
     {
+        transaction?.Dispose();
+        transaction = null;
+        batchDepth = 0;
         upsert?.Dispose();
         delete?.Dispose();
         connection?.Dispose();

@@ -70,10 +70,10 @@ public sealed partial class ChangeTheBoat
         if (selectedShip is not null) selectedShip.isSelected = false;
         selectedShip = currentShip!;
         selectedShip.isSelected = true;
-        Prefs.SetFloat("RewardMultpilier", selectedShip.earninghs);
+        Prefs.SetFloat(StoreKeys.RewardMultpilier, selectedShip.earninghs);
         VariablesStaticClass.playerBoatName = selectedShip.Name;
-        Prefs.SetString("LastSelectedShip", selectedShip.Name);
-        if (Prefs.GetInt("CareerStart") < careerStart) Prefs.SetInt("CareerStart", careerStart);
+        Prefs.SetString(StoreKeys.LastSelectedShip, selectedShip.Name);
+        if (Prefs.GetInt(StoreKeys.CareerStart) < careerStart) Prefs.SetInt(StoreKeys.CareerStart, careerStart);
         SetShown(buyButton, false);
         SetShown(selectButton, true);
     }
@@ -142,15 +142,15 @@ public sealed partial class ChangeTheBoat
         LoadOwnership(cargoShips);
         LoadOwnership(cruiseShips);
         LoadOwnership(tankerShips);
-        SetText(coinsUIText, Prefs.GetInt("Coins"));
-        SetText(creditsUIText, Prefs.GetInt("Credits"));
-        SetText(xpUIText, Prefs.GetInt("XP"));
-        Prefs.SetInt("hasSave", 1);
+        SetText(coinsUIText, Prefs.GetInt(StoreKeys.Coins));
+        SetText(creditsUIText, Prefs.GetInt(StoreKeys.Credits));
+        SetText(xpUIText, Prefs.GetInt(StoreKeys.XP));
+        Prefs.SetInt(StoreKeys.HasSave, 1);
     }
 
     private void LoadOwnership(List<Ship> list)
     {
-        foreach (var ship in list) ship.isBought = Prefs.GetInt(ship.Name + "IsBought") == 1;
+        foreach (var ship in list) ship.isBought = Prefs.GetInt(StoreKeys.IsBought(ship.Name)) == 1;
     }
 
     /// <summary>Stores every ship's ownership, then "Coins", "Credits", "XP", "LVL" and "hasSave" = 1.</summary>
@@ -159,15 +159,15 @@ public sealed partial class ChangeTheBoat
         SaveOwnership(cargoShips);
         SaveOwnership(cruiseShips);
         SaveOwnership(tankerShips);
-        Prefs.SetInt("Coins", StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
-        Prefs.SetInt("Credits", StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
-        Prefs.SetInt("XP", MainPlayerInfoAndSettings.SetGetPlayerXP);
-        Prefs.SetInt("LVL", MainPlayerInfoAndSettings.SetGetLVL);
-        Prefs.SetInt("hasSave", 1);
+        Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
+        Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+        Prefs.SetInt(StoreKeys.XP, MainPlayerInfoAndSettings.SetGetPlayerXP);
+        Prefs.SetInt(StoreKeys.LVL, MainPlayerInfoAndSettings.SetGetLVL);
+        Prefs.SetInt(StoreKeys.HasSave, 1);
     }
 
     private void SaveOwnership(List<Ship> list)
     {
-        foreach (var ship in list) Prefs.SetInt(ship.Name + "IsBought", ship.isBought ? 1 : 0);
+        foreach (var ship in list) Prefs.SetInt(StoreKeys.IsBought(ship.Name), ship.isBought ? 1 : 0);
     }
 }

@@ -82,7 +82,7 @@ public sealed partial class ChangeTheBoat : SceneScript
 
     protected override void OnStarted()
     {
-        careerStart = Prefs.GetInt("CareerStart");
+        careerStart = Prefs.GetInt(StoreKeys.CareerStart);
         if (careerStart > 0)
         {
             FindSelectedShip();
@@ -99,7 +99,7 @@ public sealed partial class ChangeTheBoat : SceneScript
             careerStart++;
         }
 
-        if (Prefs.GetInt("hasSave") == 1)
+        if (Prefs.GetInt(StoreKeys.HasSave) == 1)
         {
             Log.Info("IS LOADING THE BOATS!!!!!!!!!!!!!!!!!!!!!!!!!!!");
             LoadBoats();
@@ -114,7 +114,7 @@ public sealed partial class ChangeTheBoat : SceneScript
             return;
         }
         UpdateTextOnScreen();
-        Prefs.SetFloat("RewardMultpilier", currentShip.earninghs);
+        Prefs.SetFloat(StoreKeys.RewardMultpilier, currentShip.earninghs);
     }
 
     /// <summary>Stores ownership and the money whenever the garage closes.</summary>

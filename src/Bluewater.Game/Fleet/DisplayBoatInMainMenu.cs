@@ -19,7 +19,7 @@ public sealed class DisplayBoatInMainMenu : SceneScript
 
     protected override void OnStarted()
     {
-        string name = Prefs.GetString("LastSelectedShip", DefaultShip);
+        string name = Prefs.GetString(StoreKeys.LastSelectedShip, DefaultShip);
         ShownShip = null;
         foreach (var model in mainMenuShips)
         {

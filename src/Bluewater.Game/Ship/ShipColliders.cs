@@ -57,7 +57,7 @@ public sealed class ShipColliders : SceneScript
         var position = Transform.Position;
         speed = Vector3.Distance(oldPosition, position) * 100f;
         oldPosition = position;
-        speedText?.SetText(readout.Text(Prefs.GetInt("Units", 0), speed));
+        speedText?.SetText(readout.Text(Prefs.GetInt(StoreKeys.Units, 0), speed));
     }
 
     protected override void OnFrame()

@@ -49,7 +49,7 @@ public sealed class ShipControls : SceneScript
     protected override void OnStarted()
     {
         contacts = GetComponent<ShipColliders>();
-        int stored = Prefs.GetInt("Controls", 0);
+        int stored = Prefs.GetInt(StoreKeys.Controls, 0);
         if (stored is < 0 or > 255) Log.Warning($"stored control type {stored} is out of range; no steering control is shown");
         controlType = unchecked((byte)stored);
         if (controlTypes is null) return;

@@ -14,7 +14,7 @@ public sealed class GameLaunch : SceneScript
     protected override void OnStarted()
     {
         VariablesStaticClass.RestoreBoatName(Prefs);
-        playerHasCareer = Prefs.GetInt("CareerStart");
+        playerHasCareer = Prefs.GetInt(StoreKeys.CareerStart);
         if (playerHasCareer == 0) Runtime.LoadScene("Garage");
     }
 }

@@ -34,14 +34,14 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
     public static void SaveAllValues()
     {
         var prefs = Runtime.Require.Prefs;
-        prefs.SetInt("Coins", StoreValues.ToStored(coins));
-        prefs.SetInt("Credits", StoreValues.ToStored(credits));
-        prefs.SetInt("XP", playerXP);
-        prefs.SetInt("LVL", playerLVL);
-        prefs.SetInt("NextLVL", playerNextLVL_XP);
-        prefs.SetInt("JobsDone", jobsDone);
-        prefs.SetInt("PlayTime", StoreValues.ToStored(playTime));
-        prefs.SetInt("DistanceTraveled", StoreValues.ToStored(distanceTraveled));
+        prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
+        prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
+        prefs.SetInt(StoreKeys.XP, playerXP);
+        prefs.SetInt(StoreKeys.LVL, playerLVL);
+        prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
+        prefs.SetInt(StoreKeys.JobsDone, jobsDone);
+        prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
+        prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
     }
 
     /// <summary>
@@ -51,34 +51,34 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
     public static void LoadAllValues()
     {
         var prefs = Runtime.Require.Prefs;
-        coins = StoreValues.FromStored(prefs.GetInt("Coins"));
-        credits = StoreValues.FromStored(prefs.GetInt("Credits"));
-        playerXP = prefs.GetInt("XP");
-        playerLVL = StoreValues.LowBits16(prefs.GetInt("LVL"));
-        playerNextLVL_XP = prefs.GetInt("NextLVL");
-        jobsDone = StoreValues.LowBits16(prefs.GetInt("JobsDone"));
-        playTime = StoreValues.FromStored(prefs.GetInt("PlayTime"));
-        distanceTraveled = StoreValues.FromStored(prefs.GetInt("DistanceTraveled"));
+        coins = StoreValues.FromStored(prefs.GetInt(StoreKeys.Coins));
+        credits = StoreValues.FromStored(prefs.GetInt(StoreKeys.Credits));
+        playerXP = prefs.GetInt(StoreKeys.XP);
+        playerLVL = StoreValues.LowBits16(prefs.GetInt(StoreKeys.LVL));
+        playerNextLVL_XP = prefs.GetInt(StoreKeys.NextLVL);
+        jobsDone = StoreValues.LowBits16(prefs.GetInt(StoreKeys.JobsDone));
+        playTime = StoreValues.FromStored(prefs.GetInt(StoreKeys.PlayTime));
+        distanceTraveled = StoreValues.FromStored(prefs.GetInt(StoreKeys.DistanceTraveled));
     }
 
     /// <summary>Writes "Coins", "Credits", "XP" and "LVL", in that order: the short save of leaving a scene, a payment or a purchase.</summary>
     public static void SaveFourValues()
     {
         var prefs = Runtime.Require.Prefs;
-        prefs.SetInt("Coins", StoreValues.ToStored(coins));
-        prefs.SetInt("Credits", StoreValues.ToStored(credits));
-        prefs.SetInt("XP", playerXP);
-        prefs.SetInt("LVL", playerLVL);
+        prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
+        prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
+        prefs.SetInt(StoreKeys.XP, playerXP);
+        prefs.SetInt(StoreKeys.LVL, playerLVL);
     }
 
     /// <summary>Reads "Coins", "Credits", "XP" and "LVL" into the profile (the menu's load of a saved game).</summary>
     public static void LoadFourValues()
     {
         var prefs = Runtime.Require.Prefs;
-        coins = StoreValues.FromStored(prefs.GetInt("Coins"));
-        credits = StoreValues.FromStored(prefs.GetInt("Credits"));
-        playerXP = prefs.GetInt("XP");
-        playerLVL = StoreValues.LowBits16(prefs.GetInt("LVL"));
+        coins = StoreValues.FromStored(prefs.GetInt(StoreKeys.Coins));
+        credits = StoreValues.FromStored(prefs.GetInt(StoreKeys.Credits));
+        playerXP = prefs.GetInt(StoreKeys.XP);
+        playerLVL = StoreValues.LowBits16(prefs.GetInt(StoreKeys.LVL));
     }
 
     /// <summary>Button: loads the scene "Garage" at once; nothing is saved.</summary>

@@ -88,9 +88,9 @@ public sealed class SaveAndLoad : SceneScript
             Log.Error($"the ship's position {p} is not a number; the saved position is kept");
             return;
         }
-        Prefs.SetInt("PlayerX", Truncate(p.X));
-        Prefs.SetInt("PlayerY", Truncate(p.Y));
-        Prefs.SetInt("PlayerZ", Truncate(p.Z));
+        Prefs.SetInt(StoreKeys.PlayerX, Truncate(p.X));
+        Prefs.SetInt(StoreKeys.PlayerY, Truncate(p.Y));
+        Prefs.SetInt(StoreKeys.PlayerZ, Truncate(p.Z));
     }
 
     /// <summary>Menu button: saves money, experience, level and the ship's position, then loads "Menu".</summary>
@@ -175,7 +175,7 @@ public sealed class SaveAndLoad : SceneScript
 
     private void ApplySettings()
     {
-        float volume = Prefs.GetFloat("Volume", 0f);
+        float volume = Prefs.GetFloat(StoreKeys.Volume, 0f);
         if (!(volume >= 0f && volume <= 1f))
         {
             Log.Warning($"saved volume {volume} is outside 0..1; the nearest valid volume is used");
@@ -183,7 +183,7 @@ public sealed class SaveAndLoad : SceneScript
         }
         foreach (var source in audioSources)
             if (source is not null) source.Volume = volume;
-        int quality = Prefs.GetInt("Quality", 0);
+        int quality = Prefs.GetInt(StoreKeys.Quality, 0);
         if (quality < 0 || quality >= QualitySettings.LevelNames.Length)
             Log.Warning($"saved graphics quality {quality} is not a level (0 to {QualitySettings.LevelNames.Length - 1}); the nearest level is used");
         Runtime.Quality.Level = quality;

@@ -41,7 +41,7 @@ public static class VariablesStaticClass
     /// </summary>
     public static void RestoreBoatName(PreferencesStore prefs)
     {
-        if (string.IsNullOrEmpty(playerBoatName)) playerBoatName = prefs.GetString("LastSelectedShip");
+        if (string.IsNullOrEmpty(playerBoatName)) playerBoatName = prefs.GetString(StoreKeys.LastSelectedShip);
     }
 
     internal static void Reset()

@@ -85,11 +85,11 @@ public sealed partial class MenuSettigns
     /// <summary>Writes "Volume", "Sensivity", "Quality", "Controls" and "Units", in that order.</summary>
     public void SaveSettings()
     {
-        Prefs.SetFloat("Volume", volumeSlider?.Value ?? 0f);
-        Prefs.SetFloat("Sensivity", sensivitySlider?.Value ?? 0f);
-        Prefs.SetInt("Quality", Runtime.Quality.Level);
-        Prefs.SetInt("Controls", controlType);
-        Prefs.SetInt("Units", unitsType);
+        Prefs.SetFloat(StoreKeys.Volume, volumeSlider?.Value ?? 0f);
+        Prefs.SetFloat(StoreKeys.Sensivity, sensivitySlider?.Value ?? 0f);
+        Prefs.SetInt(StoreKeys.Quality, Runtime.Quality.Level);
+        Prefs.SetInt(StoreKeys.Controls, controlType);
+        Prefs.SetInt(StoreKeys.Units, unitsType);
     }
 
     /// <summary>
@@ -98,10 +98,10 @@ public sealed partial class MenuSettigns
     /// </summary>
     public void LoadSettings()
     {
-        float volume = Prefs.GetFloat("Volume");
+        float volume = Prefs.GetFloat(StoreKeys.Volume);
         if (volumeSlider is not null) volumeSlider.Value = volume;
         if (inGameVolume is not null) inGameVolume.Volume = volumeSlider?.Value ?? volume;
-        if (sensivitySlider is not null) sensivitySlider.Value = Prefs.GetFloat("Sensivity");
+        if (sensivitySlider is not null) sensivitySlider.Value = Prefs.GetFloat(StoreKeys.Sensivity);
         int quality = StoredInRange("Quality", MaxQuality);
         Runtime.Quality.Level = quality;
         currentQualityLevel = (byte)quality;
@@ -116,11 +116,11 @@ public sealed partial class MenuSettigns
     private void SettingsArrowsToDefault()
     {
         int quality, units, controls;
-        if (Prefs.HasKey("Volume"))
+        if (Prefs.HasKey(StoreKeys.Volume))
         {
-            quality = Prefs.GetInt("Quality");
-            units = Prefs.GetInt("Units");
-            controls = Prefs.GetInt("Controls");
+            quality = Prefs.GetInt(StoreKeys.Quality);
+            units = Prefs.GetInt(StoreKeys.Units);
+            controls = Prefs.GetInt(StoreKeys.Controls);
         }
         else
         {

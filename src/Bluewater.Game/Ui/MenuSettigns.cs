@@ -67,7 +67,7 @@ public sealed partial class MenuSettigns : SceneScript
 
     protected override void OnStarted()
     {
-        if (Prefs.GetInt("hasSave") == 1)
+        if (Prefs.GetInt(StoreKeys.HasSave) == 1)
         {
             continueButton?.GameObject.SetActive(true);
             LoadGame();
@@ -85,7 +85,7 @@ public sealed partial class MenuSettigns : SceneScript
         }
         ShowProfile();
         SettingsArrowsToDefault();
-        if (Prefs.GetInt("MissionsFinished") > 1) rateUsMenu?.Invoke();
+        if (Prefs.GetInt(StoreKeys.MissionsFinished) > 1) rateUsMenu?.Invoke();
     }
 
     /// <summary>When the menu closes: the snapshot for the next scene, then the settings to the store.</summary>
@@ -118,8 +118,8 @@ public sealed partial class MenuSettigns : SceneScript
     {
         MainPlayerInfoAndSettings.SetGetCredits += 10000;
         MainPlayerInfoAndSettings.SetGetCoins += 100000000;
-        Prefs.SetInt("Coins", StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
-        Prefs.SetInt("Credits", StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+        Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
+        Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
         SetText(creditsMenuText, MainPlayerInfoAndSettings.SetGetCredits);
         SetText(coinsMenuText, MainPlayerInfoAndSettings.SetGetCoins);
     }

@@ -17,9 +17,9 @@ public sealed class Tutorial : SceneScript
     protected override void OnStarted()
     {
         MainPlayerInfoAndSettings.LoadAllValues();
-        if (Prefs.HasKey("Tutorial")) return;
+        if (Prefs.HasKey(StoreKeys.Tutorial)) return;
         foreach (var window in tutorialWidows) window.SetActive(true);
-        Prefs.SetInt("Tutorial", 1);
+        Prefs.SetInt(StoreKeys.Tutorial, 1);
         Shown = true;
     }
 

@@ -4,6 +4,29 @@ namespace Bluewater.Engine.Tests.Storage;
 public class PreferencesStoreTests
 {
     [Fact]
+    public void A_batch_of_writes_reads_at_once_and_survives_a_reopen_whole_nested_batches_commit_at_the_outermost()
+    {
+        using var folder = new TempFolder();
+        using (var store = PreferencesStore.Open(folder.Path))
+        {
+            using (store.Batch())
+            {
+                store.SetInt("Coins", 10);
+                using (store.Batch()) store.SetInt("ShipIsBought", 1);
+                Assert.Equal(1, store.GetInt("ShipIsBought"));
+                store.SetString("LastSelectedShip", "Ship");
+                store.DeleteKey("Gone");
+            }
+            store.SetInt("After", 2);
+        }
+        using var reopened = PreferencesStore.Open(folder.Path);
+        Assert.Equal(10, reopened.GetInt("Coins"));
+        Assert.Equal(1, reopened.GetInt("ShipIsBought"));
+        Assert.Equal("Ship", reopened.GetString("LastSelectedShip"));
+        Assert.Equal(2, reopened.GetInt("After"));
+    }
+
+    [Fact]
     public void Values_survive_closing_and_reopening_with_their_exact_type_and_value()
     {
         using var folder = new TempFolder();

@@ -1,0 +1,60 @@
+namespace Bluewater.Game;
+
+/// <summary>
+/// The name of every key the game reads from or writes to the saved-game store. The names are those of existing
+/// saves (odd spellings included) and must never change; a key built from a name has a helper here, so no caller
+/// spells a key out itself.
+/// </summary>
+public static class StoreKeys
+{
+    // The player profile, saved in this order by the full save.
+    public const string Coins = "Coins";
+    public const string Credits = "Credits";
+    public const string XP = "XP";
+    public const string LVL = "LVL";
+    public const string NextLVL = "NextLVL";
+    public const string JobsDone = "JobsDone";
+    public const string PlayTime = "PlayTime";
+    public const string DistanceTraveled = "DistanceTraveled";
+
+    // Progress flags.
+    public const string HasSave = "hasSave";
+    public const string MissionsFinished = "MissionsFinished";
+    public const string CareerStart = "CareerStart";
+    public const string RewardMultpilier = "RewardMultpilier";
+    public const string LastSelectedShip = "LastSelectedShip";
+    public const string Tutorial = "Tutorial";
+
+    // Settings.
+    public const string Volume = "Volume";
+    public const string Sensivity = "Sensivity";
+    public const string Quality = "Quality";
+    public const string Controls = "Controls";
+    public const string Units = "Units";
+
+    // Where the ship was when the player left the world.
+    public const string PlayerX = "PlayerX";
+    public const string PlayerY = "PlayerY";
+    public const string PlayerZ = "PlayerZ";
+
+    // Timed free rewards.
+    public const string TimerRunning = "TimerRunning";
+    public const string LastSavedDate = "lastSavedDate";
+    public const string ShopCoinsTimerRunning = "ShopCoinsTimerRunning";
+    public const string ShopCreditsTimerRunning = "ShopCreditsTimerRunning";
+    public const string CoinsLastSavedDate = "coinsLastSavedDate";
+    public const string CreditsLastSavedData = "creditsLastSavedData";
+
+    // The rate prompt.
+    public const string RateNo = "RateNo";
+    public const string RateUs = "RateUs";
+
+    /// <summary>1 when the player owns the ship whose object name is <paramref name="shipName"/>.</summary>
+    public static string IsBought(string shipName) => shipName + "IsBought";
+
+    /// <summary>1 when the career level with this index is unlocked ("CareerMission3").</summary>
+    public static string CareerMission(int levelIndex) => "CareerMission" + levelIndex.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    /// <summary>1 when the destination is completed at the port whose job trigger has this name; no separator.</summary>
+    public static string Completion(string portName, string destinationName) => portName + destinationName;
+}
