@@ -35,6 +35,9 @@ public sealed class Runtime : IDisposable
     public Routines Routines { get; } = new();
     public QualitySettings Quality { get; } = new();
     public ScreenInfo Screen { get; } = new();
+
+    /// <summary>The analytics kit; a silent one unless the host installs another.</summary>
+    public IAnalyticsKit Analytics { get; set; } = new SilentAnalyticsKit();
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
 

@@ -13,5 +13,6 @@ public static class GameProcessState
         ShipProcessState.Reset();
         GameManager.ResetStatics();
         AdPlacements.Reset();
+        Ads_Manager.ResetStatics();
     }
 }
