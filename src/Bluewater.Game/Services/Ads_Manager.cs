@@ -19,7 +19,7 @@ public class Ads_Manager : SceneScript
     {
         get
         {
-            if (_instance is null || _instance.Destroyed) _instance = Runtime.Current?.ActiveScene.FindFirst<Ads_Manager>();
+            if (_instance is null || _instance.GameObject.IsDestroyed) _instance = Runtime.Current?.ActiveScene.FindFirst<Ads_Manager>();
             return _instance;
         }
     }
