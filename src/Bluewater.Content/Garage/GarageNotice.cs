@@ -1,4 +1,5 @@
 using Bluewater.Content.Menu;
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 
 namespace Bluewater.Content.Garage;
@@ -10,10 +11,10 @@ internal static class GarageNotice
 
     public static GameObject Build(GameObject canvas)
     {
-        var notice = ScreenParts.Panel(canvas, Name, new Box(560, 360, 800, 300), new Color4(0.30f, 0.07f, 0.08f, 0.95f)).GameObject;
-        ScreenParts.Picture(notice, "CoinIcon", new Box(60, 60, 90, 90), Pictures.Coin, Theme.Gold);
-        ScreenParts.Text(notice, "Title", new Box(180, 50, 580, 80), "NOT ENOUGH MONEY", 54, Theme.TitleText);
-        ScreenParts.Text(notice, "Body", new Box(180, 140, 580, 110), "This ship costs more than you have.\nCollect free coins and credits in the shop.", 28, Theme.BodyText);
+        var notice = BoxedControls.Panel(canvas, Name, new Box(560, 360, 800, 300), new Color4(0.30f, 0.07f, 0.08f, 0.95f)).GameObject;
+        BoxedControls.Picture(notice, "CoinIcon", new Box(60, 60, 90, 90), UiArt.Coin);
+        BoxedControls.Text(notice, "Title", new Box(180, 50, 580, 80), "NOT ENOUGH MONEY", 54, Theme.Text);
+        BoxedControls.Text(notice, "Body", new Box(180, 140, 580, 110), "This ship costs more than you have.\nCollect free coins and credits in the shop.", 28, Theme.Text);
         notice.SetActive(false);
         return notice;
     }

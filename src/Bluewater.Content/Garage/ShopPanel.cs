@@ -1,3 +1,4 @@
+using Bluewater.Content.Ui;
 using System.Numerics;
 using Bluewater.Content.Menu;
 using Bluewater.Engine;
@@ -15,35 +16,35 @@ internal static class ShopPanel
 
     public static ShopScript Build(GameObject canvas, ChangeTheBoat garage, GarageSettings frame)
     {
-        var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
+        var panel = BoxedControls.Group(canvas, Name, new Box(0, 0, 1920, 1080));
         var shop = panel.AddComponent<ShopScript>();
         shop.garageSettings = frame;
-        ScreenParts.Dim(panel, "Dim");
-        var window = ScreenParts.Window(panel, "Window", new Box(160, 80, 1600, 920)).GameObject;
-        ScreenParts.Text(window, "Title", new Box(60, 30, 400, 90), "SHOP", 72, Theme.TitleText);
+        BoxedControls.Dim(panel, "Dim");
+        var window = BoxedControls.Window(panel, "Window", new Box(160, 80, 1600, 920)).GameObject;
+        BoxedControls.Text(window, "Title", new Box(60, 30, 400, 90), "SHOP", 72, Theme.Text);
 
-        var (coins, credits, xp) = ScreenParts.MoneyRow(window, 50, 640, 990, 1240, 280, 180, 150);
+        var (coins, credits, xp) = BoxedControls.MoneyRow(window, 50, 640, 990, 1240, 280, 180, 150);
         garage.shopCoinsText = shop.coinsOnTop = coins;
         garage.shopCreditsText = shop.creditsOnTop = credits;
         garage.shopXPText = xp;
 
-        var close = ScreenParts.Button(window, "CloseButton", new Box(1480, 36, 84, 84), "X", () =>
+        var close = BoxedControls.Button(window, "CloseButton", new Box(1480, 36, 84, 84), "X", () =>
         {
             shop.ClosePanel();
             garage.ShowGaragePanel();
         }, ButtonLook.Danger);
-        ScreenParts.Shortcut(close, Key.Escape);
+        BoxedControls.Shortcut(close, Key.Escape);
 
-        var coinsTab = ScreenParts.Button(window, "CoinsTab", new Box(60, 150, 300, 72), "COINS", () => shop.ToChosenSection("Coins"), ButtonLook.Tab);
-        var creditsTab = ScreenParts.Button(window, "CreditsTab", new Box(372, 150, 300, 72), "CREDITS", () => shop.ToChosenSection("Credits"), ButtonLook.Tab);
-        ScreenParts.Shortcut(coinsTab, Key.Left);
-        ScreenParts.Shortcut(creditsTab, Key.Right);
+        var coinsTab = BoxedControls.Button(window, "CoinsTab", new Box(60, 150, 300, 72), "COINS", () => shop.ToChosenSection("Coins"), ButtonLook.Tab);
+        var creditsTab = BoxedControls.Button(window, "CreditsTab", new Box(372, 150, 300, 72), "CREDITS", () => shop.ToChosenSection("Credits"), ButtonLook.Tab);
+        BoxedControls.Shortcut(coinsTab, Key.Left);
+        BoxedControls.Shortcut(creditsTab, Key.Right);
         var tabs = window.AddComponent<ShopTabs>();
         tabs.shop = shop;
         tabs.tabs = [coinsTab, creditsTab];
 
         // The strip: centred in the window, moved by the shop so one section sits in view.
-        var viewport = ScreenParts.Group(window, "Sections", new Box(60, 250, 1480, 620));
+        var viewport = BoxedControls.Group(window, "Sections", new Box(60, 250, 1480, 620));
         var strip = viewport.CreateChild("SectionsHolder");
         var rt = strip.AddComponent<RectTransform>();
         rt.SetAnchor(new Vector2(0.5f, 0.5f));
@@ -65,8 +66,7 @@ internal static class ShopPanel
         rt.SetAnchor(new Vector2(0.5f, 0.5f));
         rt.SizeDelta = new Vector2(1480, 620);
         rt.AnchoredPosition = offset;
-        var icon = coinsSection ? Pictures.Coin : Pictures.Credit;
-        var tint = coinsSection ? Theme.Gold : Theme.CreditBlue;
+        var icon = coinsSection ? UiArt.Coin : UiArt.Credit;
         string unit = coinsSection ? "COINS" : "CREDITS";
         (string amount, string title, string about)[] offers = coinsSection
             ? [("30 000", "FREE COINS", "Watch a short video for 30 000 coins.\nReady again every 15 minutes."),
@@ -75,11 +75,11 @@ internal static class ShopPanel
                ("5", "CREDITS VIDEO", "Watch a video for 5 credits,\nas often as you like.")];
         for (int i = 0; i < offers.Length; i++)
         {
-            var card = ScreenParts.Panel(section, "Offer" + i, new Box(20 + i * 740, 40, 700, 540), Theme.CardColor).GameObject;
-            ScreenParts.Picture(card, "Icon", new Box(270, 40, 160, 160), icon, tint);
-            ScreenParts.Text(card, "Amount", new Box(0, 220, 700, 90), offers[i].amount + " " + unit, 60, Theme.TitleText, TextAlign.MiddleCenter);
-            ScreenParts.Text(card, "Title", new Box(0, 310, 700, 56), offers[i].title, 38, Theme.AccentText, TextAlign.MiddleCenter);
-            ScreenParts.Text(card, "About", new Box(40, 380, 620, 100), offers[i].about, 28, Theme.BodyText, TextAlign.MiddleCenter);
+            var card = BoxedControls.Panel(section, "Offer" + i, new Box(20 + i * 740, 40, 700, 540), Theme.PanelLight).GameObject;
+            BoxedControls.Picture(card, "Icon", new Box(270, 40, 160, 160), icon);
+            BoxedControls.Text(card, "Amount", new Box(0, 220, 700, 90), offers[i].amount + " " + unit, 60, Theme.Text, TextAlign.MiddleCenter);
+            BoxedControls.Text(card, "Title", new Box(0, 310, 700, 56), offers[i].title, 38, Theme.Gold, TextAlign.MiddleCenter);
+            BoxedControls.Text(card, "About", new Box(40, 380, 620, 100), offers[i].about, 28, Theme.Text, TextAlign.MiddleCenter);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -9,8 +10,8 @@ public sealed class TypeTabs : SceneScript
     public ChangeTheBoat? garage;
     public Button[] tabs = [];
 
-    private static readonly Color4 Active = Menu.Theme.TabActive;
-    private static readonly Color4 Idle = Menu.Theme.TabIdle;
+    private static readonly Color4 Active = Theme.Teal;
+    private static readonly Color4 Idle = Theme.PanelLight;
 
     protected override void OnCreated()
     {

@@ -1,3 +1,4 @@
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -16,55 +17,55 @@ public static class MenuSettingsPanel
 
     internal static GameObject Build(GameObject canvas, MenuSettigns menu)
     {
-        var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
-        ScreenParts.Dim(panel, "Dim");
-        var window = ScreenParts.Window(panel, "Window", new Box(420, 80, 1080, 920)).GameObject;
-        ScreenParts.Text(window, "Title", new Box(0, 28, 1080, 80), "SETTINGS", 64, Theme.TitleText, TextAlign.MiddleCenter);
+        var panel = BoxedControls.Group(canvas, Name, new Box(0, 0, 1920, 1080));
+        BoxedControls.Dim(panel, "Dim");
+        var window = BoxedControls.Window(panel, "Window", new Box(420, 80, 1080, 920)).GameObject;
+        BoxedControls.Text(window, "Title", new Box(0, 28, 1080, 80), "SETTINGS", 64, Theme.Text, TextAlign.MiddleCenter);
 
         float y = 140;
         var volume = Row(window, "Volume", "VOLUME", y);
-        var volumeDown = ScreenParts.Button(volume, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSoundSettings("MinusButton"), ButtonLook.Round);
-        menu.volumeSlider = ScreenParts.Slider(volume, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0f, 1f, 1f, _ => menu.ChangeSoundSettings("Slider"));
-        var volumeUp = ScreenParts.Button(volume, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSoundSettings("PlusButton"), ButtonLook.Round);
+        var volumeDown = BoxedControls.Button(volume, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSoundSettings("MinusButton"), ButtonLook.Round);
+        menu.volumeSlider = BoxedControls.Slider(volume, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0f, 1f, 1f, _ => menu.ChangeSoundSettings("Slider"));
+        var volumeUp = BoxedControls.Button(volume, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSoundSettings("PlusButton"), ButtonLook.Round);
 
         y += RowHeight;
         var sensitivity = Row(window, "Sensitivity", "SENSITIVITY", y);
-        var sensitivityDown = ScreenParts.Button(sensitivity, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSensivitySettings("MinusButton"), ButtonLook.Round);
-        menu.sensivitySlider = ScreenParts.Slider(sensitivity, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0.1f, 2f, 1f, null);
-        var sensitivityUp = ScreenParts.Button(sensitivity, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSensivitySettings("PlusButton"), ButtonLook.Round);
+        var sensitivityDown = BoxedControls.Button(sensitivity, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSensivitySettings("MinusButton"), ButtonLook.Round);
+        menu.sensivitySlider = BoxedControls.Slider(sensitivity, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0.1f, 2f, 1f, null);
+        var sensitivityUp = BoxedControls.Button(sensitivity, "PlusButton", new Box(RightX, 16, 80, 80), "+", () => menu.ChangeSensivitySettings("PlusButton"), ButtonLook.Round);
 
         y += RowHeight;
         var graphics = Row(window, "Graphics", "GRAPHICS", y);
-        menu.previousGraphButton = ScreenParts.Arrow(graphics, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeGraphics(false));
-        menu.graphicsTextOnScreen = ScreenParts.Text(graphics, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.BodyText, TextAlign.MiddleCenter);
-        menu.nextGraphButton = ScreenParts.Arrow(graphics, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeGraphics(true));
+        menu.previousGraphButton = BoxedControls.Arrow(graphics, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeGraphics(false));
+        menu.graphicsTextOnScreen = BoxedControls.Text(graphics, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.Text, TextAlign.MiddleCenter);
+        menu.nextGraphButton = BoxedControls.Arrow(graphics, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeGraphics(true));
 
         y += RowHeight;
         var controls = Row(window, "Controls", "CONTROLS", y, height: 170);
-        menu.previousControlButton = ScreenParts.Arrow(controls, "PreviousButton", new Box(LeftX, 44, 80, 80), next: false, () => menu.ChangeControls(false));
-        menu.controlSprites = [Pictures.ControlType(0), Pictures.ControlType(1), Pictures.ControlType(2)];
-        menu.onScreenSprite = ScreenParts.Picture(controls, "Picture", new Box(MiddleX + 140, 6, 120, 120), menu.controlSprites[0]);
-        menu.controlsTextOnScreen = ScreenParts.Text(controls, "Value", new Box(MiddleX, 126, MiddleW, 40), "", 28, Theme.BodyText, TextAlign.MiddleCenter);
-        menu.nextControlButton = ScreenParts.Arrow(controls, "NextButton", new Box(RightX, 44, 80, 80), next: true, () => menu.ChangeControls(true));
+        menu.previousControlButton = BoxedControls.Arrow(controls, "PreviousButton", new Box(LeftX, 44, 80, 80), next: false, () => menu.ChangeControls(false));
+        menu.controlSprites = [UiArt.ControlWheel, UiArt.ControlButtons, UiArt.ControlTilt];
+        menu.onScreenSprite = BoxedControls.Picture(controls, "Picture", new Box(MiddleX + 140, 6, 120, 120), menu.controlSprites[0]);
+        menu.controlsTextOnScreen = BoxedControls.Text(controls, "Value", new Box(MiddleX, 126, MiddleW, 40), "", 28, Theme.Text, TextAlign.MiddleCenter);
+        menu.nextControlButton = BoxedControls.Arrow(controls, "NextButton", new Box(RightX, 44, 80, 80), next: true, () => menu.ChangeControls(true));
 
         y += 170;
         var units = Row(window, "Units", "SPEED UNIT", y);
-        menu.previousUnitsButton = ScreenParts.Arrow(units, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeUnits(false));
-        menu.unitsTextOnScreen = ScreenParts.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.BodyText, TextAlign.MiddleCenter);
-        menu.nextUnitsButton = ScreenParts.Arrow(units, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeUnits(true));
+        menu.previousUnitsButton = BoxedControls.Arrow(units, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeUnits(false));
+        menu.unitsTextOnScreen = BoxedControls.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.Text, TextAlign.MiddleCenter);
+        menu.nextUnitsButton = BoxedControls.Arrow(units, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeUnits(true));
 
-        var close = ScreenParts.Button(window, "CloseButton", new Box(390, 800, 300, 86), "DONE", () =>
+        var close = BoxedControls.Button(window, "CloseButton", new Box(390, 800, 300, 86), "DONE", () =>
         {
             menu.SaveSettings();
             panel.SetActive(false);
         }, ButtonLook.Primary);
-        ScreenParts.Shortcut(close, Key.Escape);
+        BoxedControls.Shortcut(close, Key.Escape);
 
         var keys = panel.AddComponent<SettingsKeys>();
         keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units)];
         keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton];
         keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton];
-        ScreenParts.Text(window, "KeysHint", new Box(0, 890, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.HintText, TextAlign.MiddleCenter);
+        BoxedControls.Text(window, "KeysHint", new Box(0, 890, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.TextMuted, TextAlign.MiddleCenter);
         panel.SetActive(false);
         return panel;
     }
@@ -76,9 +77,9 @@ public static class MenuSettingsPanel
 
     private static GameObject Row(GameObject window, string name, string caption, float y, float height = RowHeight - 8)
     {
-        var row = ScreenParts.Group(window, name, new Box(0, y, 1080, height));
-        ScreenParts.Highlight(row, "Highlight", new Box(30, 0, 1020, height));
-        ScreenParts.Text(row, "Caption", new Box(LabelX, (height - 50) / 2, 340, 50), caption, 36, Theme.AccentText);
+        var row = BoxedControls.Group(window, name, new Box(0, y, 1080, height));
+        BoxedControls.Highlight(row, "Highlight", new Box(30, 0, 1020, height));
+        BoxedControls.Text(row, "Caption", new Box(LabelX, (height - 50) / 2, 340, 50), caption, 36, Theme.Gold);
         return row;
     }
 }

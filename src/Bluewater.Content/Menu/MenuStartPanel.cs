@@ -1,3 +1,4 @@
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -16,24 +17,24 @@ public static class MenuStartPanel
 
     internal static GameObject Build(GameObject canvas, MenuSettigns menu)
     {
-        var panel = ScreenParts.Group(canvas, Name, new Box(0, 0, 1920, 1080));
-        ScreenParts.Dim(panel, "Dim");
-        var window = ScreenParts.Window(panel, "Window", new Box(360, 110, 1200, 860)).GameObject;
-        ScreenParts.Text(window, "Title", new Box(0, 30, 1200, 80), "SET SAIL", 64, Theme.TitleText, TextAlign.MiddleCenter);
+        var panel = BoxedControls.Group(canvas, Name, new Box(0, 0, 1920, 1080));
+        BoxedControls.Dim(panel, "Dim");
+        var window = BoxedControls.Window(panel, "Window", new Box(360, 110, 1200, 860)).GameObject;
+        BoxedControls.Text(window, "Title", new Box(0, 30, 1200, 80), "SET SAIL", 64, Theme.Text, TextAlign.MiddleCenter);
 
-        var free = ScreenParts.Panel(window, "FreePlayCard", new Box(60, 140, 1080, 190), Theme.CardColor).GameObject;
-        ScreenParts.Text(free, "Caption", new Box(36, 26, 640, 60), "FREE PLAY", 46, Theme.TitleText);
-        ScreenParts.Text(free, "About", new Box(36, 92, 660, 80), "Sail the open ocean, take delivery jobs\nat any port and grow your fleet.", 28, Theme.BodyText);
-        var go = ScreenParts.Button(free, "FreePlayButton", new Box(740, 52, 300, 90), "PLAY", menu.ContinueGame, ButtonLook.Primary);
-        ScreenParts.Shortcut(go, Key.Enter);
+        var free = BoxedControls.Panel(window, "FreePlayCard", new Box(60, 140, 1080, 190), Theme.PanelLight).GameObject;
+        BoxedControls.Text(free, "Caption", new Box(36, 26, 640, 60), "FREE PLAY", 46, Theme.Text);
+        BoxedControls.Text(free, "About", new Box(36, 92, 660, 80), "Sail the open ocean, take delivery jobs\nat any port and grow your fleet.", 28, Theme.Text);
+        var go = BoxedControls.Button(free, "FreePlayButton", new Box(740, 52, 300, 90), "PLAY", menu.ContinueGame, ButtonLook.Primary);
+        BoxedControls.Shortcut(go, Key.Enter);
 
-        ScreenParts.Text(window, "CareerTitle", new Box(60, 360, 1080, 50), "CAREER", 40, Theme.AccentText);
-        var careers = ScreenParts.Group(window, "CareerList", new Box(60, 420, 1080, 320));
+        BoxedControls.Text(window, "CareerTitle", new Box(60, 360, 1080, 50), "CAREER", 40, Theme.Gold);
+        var careers = BoxedControls.Group(window, "CareerList", new Box(60, 420, 1080, 320));
         // Stands in the list until career entries are added to it.
-        ScreenParts.Text(careers, "CareerPlaceholder", new Box(0, 20, 1080, 80), "Career contracts will be posted here.", 30, Theme.HintText);
+        BoxedControls.Text(careers, "CareerPlaceholder", new Box(0, 20, 1080, 80), "Career contracts will be posted here.", 30, Theme.TextMuted);
 
-        var back = ScreenParts.Button(window, "BackButton", new Box(450, 760, 300, 80), "BACK", () => panel.SetActive(false), ButtonLook.Secondary);
-        ScreenParts.Shortcut(back, Key.Escape);
+        var back = BoxedControls.Button(window, "BackButton", new Box(450, 760, 300, 80), "BACK", () => panel.SetActive(false), ButtonLook.Secondary);
+        BoxedControls.Shortcut(back, Key.Escape);
         menu.startPanel = panel;
         panel.SetActive(false);
         return panel;

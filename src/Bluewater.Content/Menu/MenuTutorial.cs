@@ -1,3 +1,4 @@
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -23,20 +24,20 @@ public static class MenuTutorial
 
     internal static GameObject Build(Scene scene, GameObject canvas)
     {
-        var holder = ScreenParts.Group(canvas, WindowsName, new Box(0, 0, 1920, 1080));
+        var holder = BoxedControls.Group(canvas, WindowsName, new Box(0, 0, 1920, 1080));
         var windows = new GameObject[Pages.Length];
         // The last built draws on top: build in reverse so the first page is read first.
         for (int i = Pages.Length - 1; i >= 0; i--)
         {
             float offset = i * 26;
-            var window = ScreenParts.Group(holder, "TutorialWindow" + i, new Box(0, 0, 1920, 1080));
-            ScreenParts.Dim(window, "Dim", 0.3f);
-            var card = ScreenParts.Window(window, "Card", new Box(520 - offset, 250 - offset, 880, 520)).GameObject;
-            ScreenParts.Text(card, "Step", new Box(50, 34, 300, 36), $"TIP {i + 1} OF {Pages.Length}", 26, Theme.HintText);
-            ScreenParts.Text(card, "Title", new Box(50, 76, 780, 70), Pages[i].Title, 54, Theme.TitleText);
-            ScreenParts.Text(card, "Body", new Box(50, 170, 780, 200), Pages[i].Body, 30, Theme.BodyText);
-            var close = ScreenParts.Button(card, "CloseButton", new Box(560, 400, 270, 84), i == Pages.Length - 1 ? "LET'S GO" : "GOT IT", () => window.SetActive(false), ButtonLook.Primary);
-            ScreenParts.Shortcut(close, Key.Enter);
+            var window = BoxedControls.Group(holder, "TutorialWindow" + i, new Box(0, 0, 1920, 1080));
+            BoxedControls.Dim(window, "Dim", 0.3f);
+            var card = BoxedControls.Window(window, "Card", new Box(520 - offset, 250 - offset, 880, 520)).GameObject;
+            BoxedControls.Text(card, "Step", new Box(50, 34, 300, 36), $"TIP {i + 1} OF {Pages.Length}", 26, Theme.TextMuted);
+            BoxedControls.Text(card, "Title", new Box(50, 76, 780, 70), Pages[i].Title, 54, Theme.Text);
+            BoxedControls.Text(card, "Body", new Box(50, 170, 780, 200), Pages[i].Body, 30, Theme.Text);
+            var close = BoxedControls.Button(card, "CloseButton", new Box(560, 400, 270, 84), i == Pages.Length - 1 ? "LET'S GO" : "GOT IT", () => window.SetActive(false), ButtonLook.Primary);
+            BoxedControls.Shortcut(close, Key.Enter);
             window.SetActive(false);
             windows[i] = window;
         }

@@ -1,6 +1,7 @@
 using Bluewater.Content.Garage;
 using Bluewater.Content.Menu;
 using Bluewater.Content.Ships;
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -22,7 +23,7 @@ public static class GarageSceneBuilder
         var effects = manager.AddComponent(new AudioSource());
         frame.audioSources.Add(effects);
 
-        var canvas = ScreenParts.Canvas(scene, "GarageCanvas");
+        var canvas = BoxedControls.Canvas(scene, "GarageCanvas");
         var clicks = canvas.GetComponent<AudioSource>();
         if (clicks is not null) frame.audioSources.Add(clicks);
         var garage = GarageScreen.Build(canvas, frame);

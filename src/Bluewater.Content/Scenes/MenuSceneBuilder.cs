@@ -1,4 +1,5 @@
 using Bluewater.Content.Menu;
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -24,7 +25,7 @@ public static class MenuSceneBuilder
         manager.AddComponent<GameLaunch>();
         menu.inGameVolume = music;
 
-        var canvas = ScreenParts.Canvas(scene, "MenuCanvas");
+        var canvas = BoxedControls.Canvas(scene, "MenuCanvas");
         var clicks = manager.AddComponent<FollowVolume>();
         clicks.leader = music;
         clicks.follower = canvas.GetComponent<AudioSource>();

@@ -15,6 +15,10 @@ public static class Theme
     public static readonly Color4 Row = Color4.FromHex("#12305AE6");
     public static readonly Color4 Shade = Color4.FromHex("#00000099");
 
+    /// <summary>Modal windows are solid, so what lies under them does not show through.</summary>
+    public static readonly Color4 Window = Panel.WithAlpha(0.985f);
+    public static readonly Color4 WindowBacking = new(0.03f, 0.10f, 0.20f, 1f);
+
     public static readonly Color4 Text = Color4.White;
     public static readonly Color4 TextMuted = Color4.FromHex("#A9BCD4");
     public static readonly Color4 TextDark = Color4.FromHex("#0A1B30");
@@ -63,6 +67,3 @@ public static class Theme
     /// <summary>The caption colour that reads well on a button of <paramref name="style"/>.</summary>
     public static Color4 CaptionColor(ButtonStyle style) => style is ButtonStyle.Gold or ButtonStyle.Credits ? TextDark : Text;
 }
-
-/// <summary>What a button is for, which decides its colour.</summary>
-public enum ButtonStyle { Primary, Secondary, Dark, Danger, Gold, Credits, Success }

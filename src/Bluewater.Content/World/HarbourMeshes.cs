@@ -86,7 +86,7 @@ public static class HarbourMeshes
 
         // Harbour office: a small block with a tower and windows.
         mb.Box(new Vector3(-100, q + 6, 2 - 28), new Vector3(14, 12, 10), WallColours[3], WallColours[3] * 0.9f);
-        ShipParts.WindowRows(mb, q + 8, 2f, -26, 14, 10, ShipParts.Glass, 2.2f);
+        ShipFittings.WindowRows(mb, q + 8, 2f, -26, 14, 10, ShipFittings.Glass, 2.2f);
         mb.Box(new Vector3(-100, q + 16, -26), new Vector3(5, 8, 5), WallColours[3]);
         mb.Cone(new Vector3(-100, q + 20, -26), 4f, 4f, RoofColours[0], 4);
 
@@ -149,9 +149,9 @@ public static class HarbourMeshes
         // The boom reaches out over a ship at the quay; the back reach carries the counterweight.
         mb.Box(foot + new Vector3(0, legH + 2.2f, 14), new Vector3(3f, 1.8f, 52f), paint * 0.95f);
         mb.Box(foot + new Vector3(0, legH + 0.2f, -16), new Vector3(4f, 3f, 5f), Rubble);
-        mb.Box(foot + new Vector3(0, legH - 1.5f, 4.8f), new Vector3(2.5f, 2.2f, 3f), ShipParts.White);
+        mb.Box(foot + new Vector3(0, legH - 1.5f, 4.8f), new Vector3(2.5f, 2.2f, 3f), ShipFittings.White);
         mb.Box(foot + new Vector3(0, legH + 7f, -2), new Vector3(1f, 12f, 1f), paint);
-        mb.Box(foot + new Vector3(0, legH + 5f, 18), new Vector3(0.25f, 0.25f, 40f), ShipParts.Steel); // stay
+        mb.Box(foot + new Vector3(0, legH + 5f, 18), new Vector3(0.25f, 0.25f, 40f), ShipFittings.Steel); // stay
     }
 
     private static void Warehouse(MeshBuilder mb, Vector3 foot, float w, float d, float h, Color4 wall, Color4 roof)
@@ -176,7 +176,7 @@ public static class HarbourMeshes
                     new(x + 2.5f, foot.Y + h * 0.6f, foot.Z + d / 2 + 0.05f), new(x - 2.5f, foot.Y + h * 0.6f, foot.Z + d / 2 + 0.05f), wall * 0.55f, Vector3.UnitZ);
             }
         else
-            ShipParts.WindowRows(mb, foot.Y + h * 0.6f, 1.2f, foot.Z, w, d, ShipParts.Window, 2.4f);
+            ShipFittings.WindowRows(mb, foot.Y + h * 0.6f, 1.2f, foot.Z, w, d, ShipFittings.Window, 2.4f);
     }
 
     private static Color4 ContainerColour(Random rng) => rng.Next(6) switch

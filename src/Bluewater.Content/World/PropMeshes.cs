@@ -31,7 +31,7 @@ internal static class PropMeshes
 
     public static Mesh Barrel => barrel ??= new MeshBuilder()
         .Cylinder(new Vector3(0, -0.7f, 0), 0.55f, 1.4f, new Color4(0.15f, 0.35f, 0.65f), 10)
-        .Cylinder(new Vector3(0, -0.1f, 0), 0.57f, 0.18f, ShipParts.Steel, 10)
+        .Cylinder(new Vector3(0, -0.1f, 0), 0.57f, 0.18f, ShipFittings.Steel, 10)
         .Build("Barrel");
 
     /// <summary>A rough rock: a squashed, twisted low-poly sphere, shared per variant.</summary>
@@ -67,7 +67,7 @@ internal static class PropMeshes
         mb.Box(new Vector3(0, 0.95f, 0), new Vector3(17, 0.1f, 8), white);
         for (int i = -3; i <= 3; i++) mb.CylinderZ(new Vector3(i * 2.6f, 0.2f, 4.7f), 0.45f, 1.2f, Color4.Black, 6);
         // Sign on a mast, seen from far off.
-        mb.Cylinder(new Vector3(-6, 1, 0), 0.25f, 11f, ShipParts.Steel, 6);
+        mb.Cylinder(new Vector3(-6, 1, 0), 0.25f, 11f, ShipFittings.Steel, 6);
         mb.Box(new Vector3(-6, 11.5f, 0), new Vector3(5.2f, 5.2f, 0.5f), colour);
         if (repair)
         {
@@ -77,7 +77,7 @@ internal static class PropMeshes
             mb.Box(new Vector3(-6, 11.5f, -0.3f), new Vector3(0.9f, 3.2f, 0.1f), white);
             // A workshop hut with a tool rack.
             mb.Box(new Vector3(3, 2.5f, 0), new Vector3(6, 3, 5), white, colour * 0.8f);
-            mb.Box(new Vector3(3, 2.5f, 2.55f), new Vector3(2, 2.2f, 0.1f), ShipParts.Window);
+            mb.Box(new Vector3(3, 2.5f, 2.55f), new Vector3(2, 2.2f, 0.1f), ShipFittings.Window);
         }
         else
         {
@@ -88,7 +88,7 @@ internal static class PropMeshes
             for (int i = 0; i < 2; i++)
             {
                 mb.Box(new Vector3(1 + i * 4, 2.1f, 0), new Vector3(1.6f, 2.4f, 1.2f), yellow, white);
-                mb.Box(new Vector3(1 + i * 4, 2.6f, 0.62f), new Vector3(1f, 0.6f, 0.05f), ShipParts.Window);
+                mb.Box(new Vector3(1 + i * 4, 2.6f, 0.62f), new Vector3(1f, 0.6f, 0.05f), ShipFittings.Window);
             }
             mb.Cylinder(new Vector3(7.5f, 1, 0), 1.2f, 0.6f, Color4.Black, 10);
         }

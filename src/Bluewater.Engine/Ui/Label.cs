@@ -1,8 +1,5 @@
 namespace Bluewater.Engine;
 
-/// <summary>Where a label's text sits in its rectangle.</summary>
-public enum TextAlign { UpperLeft, UpperCenter, UpperRight, MiddleLeft, MiddleCenter, MiddleRight, LowerLeft, LowerCenter, LowerRight }
-
 /// <summary>
 /// A text field. <see cref="Version"/> changes only when the text changes to a different value, so the renderer
 /// rebuilds its glyph buffer only then. Text can be set from a span (<see cref="SetText"/>) into a reused buffer,

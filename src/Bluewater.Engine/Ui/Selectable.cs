@@ -1,15 +1,5 @@
 namespace Bluewater.Engine;
 
-/// <summary>The look of a control in each state: a tint multiplied into its target graphic's colour.</summary>
-public readonly record struct ColorBlock(Color4 Normal, Color4 Highlighted, Color4 Pressed, Color4 Disabled)
-{
-    /// <summary>White normally, a touch brighter under the mouse, darker while held, greyed and faded when disabled.</summary>
-    public static readonly ColorBlock Default = new(
-        Color4.White, new Color4(1.08f, 1.08f, 1.08f, 1f), new Color4(0.72f, 0.72f, 0.72f, 1f), new Color4(0.6f, 0.6f, 0.6f, 0.5f));
-}
-
-public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
-
 /// <summary>
 /// Base of the controls (button, slider, steering wheel, toggle): an <see cref="Interactable"/> flag and a tint for
 /// its state on <see cref="TargetGraphic"/> (by default the graphic on the same object). A control that is not

@@ -2,8 +2,6 @@ using System.Numerics;
 
 namespace Bluewater.Engine;
 
-public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }
-
 /// <summary>
 /// A value between <see cref="Min"/> and <see cref="Max"/>, set by dragging. Its look is made of ordinary child
 /// images that the slider moves: <see cref="FillRect"/> is stretched from the start to the value, and

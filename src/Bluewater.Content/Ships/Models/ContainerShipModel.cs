@@ -20,12 +20,12 @@ internal static class ContainerShipModel
         float deckY = HullBuilder.Build(mb, plan, HullShape);
         var rng = new Random(plan.Seed);
         float len = plan.Length, beam = plan.Beam;
-        var accent = ShipModelPlan.Colour(plan.Accent, ShipParts.White);
+        var accent = ShipModelPlan.Colour(plan.Accent, ShipFittings.White);
 
         // Bridge house aft with the funnel behind it.
         float houseZ = -len / 2 + len * 0.12f, houseDepth = MathF.Max(4f, len * 0.075f);
-        float roof = ShipParts.DeckHouse(mb, deckY, houseZ, beam * 0.86f, houseDepth, 4 + (len > 70 ? 1 : 0), 1.5f, ShipParts.White);
-        ShipParts.Funnel(mb, new Vector3(0, deckY + 1.0f, houseZ - houseDepth * 0.85f), beam * 0.14f, roof - deckY + 0.8f, ShipParts.White, accent);
+        float roof = ShipFittings.DeckHouse(mb, deckY, houseZ, beam * 0.86f, houseDepth, 4 + (len > 70 ? 1 : 0), 1.5f, ShipFittings.White);
+        ShipFittings.Funnel(mb, new Vector3(0, deckY + 1.0f, houseZ - houseDepth * 0.85f), beam * 0.14f, roof - deckY + 0.8f, ShipFittings.White, accent);
 
         // Container bays: stacks of colours over hatch covers, the skyline varying from stack to stack.
         float z0 = houseZ + houseDepth / 2 + 1.2f, z1 = len / 2 - len * 0.17f;
@@ -38,7 +38,7 @@ internal static class ContainerShipModel
             float zc = z0 + (b + 0.5f) * bay;
             float halfAvail = HullBuilder.DeckHalfWidth(plan, HullShape, zc + bay / 2) * 1.9f;
             int bayCols = Math.Max(2, Math.Min(cols, (int)(halfAvail / boxW)));
-            mb.Box(new Vector3(0, deckY + 0.2f, zc), new Vector3(bayCols * boxW, 0.4f, bay - 0.3f), ShipParts.Steel * 0.8f);
+            mb.Box(new Vector3(0, deckY + 0.2f, zc), new Vector3(bayCols * boxW, 0.4f, bay - 0.3f), ShipFittings.Steel * 0.8f);
             for (int c = 0; c < bayCols; c++)
             {
                 float x = -bayCols * boxW / 2 + (c + 0.5f) * boxW;
@@ -60,7 +60,7 @@ internal static class ContainerShipModel
                 }
             }
             // Lashing bridge between bays.
-            if (b > 0) mb.Box(new Vector3(0, deckY + 1.4f, zc - bay / 2), new Vector3(bayCols * boxW + 0.2f, 0.15f, 0.2f), ShipParts.Steel);
+            if (b > 0) mb.Box(new Vector3(0, deckY + 1.4f, zc - bay / 2), new Vector3(bayCols * boxW + 0.2f, 0.15f, 0.2f), ShipFittings.Steel);
         }
 
         // Deck cranes between the bays, alternating sides, jibs swung inboard.
@@ -71,13 +71,13 @@ internal static class ContainerShipModel
             float zc = z0 + between * bay;
             float side = i % 2 == 0 ? 1 : -1;
             var crane = new Color4(0.93f, 0.76f, 0.18f);
-            ShipParts.Crane(mb, new Vector3(side * beam * 0.36f, deckY, zc), boxH * plan.Tiers + 1.2f, beam * 0.75f, side > 0 ? -2.2f : 2.2f, crane);
+            ShipFittings.Crane(mb, new Vector3(side * beam * 0.36f, deckY, zc), boxH * plan.Tiers + 1.2f, beam * 0.75f, side > 0 ? -2.2f : 2.2f, crane);
         }
 
         // Forecastle with its breakwater and the foremast.
         float foreZ = len / 2 - len * 0.1f;
-        mb.Box(new Vector3(0, deckY + 0.9f, z1 + 0.3f), new Vector3(beam * 0.7f, 0.9f, 0.25f), ShipParts.White * 0.9f);
-        ShipParts.Mast(mb, new Vector3(0, deckY + HullShapeSheerAt(0.8f), foreZ), 4.5f);
+        mb.Box(new Vector3(0, deckY + 0.9f, z1 + 0.3f), new Vector3(beam * 0.7f, 0.9f, 0.25f), ShipFittings.White * 0.9f);
+        ShipFittings.Mast(mb, new Vector3(0, deckY + HullShapeSheerAt(0.8f), foreZ), 4.5f);
     }
 
     private static float HullShapeSheerAt(float share) => HullShape.Sheer * share;

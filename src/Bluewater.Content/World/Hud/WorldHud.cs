@@ -5,26 +5,6 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
-/// <summary>What the sailing HUD hands to the world's bootstrap and the ship.</summary>
-public sealed class WorldHudParts
-{
-    public required GameObject Canvas { get; init; }
-    public required GameObject Controls { get; init; }
-    public required Slider Throttle { get; init; }
-    public required Slider SideThrust { get; init; }
-    public required SteeringWheel Wheel { get; init; }
-    public required GameObject[] ControlTypes { get; init; }
-    public required Label SpeedText { get; init; }
-    public required Image Condition { get; init; }
-    public required Image Fuel { get; init; }
-    public required GameObject RepairPanel { get; init; }
-    public required GameObject FuelPanel { get; init; }
-    public required GameObject JobPanel { get; init; }
-    public required Label RepairPrice { get; init; }
-    public required Label RefuelPrice { get; init; }
-    public required Button Boost { get; init; }
-}
-
 /// <summary>
 /// Builds the sailing HUD on the canvas "Canvas": hull and fuel gauges and the speed read-out along the top, menu and
 /// garage buttons top right, the throttle (W/X or the up and down arrows; S is the screenshot key) and boost (B) bottom right, side thrust (Q/E) along the bottom, and
@@ -33,15 +13,15 @@ public sealed class WorldHudParts
 /// </summary>
 public static class WorldHud
 {
-    public static WorldHudParts Build(Scene scene, SaveAndLoad bootstrap, ShipServingScript serving)
+    public static WorldHudWidgets Build(Scene scene, SaveAndLoad bootstrap, ShipServingScript serving)
     {
         var canvas = UiKit.Canvas(scene, "Canvas");
         var hud = UiKit.Group(canvas, "Hud");
 
         // Top left: hull condition and fuel.
         var gauges = UiKit.Panel(hud, "Gauges", Anchor.TopLeft, new Vector2(Theme.Margin, -Theme.Margin), new Vector2(460, 160)).GameObject;
-        var condition = HudParts.Gauge(gauges, "Condition", UiArt.Hull, "HULL", Anchor.TopLeft, new Vector2(24, -18), Theme.Hull);
-        var fuel = HudParts.Gauge(gauges, "Fuel", UiArt.Fuel, "FUEL", Anchor.TopLeft, new Vector2(24, -88), Theme.Fuel);
+        var condition = HudWidgets.Gauge(gauges, "Condition", UiArt.Hull, "HULL", Anchor.TopLeft, new Vector2(24, -18), Theme.Hull);
+        var fuel = HudWidgets.Gauge(gauges, "Fuel", UiArt.Fuel, "FUEL", Anchor.TopLeft, new Vector2(24, -88), Theme.Fuel);
 
         // Top centre: the speed read-out.
         var speedPanel = UiKit.Panel(hud, "Speed", Anchor.Top, new Vector2(0, -Theme.Margin), new Vector2(420, 96)).GameObject;
@@ -55,7 +35,7 @@ public static class WorldHud
 
         // Bottom right: throttle and boost.
         UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
-        var throttle = HudParts.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), -0.4f, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
+        var throttle = HudWidgets.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), -0.4f, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
         throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.X, AltIncreaseKey = Key.Up, AltDecreaseKey = Key.Down, Rate = 0.5f, Hint = "W / X" });
         var boost = UiKit.IconButton(hud, "Boost", UiArt.Boost, Anchor.BottomRight, new Vector2(-230, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "BOOST");
         UiKit.Shortcut(boost, Key.B, "B");
@@ -64,13 +44,13 @@ public static class WorldHud
 
         // Bottom centre: side thrust, springing back to zero when the keys are let go.
         UiKit.Label(hud, "SideThrustCaption", "SIDE THRUST", Anchor.Bottom, new Vector2(0, 112), new Vector2(300, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
-        var side = HudParts.Slider(hud, "SideThrust", Anchor.Bottom, new Vector2(0, 48), new Vector2(560, 60), -1f, 1f, 0f, vertical: false, fill: null);
+        var side = HudWidgets.Slider(hud, "SideThrust", Anchor.Bottom, new Vector2(0, 48), new Vector2(560, 60), -1f, 1f, 0f, vertical: false, fill: null);
         side.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.E, DecreaseKey = Key.Q, Rate = 1.5f, SpringBack = true, RestValue = 0f, SpringRate = 2.5f, Hint = "Q / E" });
 
         // Bottom left: the three steering sets; the ship shows the one the settings chose.
         var controls = UiKit.Element(hud, "ControlTypes", Anchor.BottomLeft, new Vector2(Theme.Margin, Theme.Margin), new Vector2(480, 380));
         var wheelSet = UiKit.Group(controls, "WheelControls");
-        var wheel = HudParts.Wheel(wheelSet, "SteeringWheel", Anchor.BottomLeft, new Vector2(20, 0), 340);
+        var wheel = HudWidgets.Wheel(wheelSet, "SteeringWheel", Anchor.BottomLeft, new Vector2(20, 0), 340);
 
         var buttonSet = UiKit.Group(controls, "ButtonControls");
         var left = UiKit.IconButton(buttonSet, "TurnLeft", UiArt.ArrowLeft, Anchor.BottomLeft, new Vector2(10, 20), new Vector2(170, 170), ButtonStyle.Dark);
@@ -101,7 +81,7 @@ public static class WorldHud
         var jobs = UiKit.Group(canvas, "JobPanel");
         jobs.SetActive(false);
 
-        return new WorldHudParts
+        return new WorldHudWidgets
         {
             Canvas = canvas,
             Controls = hud,

@@ -1,25 +1,13 @@
 using System.Numerics;
-using Bluewater.Content.Ui;
 using Bluewater.Engine;
 
-namespace Bluewater.Content.Menu;
-
-/// <summary>A rectangle of the 1920x1080 design, from its parent's top-left corner, y down (as a layout is drawn).</summary>
-internal readonly record struct Box(float X, float Y, float W, float H)
-{
-    public Vector2 Position => new(X, -Y);
-    public Vector2 Size => new(W, H);
-    public bool IsFullScreen => X == 0 && Y == 0 && W == Engine.Canvas.ReferenceWidth && H == Engine.Canvas.ReferenceHeight;
-}
-
-/// <summary>How a button looks: its colour and the weight of its caption.</summary>
-internal enum ButtonLook { Primary, Secondary, Danger, Gold, Round, Tab }
+namespace Bluewater.Content.Ui;
 
 /// <summary>
 /// The menu and garage screens' building blocks: the themed kit's elements, laid out on the 1920x1080 design in
 /// top-left boxes. Every control made here is a real widget (the tests click them as a player would).
 /// </summary>
-internal static class ScreenParts
+internal static class BoxedControls
 {
     public static GameObject Canvas(Scene scene, string name, int sortOrder = 0) => UiKit.Canvas(scene, name, sortOrder);
 
@@ -40,8 +28,8 @@ internal static class ScreenParts
     /// <summary>A solid modal window: an opaque rounded backing (so nothing under it shows through) with the kit's panel on it.</summary>
     public static Image Window(GameObject parent, string name, Box box)
     {
-        var backing = UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, Theme.WindowBacking, Ui.Theme.PanelRadius, raycast: true);
-        UiKit.Panel(backing.GameObject, "Frame", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.WindowColor).RaycastTarget = false;
+        var backing = UiKit.Rect(parent, name, Anchor.TopLeft, box.Position, box.Size, Theme.WindowBacking, Theme.PanelRadius, raycast: true);
+        UiKit.Panel(backing.GameObject, "Frame", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.Window).RaycastTarget = false;
         return backing;
     }
 
@@ -76,7 +64,7 @@ internal static class ScreenParts
     /// <summary>A text button; its caption is its first child.</summary>
     public static Button Button(GameObject parent, string name, Box box, string caption, Action onClick, ButtonLook look = ButtonLook.Primary)
     {
-        float size = look == ButtonLook.Round ? box.H * 0.62f : MathF.Min(box.H * 0.42f, Ui.Theme.ButtonTextSize);
+        float size = look == ButtonLook.Round ? box.H * 0.62f : MathF.Min(box.H * 0.42f, Theme.ButtonTextSize);
         return UiKit.Button(parent, name, caption, Anchor.TopLeft, box.Position, box.Size, Style(look), onClick, size);
     }
 
@@ -102,12 +90,12 @@ internal static class ScreenParts
     public static (Label Coins, Label Credits, Label Xp) MoneyRow(GameObject parent, float y, float coinsX, float creditsX, float xpX,
         float coinsWidth, float creditsWidth, float xpWidth)
     {
-        Picture(parent, "CoinIcon", new Box(coinsX, y + 2, 52, 52), Pictures.Coin, Theme.Gold);
-        var coins = Text(parent, "Coins", new Box(coinsX + 62, y, coinsWidth, 56), "0", 40, Theme.BodyText);
-        Picture(parent, "CreditIcon", new Box(creditsX, y + 2, 52, 52), Pictures.Credit, Theme.CreditBlue);
-        var credits = Text(parent, "Credits", new Box(creditsX + 62, y, creditsWidth, 56), "0", 40, Theme.BodyText);
-        Text(parent, "XpCaption", new Box(xpX, y + 6, 60, 44), "XP", 30, Theme.AccentText);
-        var xp = Text(parent, "Xp", new Box(xpX + 56, y, xpWidth, 56), "0", 40, Theme.BodyText);
+        Picture(parent, "CoinIcon", new Box(coinsX, y + 2, 52, 52), UiArt.Coin);
+        var coins = Text(parent, "Coins", new Box(coinsX + 62, y, coinsWidth, 56), "0", 40, Theme.Text);
+        Picture(parent, "CreditIcon", new Box(creditsX, y + 2, 52, 52), UiArt.Credit);
+        var credits = Text(parent, "Credits", new Box(creditsX + 62, y, creditsWidth, 56), "0", 40, Theme.Text);
+        Text(parent, "XpCaption", new Box(xpX, y + 6, 60, 44), "XP", 30, Theme.Gold);
+        var xp = Text(parent, "Xp", new Box(xpX + 56, y, xpWidth, 56), "0", 40, Theme.Text);
         return (coins, credits, xp);
     }
 

@@ -5,7 +5,7 @@ using Bluewater.Engine;
 namespace Bluewater.Content.World;
 
 /// <summary>The sailing HUD's own widgets, built from the kit's pieces: sliders, a gauge bar and the steering wheel.</summary>
-internal static class HudParts
+internal static class HudWidgets
 {
     /// <summary>
     /// A slider with the kit's structure: children "Background", "Fill Area/Fill" and "Handle Slide Area/Handle".

@@ -4,7 +4,7 @@ using Bluewater.Engine;
 namespace Bluewater.Content.Ships;
 
 /// <summary>Small pieces every ship model shares: superstructures with window rows, funnels, masts, cranes, lifeboats.</summary>
-internal static class ShipParts
+internal static class ShipFittings
 {
     public static readonly Color4 White = new(0.94f, 0.95f, 0.96f);
     public static readonly Color4 Window = new(0.10f, 0.16f, 0.26f);

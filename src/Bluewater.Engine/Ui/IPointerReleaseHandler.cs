@@ -1,0 +1,9 @@
+using System.Numerics;
+
+namespace Bluewater.Engine;
+
+/// <summary>Told when the pointer that went down on this object is lifted, wherever it is lifted.</summary>
+public interface IPointerReleaseHandler
+{
+    void OnPointerReleased(in PointerEvent e);
+}

@@ -1,0 +1,3 @@
+namespace Bluewater.Engine;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
