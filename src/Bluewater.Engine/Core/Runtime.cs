@@ -31,6 +31,15 @@ public sealed class Runtime : IDisposable
     public PreferencesStore Prefs { get; }
     public IPlatform Platform { get; }
     public Clock Clock { get; } = new();
+
+    /// <summary>Calendar time, for waits on real time; the headless host puts a manual clock here.</summary>
+    public IWallClock WallClock { get; set; } = new SystemWallClock();
+
+    /// <summary>
+    /// The game's source of chance. Game code draws from it instead of making its own generator, so a host that
+    /// seeds it (the headless host does) replays a run exactly.
+    /// </summary>
+    public Random Random { get; set; } = new();
     public InputState Input { get; } = new();
     public Routines Routines { get; } = new();
     public QualitySettings Quality { get; } = new();

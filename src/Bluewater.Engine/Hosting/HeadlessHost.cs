@@ -14,9 +14,10 @@ public sealed partial class HeadlessHost : IDisposable
     private readonly Action<LogLevel, string> logListener;
 
     /// <summary>Boots <paramref name="game"/> with its store in <paramref name="dataFolder"/> and loads <paramref name="firstScene"/> (default: the game's first scene).</summary>
-    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true)
+    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true, int randomSeed = 1)
     {
         this.game = game;
+        RandomSeed = randomSeed;
         this.adsAvailable = adsAvailable;
         DataFolder = dataFolder;
         logListener = (level, line) => { lock (logLines) logLines.Add(line); };
@@ -40,6 +41,12 @@ public sealed partial class HeadlessHost : IDisposable
     public Clock Clock => Runtime.Clock;
     public InputState Input => Runtime.Input;
     public Scene Scene => Runtime.ActiveScene;
+
+    /// <summary>The calendar time the game sees; it starts at a fixed moment and moves only when a test moves it, across restarts too.</summary>
+    public ManualWallClock WallClock { get; } = new();
+
+    /// <summary>Seed of the game's source of chance at each boot, so that two runs from the same store play alike.</summary>
+    public int RandomSeed { get; set; } = 1;
 
     /// <summary>When set (the default), a script exception during a step fails the step.</summary>
     public bool FailOnScriptError { get; set; } = true;
@@ -128,6 +135,8 @@ public sealed partial class HeadlessHost : IDisposable
         var prefs = PreferencesStore.Open(DataFolder);
         try { Runtime = new Runtime(registry, prefs, Platform); }
         catch { prefs.Dispose(); throw; }
+        Runtime.WallClock = WallClock;
+        Runtime.Random = new Random(RandomSeed);
         game.Boot(Runtime, new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Headless = true });
         Runtime.LoadImmediately(firstScene);
         ThrowScriptErrors();

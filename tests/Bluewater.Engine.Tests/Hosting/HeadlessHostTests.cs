@@ -67,6 +67,27 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void The_wall_clock_and_chance_are_the_hosts_so_a_run_never_depends_on_the_day_it_runs()
+    {
+        using var t = new TestHost(("Main", scene => scene.Create("Empty")));
+        var clock = t.Host.Runtime.WallClock;
+        Assert.Same(t.Host.WallClock, clock);
+        Assert.Equal(ManualWallClock.DefaultStart, clock.UtcNow);
+        t.Host.StepSeconds(5);
+        Assert.Equal(ManualWallClock.DefaultStart, clock.UtcNow);
+
+        t.Host.WallClock.Advance(TimeSpan.FromHours(6));
+        t.Host.Restart();
+        Assert.Equal(ManualWallClock.DefaultStart.AddHours(6), t.Host.Runtime.WallClock.UtcNow);
+        t.Host.WallClock.UtcNow = new DateTime(2026, 3, 1, 9, 0, 0, DateTimeKind.Unspecified);
+        Assert.Equal(DateTimeKind.Utc, t.Host.WallClock.UtcNow.Kind);
+
+        int first = t.Host.Runtime.Random.Next();
+        t.Host.Restart();
+        Assert.Equal(first, t.Host.Runtime.Random.Next());
+    }
+
+    [Fact]
     public void A_start_that_fails_closes_the_store_so_the_folder_can_be_started_again()
     {
         using var folder = new TempFolder();
