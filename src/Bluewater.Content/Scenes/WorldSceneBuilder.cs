@@ -28,7 +28,7 @@ public static class WorldSceneBuilder
         });
         environment.AddComponent(new Ocean());
 
-        ArchipelagoBuilder.Build(scene);
+        var archipelago = ArchipelagoBuilder.Build(scene);
         MooredShips.Build(scene);
         var home = WorldLayout.Port(HomePort)!;
 
@@ -57,6 +57,8 @@ public static class WorldSceneBuilder
         var serving = game.AddComponent(new ShipServingScript());
         var bootstrap = game.AddComponent(new SaveAndLoad { playerBackCamera = chase });
         bootstrap.ships.AddRange(ShipCatalog.All);
+        // After the bootstrap, so the ship it spawns is the one put at a port.
+        var fastTravel = game.AddComponent(new FastTravel { portSpawnPoints = archipelago.SpawnPoints.ToArray() });
 
         var hud = WorldHud.Build(scene, bootstrap, serving);
         serving.shipCondition = hud.Condition;

@@ -14,5 +14,6 @@ public static class GameProcessState
         GameManager.ResetStatics();
         AdPlacements.Reset();
         Ads_Manager.ResetStatics();
+        FastTravel.ResetStatics();
     }
 }
