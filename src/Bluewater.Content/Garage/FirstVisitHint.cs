@@ -35,7 +35,7 @@ public sealed class FirstVisitHint : SceneScript
     {
         if (decided || garage is null) return;
         decided = true;
-        firstVisit = garage.mainMenuButton is { } menu && !menu.GameObject.ActiveSelf;
+        firstVisit = garage.IsFirstVisit;
         welcome?.GameObject.SetActive(firstVisit);
         if (keys is not null && firstVisit) keys.Text = "LEFT / RIGHT BROWSE   1 2 3 TYPE   ENTER BUY / SELECT";
     }

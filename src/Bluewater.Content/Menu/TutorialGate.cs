@@ -4,8 +4,7 @@ using Bluewater.Engine;
 namespace Bluewater.Content.Menu;
 
 /// <summary>
-/// Wakes the tutorial once the menu is a screen the player stays on: after the first garage visit ("CareerStart"
-/// above 0). On a first launch the launch check leaves for the garage at once and the tutorial keeps waiting.
+/// Wakes the tutorial on the menu's first frame when the game says it may (see <see cref="Tutorial.MayWake"/>).
 /// </summary>
 public sealed class TutorialGate : SceneScript
 {
@@ -13,6 +12,6 @@ public sealed class TutorialGate : SceneScript
 
     protected override void OnStarted()
     {
-        if (tutorial is not null && Prefs.GetInt(StoreKeys.CareerStart) > 0 && !Runtime.IsLoadPending) tutorial.SetActive(true);
+        if (tutorial is not null && Tutorial.MayWake(Runtime)) tutorial.SetActive(true);
     }
 }

@@ -72,6 +72,9 @@ public sealed partial class ChangeTheBoat : SceneScript
     public GameObject? shipOnScreen;
     public int careerStart;
 
+    /// <summary>True when this visit is the player's first: no ship chosen yet, so the garage has no exits.</summary>
+    public bool IsFirstVisit { get; private set; }
+
     /// <summary>Seconds the short-of-money notice stays up.</summary>
     public const float NoticeSeconds = 3f;
 
@@ -83,6 +86,7 @@ public sealed partial class ChangeTheBoat : SceneScript
     protected override void OnStarted()
     {
         careerStart = Prefs.GetInt(StoreKeys.CareerStart);
+        IsFirstVisit = careerStart <= 0;
         if (careerStart > 0)
         {
             FindSelectedShip();

@@ -44,6 +44,12 @@ public sealed class ShipServingScript : SceneScript
     /// <summary>Price of filling from the current fuel: <see cref="refuelCoast"/> − trunc(fuel × 2000).</summary>
     public int RefuelPrice => refuelCoast - (int)(SetGetFuel * 2000f);
 
+    /// <summary>Whether the repair button would do anything: the hull is not whole and the coins cover the full price.</summary>
+    public bool CanRepair => SetGetCondition != 1f && MainPlayerInfoAndSettings.SetGetCoins >= repairingCoast;
+
+    /// <summary>Whether the refuel button would do anything: the tank is not full and the coins cover the full price.</summary>
+    public bool CanRefuel => SetGetFuel != 1f && MainPlayerInfoAndSettings.SetGetCoins >= refuelCoast;
+
     protected override void OnCreated() => ShowPrices();
 
     /// <summary>Writes the current repair and refuel prices into their texts (the contact script does this when a panel opens).</summary>

@@ -14,6 +14,12 @@ public sealed class Tutorial : SceneScript
     /// <summary>True when this run showed the windows.</summary>
     public bool Shown { get; private set; }
 
+    /// <summary>
+    /// The tutorial waits until the menu is a screen the player stays on: after the first garage visit, and not while
+    /// another scene is on its way (a first launch leaves for the garage at once).
+    /// </summary>
+    public static bool MayWake(Runtime runtime) => runtime.Prefs.GetInt(StoreKeys.CareerStart) > 0 && !runtime.IsLoadPending;
+
     protected override void OnStarted()
     {
         MainPlayerInfoAndSettings.LoadAllValues();

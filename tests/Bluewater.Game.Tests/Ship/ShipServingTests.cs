@@ -15,8 +15,10 @@ public class ShipServingTests
     {
         using var sea = Station(condition, 0.5f);
         MainPlayerInfoAndSettings.SetGetCoins = coins;
+        bool offered = sea.Gauges.CanRepair;
         sea.Gauges.RepairShip();
         Assert.Equal(coinsAfter, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal(coinsAfter != coins, offered); // the station panel's button is live exactly when pressing it serves
         Assert.Equal(conditionAfter, sea.Gauges.SetGetCondition);
     }
 
@@ -29,8 +31,10 @@ public class ShipServingTests
     {
         using var sea = Station(1f, fuel);
         MainPlayerInfoAndSettings.SetGetCoins = coins;
+        bool offered = sea.Gauges.CanRefuel;
         sea.Gauges.RefuelShip();
         Assert.Equal(coinsAfter, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal(coinsAfter != coins, offered); // the station panel's button is live exactly when pressing it serves
         Assert.Equal(fuelAfter, sea.Gauges.SetGetFuel);
     }
 

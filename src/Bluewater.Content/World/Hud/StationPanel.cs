@@ -5,8 +5,7 @@ namespace Bluewater.Content.World;
 
 /// <summary>
 /// On a station panel: shows the current prices each time the panel opens (the hull may have taken damage since),
-/// and greys the service button out while pressing it would do nothing: the gauge is already full, or the coins
-/// are short of the station's full price.
+/// and greys the service button out while the ship's serving script says pressing it would do nothing.
 /// </summary>
 public sealed class StationPanel : SceneScript
 {
@@ -29,8 +28,6 @@ public sealed class StationPanel : SceneScript
     private void Refresh()
     {
         if (serving is null || serveButton is null) return;
-        float gauge = repairs ? serving.SetGetCondition : serving.SetGetFuel;
-        int fullPrice = repairs ? serving.repairingCoast : serving.refuelCoast;
-        serveButton.Interactable = gauge != 1f && MainPlayerInfoAndSettings.SetGetCoins >= fullPrice;
+        serveButton.Interactable = repairs ? serving.CanRepair : serving.CanRefuel;
     }
 }
