@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Configs;
 using BenchmarkDotNet.Diagnosers;
 using BenchmarkDotNet.Running;
+using Bluewater.Content.Ships;
 
 namespace Bluewater.Bench;
 
@@ -15,6 +16,7 @@ public static class Program
     {
         if (args.Length >= 1 && args[0] == "frames") return Frames(args);
         if (args.Length >= 1 && args[0] == "micro") return Micro(args[1..]);
+        if (args.Length >= 1 && args[0] == "handling") return Handling(args[1..]);
         PrintUsage();
         return args.Length == 0 ? 0 : 2;
     }
@@ -40,6 +42,18 @@ public static class Program
             Console.Error.WriteLine(e.Message);
             return 2;
         }
+    }
+
+    /// <summary>Sea trials of every catalogue ship (or those whose name contains the filter), one row each.</summary>
+    private static int Handling(string[] args)
+    {
+        Console.WriteLine(HandlingFigures.Header);
+        foreach (var ship in ShipCatalog.All)
+        {
+            if (args.Length > 0 && !ship.Name.Contains(args[0], StringComparison.OrdinalIgnoreCase)) continue;
+            Console.WriteLine(SeaTrial.Run(ship).Row);
+        }
+        return 0;
     }
 
     private static int Micro(string[] args)
@@ -72,6 +86,8 @@ public static class Program
         Console.WriteLine("usage:");
         Console.WriteLine("  frames SCENE N [--warmup W]   play N frames of 1/60 s of SCENE headless (a game scene, or \"Stress\")");
         Console.WriteLine("                                and print median_ms, p99_ms and bytes_per_frame");
+        Console.WriteLine("  handling [filter]             sea trials of the catalogue ships on a flat sea: time to 90 % of top speed,");
+        Console.WriteLine("                                coasting and full-astern distances and turning circle in ship lengths");
         Console.WriteLine("  micro [filter] [options]      run the [Benchmark] classes (BenchmarkDotNet, with memory figures)");
         Console.WriteLine($"game scenes: {string.Join(", ", FrameHarness.GameScenes())}; bench scene: {StressGame.SceneName}");
     }

@@ -13,6 +13,9 @@ namespace Bluewater.Content.World;
 /// </summary>
 public static class WorldHud
 {
+    /// <summary>The throttle's astern end: full astern gives four tenths of the engine's ahead thrust.</summary>
+    public const float FullAstern = -0.4f;
+
     public static WorldHudWidgets Build(Scene scene, SaveAndLoad bootstrap, ShipServingScript serving)
     {
         var canvas = UiKit.Canvas(scene, "Canvas");
@@ -35,7 +38,7 @@ public static class WorldHud
 
         // Bottom right: throttle and boost.
         UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
-        var throttle = HudWidgets.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), -0.4f, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
+        var throttle = HudWidgets.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), FullAstern, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
         throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.X, AltIncreaseKey = Key.Up, AltDecreaseKey = Key.Down, Rate = 0.5f, Hint = "W / X" });
         var boost = UiKit.IconButton(hud, "Boost", UiArt.Boost, Anchor.BottomRight, new Vector2(-230, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "BOOST");
         UiKit.Shortcut(boost, Key.B, "B");
