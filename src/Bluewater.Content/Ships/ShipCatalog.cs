@@ -17,7 +17,7 @@ public static class ShipCatalog
     private static ShipCatalogData? current;
 
     /// <summary>Path of the data file next to the game's binaries.</summary>
-    public static string DataPath => Path.Combine(AppContext.BaseDirectory, "data", FileName);
+    public static string DataPath => DataFiles.PathOf(FileName);
 
     /// <summary>The catalogue of this run, loaded on first use.</summary>
     public static ShipCatalogData Current => current ??= LoadFile(DataPath);
@@ -48,7 +48,7 @@ public static class ShipCatalog
     public static ShipCatalogData LoadFile(string path)
     {
         string text;
-        try { text = File.ReadAllText(path); }
+        try { text = DataFiles.ReadAllText(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"the ship catalogue {path} could not be read ({e.Message}); only the built-in ship is available");
