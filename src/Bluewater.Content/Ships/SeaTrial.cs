@@ -47,12 +47,12 @@ public static class SeaTrial
         ArgumentNullException.ThrowIfNull(ship);
         var definition = ShipCatalog.Definition(ship);
         float length = definition?.Model.Length ?? 50f;
-        var folder = Directory.CreateTempSubdirectory("bluewater-trial-").FullName;
+        using var folder = new TemporaryFolder("bluewater-trial-");
         bool echo = Log.EchoToConsole;
         Log.EchoToConsole = false;
         try
         {
-            using var host = new HeadlessHost(new SeaTrialGame(ship.ship), folder);
+            using var host = new HeadlessHost(new SeaTrialGame(ship.ship), folder.Path);
             var trial = new Trial(host, ship.ship.Name);
             trial.Run(Step * 250);
 
@@ -81,7 +81,6 @@ public static class SeaTrial
         finally
         {
             Log.EchoToConsole = echo;
-            try { Directory.Delete(folder, recursive: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         }
     }
 
