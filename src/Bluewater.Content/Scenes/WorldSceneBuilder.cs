@@ -75,6 +75,11 @@ public static class WorldSceneBuilder
         bootstrap.fuelMenu = hud.FuelPanel;
         bootstrap.jobMenu = hud.JobPanel;
 
+        // Ships under way between the ports, the radar that shows them, the compass and the rescue.
+        var traffic = SeaTraffic.Build(scene);
+        Instruments.Build(scene, hud, serving, traffic);
+        game.AddComponent(new VoyageStatistics());
+
         // Sounds: the engine follows the throttle; the sea washes round the ship. Both follow the volume setting.
         var audio = scene.Create("Audio");
         var hum = audio.CreateChild("EngineHum").AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, PlayOnStart = true });

@@ -15,5 +15,6 @@ public static class GameProcessState
         AdPlacements.Reset();
         Ads_Manager.ResetStatics();
         FastTravel.ResetStatics();
+        SOS.ResetStatics();
     }
 }
