@@ -22,14 +22,18 @@ internal static class MenuMainScreen
         var cont = BoxedControls.Button(screen, "ContinueButton", new Box(80, y, 460, 96), "CONTINUE", menu.ContinueGame, ButtonLook.Primary);
         BoxedControls.Shortcut(cont, Key.Enter);
         menu.continueButton = cont;
-        y += 116;
+        y += 106;
         BoxedControls.Button(screen, "StartButton", new Box(80, y, 460, 96), "START", menu.StartGame, ButtonLook.Secondary);
-        y += 116;
+        y += 106;
         var garage = BoxedControls.Button(screen, "GarageButton", new Box(80, y, 460, 96), "GARAGE", menu.GoGarage, ButtonLook.Secondary);
         BoxedControls.Shortcut(garage, Key.G);
-        y += 116;
+        y += 106;
         BoxedControls.Button(screen, "SettingsButton", new Box(80, y, 460, 96), "SETTINGS", () => MenuSettingsPanel.Open(canvas), ButtonLook.Secondary);
-        y += 116;
+        y += 106;
+        var statistics = World.StatisticsPanel.Build(canvas);
+        statistics.GetComponent<Statistics>()!.loadSavedProfile = true;
+        BoxedControls.Button(screen, "StatisticsButton", new Box(80, y, 460, 96), "STATISTICS", () => statistics.SetActive(true), ButtonLook.Secondary);
+        y += 106;
         BoxedControls.Button(screen, "QuitButton", new Box(80, y, 460, 96), "QUIT", menu.Quit, ButtonLook.Danger);
 
         var bar = BoxedControls.Panel(screen, "MoneyBar", new Box(1150, 30, 740, 86));

@@ -11,7 +11,7 @@ namespace Bluewater.Content.World;
 /// carry navigation lights (red to port, green to starboard, white on the mast) and are solid obstacles. Roots under
 /// "Traffic", named "Traffic " plus their model.
 /// </summary>
-internal static class SeaTraffic
+public static class SeaTraffic
 {
     /// <summary>How far off a harbour's shore a lane ends, clear of the piers, the stations and the job trigger.</summary>
     public const float LaneOffshore = 650f;

@@ -29,7 +29,7 @@ internal static class WorldTour
     }
 
     /// <summary>Moves the player's ship to <paramref name="at"/> (at sea level), heading along <paramref name="heading"/>, at rest.</summary>
-    private static void SailAt(Scene scene, Vector3 at, Vector3 heading)
+    internal static void SailAt(Scene scene, Vector3 at, Vector3 heading)
     {
         var ship = scene.FindFirst<SaveAndLoad>()?.SpawnedShip;
         if (ship is null) return;

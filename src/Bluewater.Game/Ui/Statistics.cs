@@ -14,8 +14,15 @@ public sealed class Statistics : SceneScript
     public Label? jobsDoneText;
     public Label? playerLevelText;
 
+    /// <summary>
+    /// Reads the whole saved profile before showing it (on the main menu, which loads only the money and experience
+    /// of a saved game, so the statistics would otherwise read 0 after a restart).
+    /// </summary>
+    public bool loadSavedProfile;
+
     protected override void OnEnabled()
     {
+        if (loadSavedProfile && Prefs.GetInt(StoreKeys.HasSave) == 1) MainPlayerInfoAndSettings.LoadAllValues();
         Set(cretidsText, MainPlayerInfoAndSettings.SetGetCredits);
         Set(coinsText, MainPlayerInfoAndSettings.SetGetCoins);
         Set(xpText, MainPlayerInfoAndSettings.SetGetPlayerXP);

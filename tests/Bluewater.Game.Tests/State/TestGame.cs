@@ -6,7 +6,7 @@ namespace Bluewater.Game.Tests.State;
 /// <summary>The real game in a headless host on a fresh data folder of its own, removed afterwards.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(string? firstScene = null, Action<PreferencesStore>? seed = null)
+    public TestGame(string? firstScene = null, Action<PreferencesStore>? seed = null, bool adsAvailable = true)
     {
         Log.EchoToConsole = false;
         Folder = Path.Combine(Path.GetTempPath(), "bluewater-test-" + Guid.NewGuid().ToString("N"));
@@ -15,7 +15,7 @@ public sealed class TestGame : IDisposable
             using var prefs = PreferencesStore.Open(Folder);
             seed(prefs);
         }
-        Host = new HeadlessHost(new BluewaterGame(), Folder, firstScene);
+        Host = new HeadlessHost(new BluewaterGame(), Folder, firstScene, adsAvailable);
     }
 
     /// <summary>A player who has been to the garage before, so the menu does not send them there.</summary>

@@ -26,7 +26,7 @@ internal static class Instruments
     /// Builds the instruments on the sailing HUD with the rescue panel they open, and puts every port, the ports'
     /// channel buoys and the <paramref name="traffic"/> on the radar.
     /// </summary>
-    public static WorldInstruments Build(Scene scene, WorldHudParts parts, ShipServingScript serving, IReadOnlyList<Transform> traffic)
+    public static WorldInstruments Build(Scene scene, WorldHudWidgets parts, ShipServingScript serving, IReadOnlyList<Transform> traffic)
     {
         var rescue = RescuePanel.Build(parts.Canvas, parts.Throttle, parts.Boost.GameObject.GetComponent<ShipBoost>()!);
         var instruments = Build(parts.Controls, serving, () => rescue.GameObject.SetActive(true));
@@ -38,6 +38,8 @@ internal static class Instruments
                 if (scene.FindByName(port.Name + buoy) is { } b) Track(instruments, b.Transform, Theme.Gold, 9f);
         }
         foreach (var vessel in traffic) Track(instruments, vessel, Theme.Orange, 14f);
+        StatisticsPanel.Build(parts.Canvas);
+        InstrumentsTour.Add(scene);
         return instruments;
     }
 

@@ -20,7 +20,7 @@ internal static class RescuePanel
         UiKit.Label(card, "Title", "SOS RESCUE", Anchor.TopLeft, new Vector2(170, -40), new Vector2(600, 64), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.Text, bold: true);
         UiKit.Label(card, "Blurb", "A tug tows you to the nearest port and patches you up enough to sail.", Anchor.TopLeft, new Vector2(170, -104), new Vector2(610, 40), Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted);
 
-        var moneyRow = UiKit.Panel(card, "MoneyRow", Anchor.Center, new Vector2(0, 10), new Vector2(700, 96), Theme.PanelDeep).GameObject;
+        var moneyRow = UiKit.Panel(card, "MoneyRow", Anchor.Center, new Vector2(0, 50), new Vector2(700, 96), Theme.PanelDeep).GameObject;
         UiKit.Icon(moneyRow, "Coin", UiArt.Coin, Anchor.Left, new Vector2(26, 0), new Vector2(56, 56));
         var money = UiKit.Label(moneyRow, "PlayerMoney", "YOUR COINS 0", Anchor.Left, new Vector2(100, 0), new Vector2(570, 64), Theme.BodySize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
 

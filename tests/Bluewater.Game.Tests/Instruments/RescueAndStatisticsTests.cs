@@ -1,0 +1,98 @@
+using System.Numerics;
+using Bluewater.Engine;
+using Bluewater.Game.Tests.State;
+
+namespace Bluewater.Game.Tests.Instruments;
+
+/// <summary>The rescue panel's two tows, the statistics panel and the station panel's money, played through the HUD.</summary>
+public class RescueAndStatisticsTests
+{
+    [Theory]
+    [InlineData(50_000, true, 0)]
+    [InlineData(49_999, false, 49_999)]
+    public void The_coin_tow_needs_fifty_thousand_coins_and_stores_what_it_leaves(int coins, bool rescued, int left)
+    {
+        using var game = InstrumentTests.World(p => p.SetInt(StoreKeys.Coins, coins));
+        MainPlayerInfoAndSettings.SetGetCoins = coins;
+        game.Host.Find<ShipServingScript>().isBroken = true;
+        Assert.True(game.Host.Click("Canvas/Hud/SosButton"));
+        game.Host.Step(1);
+        var panel = game.Host.Object("Canvas/SosPanel");
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal("YOUR COINS " + coins, game.Host.Object("Canvas/SosPanel/Card/MoneyRow/PlayerMoney").GetComponent<Label>()!.Text);
+
+        game.Host.Find<SOS>().CoinsRescue();
+        game.Host.Step(1);
+        Assert.Equal(left, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal(!rescued, panel.ActiveSelf);
+        Assert.Equal(left, game.Host.Prefs.GetInt(StoreKeys.Coins));
+    }
+
+    [Fact]
+    public void The_video_tow_with_no_video_available_still_tows_and_closes_with_throttle_and_boost_off()
+    {
+        using var game = new TestGame("World", adsAvailable: false);
+        game.Host.Step(3);
+        game.Host.DragSlider("Canvas/Hud/Throttle", 0.8f);
+        ShipBoost.isBoosted = true;
+        game.Host.Object("Canvas/SosPanel").SetActive(true);
+        game.Host.Step(1);
+        Assert.True(game.Host.Click("Canvas/SosPanel/Card/VideoRescue"));
+        game.Host.Step(1);
+        Assert.False(game.Host.Object("Canvas/SosPanel").ActiveSelf);
+        Assert.Equal(0f, game.Host.Object("Canvas/Hud/Throttle").GetComponent<Slider>()!.Value);
+        Assert.False(ShipBoost.isBoosted);
+        Assert.Equal("SOS", VariablesStaticClass.awardType);
+    }
+
+    [Fact]
+    public void The_statistics_panel_shows_the_profile_and_the_station_panel_the_coins_and_prices()
+    {
+        using var game = InstrumentTests.World();
+        MainPlayerInfoAndSettings.SetGetCoins = 1500;
+        MainPlayerInfoAndSettings.SetGetLVL = 7;
+        var serving = game.Host.Find<ShipServingScript>();
+        serving.SetGetCondition = 0.4f;
+        serving.SetGetFuel = 0.25f;
+        game.Host.Object("Canvas/RepairPanel").SetActive(true);
+        game.Host.Step(1);
+        Assert.Equal("YOUR COINS:1500", game.Host.Object("Canvas/RepairPanel/Card/PlayerCoins").GetComponent<Label>()!.Text);
+        Assert.Equal("600", game.Host.Object("Canvas/RepairPanel/Card/PriceRow/Price").GetComponent<Label>()!.Text);
+        Assert.Equal("1500", game.Host.Object("Canvas/FuelPanel/Card/PriceRow/Price").GetComponent<Label>()!.Text);
+
+        var level = new Label();
+        var coins = new Label();
+        var panel = game.Host.Scene.Create("StatisticsProbe");
+        panel.SetActive(false);
+        panel.AddComponent(new Statistics { playerLevelText = panel.CreateChild("L").AddComponent(level), coinsText = panel.CreateChild("C").AddComponent(coins) });
+        panel.SetActive(true);
+        Assert.Equal("LEVEL 7", level.Text);
+        Assert.Equal("1500", coins.Text);
+    }
+
+    [Fact]
+    public void Sailing_counts_whole_seconds_of_play_and_whole_nautical_miles_and_stores_them_when_the_world_is_left()
+    {
+        using var game = InstrumentTests.World(p => { p.SetInt(StoreKeys.PlayTime, 100); p.SetInt(StoreKeys.DistanceTraveled, 7); });
+        Assert.Equal(100, MainPlayerInfoAndSettings.SetGetPlayTime);
+        var ship = VariablesStaticClass.playerMainTransform!;
+        game.Host.DragSlider("Canvas/Hud/Throttle", 1f);
+        var start = ship.Position;
+        game.Host.StepSeconds(60f);
+        float sailed = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(ship.Position.X, ship.Position.Z));
+        Assert.True(sailed > 2 * VoyageStatistics.UnitsPerNauticalMile, $"sailed only {sailed} units");
+
+        // A jump (fast travel, a tow) is not sailing.
+        ship.Position += new Vector3(5000, 0, 0);
+        game.Host.Step(2);
+
+        Assert.InRange(MainPlayerInfoAndSettings.SetGetPlayTime, 159, 160);
+        long miles = MainPlayerInfoAndSettings.SetGetDistanceTraveled - 7;
+        Assert.InRange(miles, (long)(sailed / VoyageStatistics.UnitsPerNauticalMile) - 1, (long)(sailed / VoyageStatistics.UnitsPerNauticalMile) + 1);
+
+        game.Host.Find<SaveAndLoad>().ExitOnMenu();
+        game.Host.Step(2);
+        Assert.Equal(MainPlayerInfoAndSettings.SetGetPlayTime, game.Host.Prefs.GetInt(StoreKeys.PlayTime));
+        Assert.Equal(MainPlayerInfoAndSettings.SetGetDistanceTraveled, game.Host.Prefs.GetInt(StoreKeys.DistanceTraveled));
+    }
+}
