@@ -167,7 +167,7 @@ public sealed partial class PreferencesStore : IDisposable
     {
         if (NotSavingReason is null || warnedNotSaving) return;
         warnedNotSaving = true;
-        Log.Warning($"changes of this run are kept in memory only: {NotSavingReason}");
+        Log.Warning("changes of this run are kept in memory only: the saved game cannot be written (the reason is logged above)");
     }
 
     private void CloseFile()

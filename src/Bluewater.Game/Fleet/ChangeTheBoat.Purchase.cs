@@ -26,30 +26,26 @@ public sealed partial class ChangeTheBoat
         if (ship is null) return;
         if (ship.isBought)
         {
-            SelectShip();
+            using (Prefs.Batch()) SelectShip();
             Selected?.Invoke(ship);
             Runtime.LoadScene("Menu");
         }
-        else if (ship.moneyType == "Coins")
+        else if (ship.moneyType is "Coins" or "Credits")
         {
-            if (MainPlayerInfoAndSettings.SetGetCoins < ship.price) NotEnoughCoins();
+            bool credits = ship.moneyType == "Credits";
+            long balance = credits ? MainPlayerInfoAndSettings.SetGetCredits : MainPlayerInfoAndSettings.SetGetCoins;
+            if (balance < ship.price) NotEnoughMoney(credits);
             else
             {
-                CompletePurchase(ship);
-                MainPlayerInfoAndSettings.SetGetCoins -= ship.price;
-                SaveBoats();
-                SelectShip();
-            }
-        }
-        else if (ship.moneyType == "Credits")
-        {
-            if (MainPlayerInfoAndSettings.SetGetCredits < ship.price) NotEnoughCredits();
-            else
-            {
-                CompletePurchase(ship);
-                MainPlayerInfoAndSettings.SetGetCredits -= ship.price;
-                SaveBoats();
-                SelectShip();
+                // Ownership, the money, the selection and the first visit's mark reach the store together or not at all.
+                using (Prefs.Batch())
+                {
+                    CompletePurchase(ship);
+                    if (credits) MainPlayerInfoAndSettings.SetGetCredits -= ship.price;
+                    else MainPlayerInfoAndSettings.SetGetCoins -= ship.price;
+                    SaveBoats();
+                    SelectShip();
+                }
             }
         }
         UpdateTextOnScreen();
@@ -78,23 +74,18 @@ public sealed partial class ChangeTheBoat
         SetShown(selectButton, true);
     }
 
-    private void NotEnoughCoins()
+    /// <summary>
+    /// Short of coins or credits: nothing changes hands; the garage panel gives way to the shop at the currency's
+    /// section. For coins the notice comes first and the shop after it; for credits the shop opens at once under it.
+    /// </summary>
+    private void NotEnoughMoney(bool credits)
     {
         ShortOfMoney?.Invoke(currentShip!);
         StartRoutine(NoticeRoutine());
         HideGaragePanel();
+        if (credits) shopPanel?.SetActive(true);
         UpdateTextInShop();
-        shop?.ToChosenSection("Coins");
-    }
-
-    private void NotEnoughCredits()
-    {
-        ShortOfMoney?.Invoke(currentShip!);
-        HideGaragePanel();
-        StartRoutine(NoticeRoutine());
-        shopPanel?.SetActive(true);
-        UpdateTextInShop();
-        shop?.ToChosenSection("Credits");
+        shop?.ToChosenSection(credits ? "Credits" : "Coins");
     }
 
     /// <summary>The garage panel is the first child of this script's object.</summary>
@@ -142,28 +133,34 @@ public sealed partial class ChangeTheBoat
         LoadOwnership(cargoShips);
         LoadOwnership(cruiseShips);
         LoadOwnership(tankerShips);
-        SetText(coinsUIText, Prefs.GetInt(StoreKeys.Coins));
-        SetText(creditsUIText, Prefs.GetInt(StoreKeys.Credits));
-        SetText(xpUIText, Prefs.GetInt(StoreKeys.XP));
+        SetText(coinsUIText, StoreValues.ReadInt(Prefs, StoreKeys.Coins, report: false));
+        SetText(creditsUIText, StoreValues.ReadInt(Prefs, StoreKeys.Credits, report: false));
+        SetText(xpUIText, StoreValues.ReadInt(Prefs, StoreKeys.XP, report: false));
         Prefs.SetInt(StoreKeys.HasSave, 1);
     }
 
     private void LoadOwnership(List<Ship> list)
     {
-        foreach (var ship in list) ship.isBought = Prefs.GetInt(StoreKeys.IsBought(ship.Name)) == 1;
+        foreach (var ship in list) ship.isBought = StoreValues.ReadInt(Prefs, StoreKeys.IsBought(ship.Name)) == 1;
     }
 
-    /// <summary>Stores every ship's ownership, then "Coins", "Credits", "XP", "LVL" and "hasSave" = 1.</summary>
+    /// <summary>Whether the store holds the ownership key of any ship of the three lists.</summary>
+    private bool AnyOwnershipStored() =>
+        cargoShips.Exists(HasOwnershipKey) || cruiseShips.Exists(HasOwnershipKey) || tankerShips.Exists(HasOwnershipKey);
+
+    private bool HasOwnershipKey(Ship ship) => Prefs.HasKey(StoreKeys.IsBought(ship.Name));
+
+    /// <summary>Stores every ship's ownership, then "Coins", "Credits", "XP", "LVL" and "hasSave" = 1, in one batch.</summary>
     public void SaveBoats()
     {
-        SaveOwnership(cargoShips);
-        SaveOwnership(cruiseShips);
-        SaveOwnership(tankerShips);
-        Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
-        Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
-        Prefs.SetInt(StoreKeys.XP, MainPlayerInfoAndSettings.SetGetPlayerXP);
-        Prefs.SetInt(StoreKeys.LVL, MainPlayerInfoAndSettings.SetGetLVL);
-        Prefs.SetInt(StoreKeys.HasSave, 1);
+        using (Prefs.Batch())
+        {
+            SaveOwnership(cargoShips);
+            SaveOwnership(cruiseShips);
+            SaveOwnership(tankerShips);
+            MainPlayerInfoAndSettings.Save(Prefs, 4);
+            Prefs.SetInt(StoreKeys.HasSave, 1);
+        }
     }
 
     private void SaveOwnership(List<Ship> list)

@@ -85,6 +85,12 @@ public sealed partial class ChangeTheBoat : SceneScript
 
     protected override void OnStarted()
     {
+        // Whatever the opening writes ("hasSave", the multiplier) lands as one.
+        using (Prefs.Batch()) Open();
+    }
+
+    private void Open()
+    {
         careerStart = Prefs.GetInt(StoreKeys.CareerStart);
         IsFirstVisit = careerStart <= 0;
         if (careerStart > 0)
@@ -95,16 +101,22 @@ public sealed partial class ChangeTheBoat : SceneScript
         }
         else
         {
-            MainPlayerInfoAndSettings.SetGetCoins = 3000000;
+            // The starting coins are for a new player only: a stored profile with a lost or odd "CareerStart" keeps its money.
+            if (MainPlayerInfoAndSettings.WasEverSaved(Prefs))
+                Log.Warning($"\"CareerStart\" reads {careerStart} but a saved profile exists; its {MainPlayerInfoAndSettings.SetGetCoins} coins are kept instead of the starting coins");
+            else MainPlayerInfoAndSettings.SetGetCoins = 3000000;
             SetShown(mainMenuButton, false);
             SetShown(backToOceanButton, false);
             // The visit counts once a ship has been chosen (see SelectShip): a player who closes the game before
             // buying one comes back to this first visit, instead of sailing, and being handed, a ship never bought.
-            careerStart++;
+            careerStart = 1;
         }
 
-        if (Prefs.GetInt(StoreKeys.HasSave) == 1)
+        int hasSave = Prefs.GetInt(StoreKeys.HasSave);
+        if (hasSave == 1 || AnyOwnershipStored())
         {
+            // Ownership is loaded whenever it was stored: the close of this garage saves it back, and must not wipe it.
+            if (hasSave != 1) Log.Warning($"\"hasSave\" reads {hasSave} but ship ownership is stored; the stored ownership is loaded");
             Log.Info("IS LOADING THE BOATS!!!!!!!!!!!!!!!!!!!!!!!!!!!");
             LoadBoats();
         }

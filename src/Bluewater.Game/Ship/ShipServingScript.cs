@@ -68,6 +68,7 @@ public sealed class ShipServingScript : SceneScript
         float condition = SetGetCondition;
         if (MainPlayerInfoAndSettings.SetGetCoins < repairingCoast || condition == 1f) return;
         MainPlayerInfoAndSettings.SetGetCoins += (int)(condition * 1000f) - repairingCoast;
+        MainPlayerInfoAndSettings.SaveMoney();
         SetGetCondition = 1f;
         if (reparingCoastText is not null) reparingCoastText.Text = (repairingCoast - 1000).ToString(CultureInfo.InvariantCulture);
         isBroken = SetGetFuel == 0f;
@@ -79,6 +80,7 @@ public sealed class ShipServingScript : SceneScript
         float fuel = SetGetFuel;
         if (MainPlayerInfoAndSettings.SetGetCoins < refuelCoast || fuel == 1f) return;
         MainPlayerInfoAndSettings.SetGetCoins += (int)(fuel * 2000f) - refuelCoast;
+        MainPlayerInfoAndSettings.SaveMoney();
         SetGetFuel = 1f;
         if (refuelCoastText is not null) refuelCoastText.Text = (refuelCoast - 2000).ToString(CultureInfo.InvariantCulture);
         isBroken = SetGetCondition == 0f;

@@ -31,55 +31,61 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
     public static long SetGetDistanceTraveled { get => distanceTraveled; set => distanceTraveled = value; }
 
     /// <summary>Writes the eight profile keys in the order "Coins", "Credits", "XP", "LVL", "NextLVL", "JobsDone", "PlayTime", "DistanceTraveled".</summary>
-    public static void SaveAllValues()
+    public static void SaveAllValues() => Save(Runtime.Require.Prefs, 8);
+
+    /// <summary>Writes "Coins", "Credits", "XP" and "LVL", in that order: the short save of leaving a scene, a payment or a purchase.</summary>
+    public static void SaveFourValues() => Save(Runtime.Require.Prefs, 4);
+
+    /// <summary>Writes "Coins" and "Credits": the money save of a payment made where the rest of the profile is not saved (a service station).</summary>
+    public static void SaveMoney() => Save(Runtime.Require.Prefs, 2);
+
+    /// <summary>
+    /// The one save of the profile: the first <paramref name="count"/> of the eight keys, in their order, in one
+    /// batch (a kill keeps all of them or none). The callers' sets are prefixes of the full save.
+    /// </summary>
+    internal static void Save(PreferencesStore prefs, int count)
     {
-        var prefs = Runtime.Require.Prefs;
-        prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
-        prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
-        prefs.SetInt(StoreKeys.XP, playerXP);
-        prefs.SetInt(StoreKeys.LVL, playerLVL);
-        prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
-        prefs.SetInt(StoreKeys.JobsDone, jobsDone);
-        prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
-        prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
+        using (prefs.Batch())
+        {
+            prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
+            prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
+            if (count <= 2) return;
+            prefs.SetInt(StoreKeys.XP, playerXP);
+            prefs.SetInt(StoreKeys.LVL, playerLVL);
+            if (count <= 4) return;
+            prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
+            prefs.SetInt(StoreKeys.JobsDone, jobsDone);
+            prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
+            prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
+        }
     }
 
     /// <summary>
     /// Reads the eight profile keys in the same order (absent keys read as 0) and overwrites every field: 64-bit
     /// fields sign-extended, 16-bit fields from the low 16 bits of the stored integer.
     /// </summary>
-    public static void LoadAllValues()
-    {
-        var prefs = Runtime.Require.Prefs;
-        coins = StoreValues.FromStored(prefs.GetInt(StoreKeys.Coins));
-        credits = StoreValues.FromStored(prefs.GetInt(StoreKeys.Credits));
-        playerXP = prefs.GetInt(StoreKeys.XP);
-        playerLVL = StoreValues.LowBits16(prefs.GetInt(StoreKeys.LVL));
-        playerNextLVL_XP = prefs.GetInt(StoreKeys.NextLVL);
-        jobsDone = StoreValues.LowBits16(prefs.GetInt(StoreKeys.JobsDone));
-        playTime = StoreValues.FromStored(prefs.GetInt(StoreKeys.PlayTime));
-        distanceTraveled = StoreValues.FromStored(prefs.GetInt(StoreKeys.DistanceTraveled));
-    }
-
-    /// <summary>Writes "Coins", "Credits", "XP" and "LVL", in that order: the short save of leaving a scene, a payment or a purchase.</summary>
-    public static void SaveFourValues()
-    {
-        var prefs = Runtime.Require.Prefs;
-        prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
-        prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
-        prefs.SetInt(StoreKeys.XP, playerXP);
-        prefs.SetInt(StoreKeys.LVL, playerLVL);
-    }
+    public static void LoadAllValues() => Load(Runtime.Require.Prefs, 8);
 
     /// <summary>Reads "Coins", "Credits", "XP" and "LVL" into the profile (the menu's load of a saved game).</summary>
-    public static void LoadFourValues()
+    public static void LoadFourValues() => Load(Runtime.Require.Prefs, 4);
+
+    private static void Load(PreferencesStore prefs, int count)
     {
-        var prefs = Runtime.Require.Prefs;
-        coins = StoreValues.FromStored(prefs.GetInt(StoreKeys.Coins));
-        credits = StoreValues.FromStored(prefs.GetInt(StoreKeys.Credits));
-        playerXP = prefs.GetInt(StoreKeys.XP);
-        playerLVL = StoreValues.LowBits16(prefs.GetInt(StoreKeys.LVL));
+        coins = StoreValues.ReadInt(prefs, StoreKeys.Coins);
+        credits = StoreValues.ReadInt(prefs, StoreKeys.Credits);
+        playerXP = StoreValues.ReadInt(prefs, StoreKeys.XP);
+        playerLVL = StoreValues.LowBits16(StoreValues.ReadInt(prefs, StoreKeys.LVL));
+        if (count <= 4) return;
+        playerNextLVL_XP = StoreValues.ReadInt(prefs, StoreKeys.NextLVL);
+        jobsDone = StoreValues.LowBits16(StoreValues.ReadInt(prefs, StoreKeys.JobsDone));
+        playTime = StoreValues.ReadInt(prefs, StoreKeys.PlayTime);
+        distanceTraveled = StoreValues.ReadInt(prefs, StoreKeys.DistanceTraveled);
     }
+
+    /// <summary>Whether a profile was ever stored (any of its eight keys is present).</summary>
+    public static bool WasEverSaved(PreferencesStore prefs) =>
+        prefs.HasKey(StoreKeys.Coins) || prefs.HasKey(StoreKeys.Credits) || prefs.HasKey(StoreKeys.XP) || prefs.HasKey(StoreKeys.LVL)
+        || prefs.HasKey(StoreKeys.NextLVL) || prefs.HasKey(StoreKeys.JobsDone) || prefs.HasKey(StoreKeys.PlayTime) || prefs.HasKey(StoreKeys.DistanceTraveled);
 
     /// <summary>Button: loads the scene "Garage" at once; nothing is saved.</summary>
     public void GoToGarage() => Runtime.LoadScene("Garage");

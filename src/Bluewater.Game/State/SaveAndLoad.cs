@@ -94,21 +94,21 @@ public sealed class SaveAndLoad : SceneScript
     }
 
     /// <summary>Menu button: saves money, experience, level and the ship's position, then loads "Menu".</summary>
-    public void ExitOnMenu()
-    {
-        MainPlayerInfoAndSettings.SaveFourValues();
-        SaveBoatPosition();
-        AdPlacements.Request("INTERSTITIAL_GO_TO_MENU");
-        Runtime.LoadScene("Menu");
-    }
+    public void ExitOnMenu() => Leave("INTERSTITIAL_GO_TO_MENU", "Menu");
 
     /// <summary>Garage button: saves as <see cref="ExitOnMenu"/>, then loads "Garage".</summary>
-    public void GoToGarage()
+    public void GoToGarage() => Leave("INTERSTITIAL_GO_TO_GARAGE", "Garage");
+
+    /// <summary>The profile's four keys and the ship's position are one save: a kill keeps both or neither.</summary>
+    private void Leave(string placement, string scene)
     {
-        MainPlayerInfoAndSettings.SaveFourValues();
-        SaveBoatPosition();
-        AdPlacements.Request("INTERSTITIAL_GO_TO_GARAGE");
-        Runtime.LoadScene("Garage");
+        using (Prefs.Batch())
+        {
+            MainPlayerInfoAndSettings.SaveFourValues();
+            SaveBoatPosition();
+        }
+        AdPlacements.Request(placement);
+        Runtime.LoadScene(scene);
     }
 
     /// <summary>Continue on the completion screen: an interstitial in free play, nothing in a career level.</summary>

@@ -118,8 +118,7 @@ public sealed partial class MenuSettigns : SceneScript
     {
         MainPlayerInfoAndSettings.SetGetCredits += 10000;
         MainPlayerInfoAndSettings.SetGetCoins += 100000000;
-        Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
-        Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+        MainPlayerInfoAndSettings.SaveMoney();
         SetText(creditsMenuText, MainPlayerInfoAndSettings.SetGetCredits);
         SetText(coinsMenuText, MainPlayerInfoAndSettings.SetGetCoins);
     }

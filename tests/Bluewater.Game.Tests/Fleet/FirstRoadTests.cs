@@ -83,8 +83,8 @@ public class FirstRoadTests
         host.Step();
         Assert.Equal("Menu", host.Scene.Name);
         Assert.Equal("Container_Ship_1", host.Find<DisplayBoatInMainMenu>().ShownShip!.Name);
-        Assert.Equal(1, host.Prefs.GetInt("Container_Ship_1IsBought"));
-        Assert.Equal(3000000 - ship.price, host.Prefs.GetInt("Coins"));
+        Assert.Equal(1, host.Prefs.GetInt(StoreKeys.IsBought("Container_Ship_1")));
+        Assert.Equal(3000000 - ship.price, host.Prefs.GetInt(StoreKeys.Coins));
     }
     [Fact]
     public void After_a_restart_continue_sails_and_the_garage_marks_the_ship_chosen_last()
@@ -96,7 +96,7 @@ public class FirstRoadTests
         host.Press(Garage + "/Sheet/BuyButton");
         host.Press(Garage + "/Sheet/SelectButton");
         Assert.Equal("Menu", host.Scene.Name);
-        var chosen = host.Prefs.GetString("LastSelectedShip");
+        var chosen = host.Prefs.GetString(StoreKeys.LastSelectedShip);
         Assert.StartsWith("Tanker", chosen);
 
         host.Restart();
@@ -128,9 +128,9 @@ public class FirstRoadTests
         Assert.False(host.Shown(Garage + "/MainMenuButton"));
         Assert.False(host.Shown(Garage + "/BackToOceanButton"));
         Assert.Null(host.Find<ChangeTheBoat>().selectedShip);
-        Assert.Equal(0, host.Prefs.GetInt("Container_Ship_0IsBought"));
+        Assert.Equal(0, host.Prefs.GetInt(StoreKeys.IsBought("Container_Ship_0")));
 
         host.Press(Garage + "/Sheet/BuyButton");
-        Assert.Equal(1, host.Prefs.GetInt("CareerStart"));
+        Assert.Equal(1, host.Prefs.GetInt(StoreKeys.CareerStart));
     }
 }

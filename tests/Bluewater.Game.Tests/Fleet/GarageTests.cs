@@ -19,14 +19,14 @@ public class GarageTests
     [Fact]
     public void First_visit_grants_three_million_coins_hides_the_exits_and_opens_on_the_first_cargo_ship()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("Coins", 123));
+        using var f = new FleetFixture();
         f.Host.Step();
         Assert.Equal(3000000, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.False(f.Host.Shown(Panel + "/MainMenuButton"));
         Assert.False(f.Host.Shown(Panel + "/BackToOceanButton"));
         Assert.True(f.Host.Shown(Panel + "/Welcome"));
         Assert.Equal("Cargo_A", f.Garage.currentShip!.Name);
-        Assert.Equal(1.5f, f.Prefs.GetFloat("RewardMultpilier"));
+        Assert.Equal(1.5f, f.Prefs.GetFloat(StoreKeys.RewardMultpilier));
         Assert.Equal("3000000", f.Host.Text(Panel + "/Coins"));
         Assert.Equal(ScreenInfo.NeverSleep, f.Host.Runtime.Screen.SleepTimeout);
     }
@@ -58,7 +58,7 @@ public class GarageTests
     [Fact]
     public void Coins_equal_to_the_price_buy_the_ship_leaving_zero_and_select_it_without_leaving()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         MainPlayerInfoAndSettings.SetGetCoins = 1000;
         f.Press(Buy);
@@ -68,10 +68,10 @@ public class GarageTests
         Assert.True(ship.isBought);
         Assert.True(ship.isSelected);
         Assert.Equal("Garage", f.Host.Scene.Name);
-        Assert.Equal(1, f.Prefs.GetInt("Cargo_AIsBought"));
-        Assert.Equal(0, f.Prefs.GetInt("Coins"));
-        Assert.Equal(1, f.Prefs.GetInt("hasSave"));
-        Assert.Equal("Cargo_A", f.Prefs.GetString("LastSelectedShip"));
+        Assert.Equal(1, f.Prefs.GetInt(StoreKeys.IsBought("Cargo_A")));
+        Assert.Equal(0, f.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(1, f.Prefs.GetInt(StoreKeys.HasSave));
+        Assert.Equal("Cargo_A", f.Prefs.GetString(StoreKeys.LastSelectedShip));
         Assert.Equal("Cargo_A", VariablesStaticClass.playerBoatName);
         Assert.False(f.Host.Shown(Buy));
         Assert.True(f.Host.Shown(Select));
@@ -85,7 +85,7 @@ public class GarageTests
     [Fact]
     public void Coins_short_by_one_show_the_notice_then_the_shop_at_its_coins_section_and_change_nothing()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         MainPlayerInfoAndSettings.SetGetCoins = 999;
         MainPlayerInfoAndSettings.SetGetCredits = 7;
@@ -119,7 +119,7 @@ public class GarageTests
     [Fact]
     public void Credits_short_show_the_shop_at_once_at_its_credits_section_under_the_notice()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         Tab(f, "Cruise");
         MainPlayerInfoAndSettings.SetGetCredits = 49;
@@ -138,21 +138,21 @@ public class GarageTests
     [Fact]
     public void Credits_equal_to_the_price_buy_the_liner_and_the_credit_icon_shows_beside_its_price()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         Tab(f, "Cruise");
         Assert.Same(f.Garage.creditsSprite, f.Garage.priceCoinImage!.Sprite);
         MainPlayerInfoAndSettings.SetGetCredits = 50;
         f.Press(Buy);
         Assert.Equal(0, MainPlayerInfoAndSettings.SetGetCredits);
-        Assert.Equal(1, f.Prefs.GetInt("Cruise_AIsBought"));
-        Assert.Equal(2f, f.Prefs.GetFloat("RewardMultpilier"));
+        Assert.Equal(1, f.Prefs.GetInt(StoreKeys.IsBought("Cruise_A")));
+        Assert.Equal(2f, f.Prefs.GetFloat(StoreKeys.RewardMultpilier));
     }
 
     [Fact]
     public void A_ship_to_share_shows_the_share_button_and_an_unknown_currency_cannot_be_bought()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         Tab(f, "Cruise");
         f.Press(Next);
@@ -185,7 +185,7 @@ public class GarageTests
     [InlineData("Cruise", "Next,Previous,Previous", "Cruise_C")]
     public void Browsing_wraps_around_the_list(string type, string presses, string expected)
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         Tab(f, type);
         foreach (var press in presses.Split(',')) f.Press(press == "Next" ? Next : Previous);
@@ -196,7 +196,7 @@ public class GarageTests
     [Fact]
     public void An_unknown_type_name_stays_in_the_list_and_returns_to_its_first_ship()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         Tab(f, "Cruise");
         f.Press(Next);
@@ -210,7 +210,7 @@ public class GarageTests
     [Fact]
     public void Arrow_keys_browse_and_enter_buys_as_the_buttons_do()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         f.Host.Step();
         Tab(f, "Cruise");
         f.Host.Input.TapKey(Key.Right);
@@ -231,9 +231,9 @@ public class GarageTests
     {
         using var f = new FleetFixture(seed: p =>
         {
-            p.SetInt("CareerStart", 1);
-            p.SetInt("hasSave", 1);
-            p.SetInt("Cruise_BIsBought", 1);
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.HasSave, 1);
+            p.SetInt(StoreKeys.IsBought("Cruise_B"), 1);
         });
         f.Host.Step();
         var all = f.Garage.cargoShips.Concat(f.Garage.cruiseShips).Concat(f.Garage.tankerShips).ToDictionary(s => s.Name);
@@ -248,10 +248,10 @@ public class GarageTests
     {
         using var f = new FleetFixture(seed: p =>
         {
-            p.SetInt("CareerStart", 1);
-            p.SetInt("hasSave", 1);
-            p.SetInt("Coins", 5000);
-            p.SetInt("Cruise_AIsBought", 1);
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.HasSave, 1);
+            p.SetInt(StoreKeys.Coins, 5000);
+            p.SetInt(StoreKeys.IsBought("Cruise_A"), 1);
         });
         VariablesStaticClass.playerBoatName = "Cruise_A";
         f.Host.Step();
@@ -268,8 +268,8 @@ public class GarageTests
         Assert.False(inUse.isSelected);
         f.Press(Panel + "/BackToOceanButton");
         Assert.Equal("World", f.Host.Scene.Name);
-        Assert.Equal(4000, f.Host.Prefs.GetInt("Coins"));
-        Assert.Equal(1, f.Host.Prefs.GetInt("Cargo_AIsBought"));
+        Assert.Equal(4000, f.Host.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(1, f.Host.Prefs.GetInt(StoreKeys.IsBought("Cargo_A")));
     }
 
     [Fact]
@@ -277,24 +277,24 @@ public class GarageTests
     {
         using var f = new FleetFixture(seed: p =>
         {
-            p.SetInt("CareerStart", 1);
-            p.SetInt("hasSave", 1);
-            p.SetInt("Cargo_AIsBought", 1);
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.HasSave, 1);
+            p.SetInt(StoreKeys.IsBought("Cargo_A"), 1);
         });
         VariablesStaticClass.playerBoatName = "Cargo_A";
         f.Host.Step();
-        f.Prefs.DeleteKey("LastSelectedShip");
-        f.Prefs.SetFloat("RewardMultpilier", 0);
+        f.Prefs.DeleteKey(StoreKeys.LastSelectedShip);
+        f.Prefs.SetFloat(StoreKeys.RewardMultpilier, 0);
         f.Press(Select);
         Assert.Equal("Menu", f.Host.Scene.Name);
-        Assert.Equal("Cargo_A", f.Prefs.GetString("LastSelectedShip"));
-        Assert.Equal(1.5f, f.Prefs.GetFloat("RewardMultpilier"));
+        Assert.Equal("Cargo_A", f.Prefs.GetString(StoreKeys.LastSelectedShip));
+        Assert.Equal(1.5f, f.Prefs.GetFloat(StoreKeys.RewardMultpilier));
     }
 
     [Fact]
     public void The_menus_volume_of_zero_silences_the_garage()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt("CareerStart", 1));
+        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         ContinueOrNewGame.volumeLevel = 0f;
         f.Host.Step();
         Assert.All(f.Host.Find<GarageSettings>().audioSources, s => Assert.Equal(0f, s.Volume));

@@ -12,8 +12,8 @@ public class MenuShipDisplayTests
     {
         using var game = new TestGame("Menu", p =>
         {
-            p.SetInt("CareerStart", 1);
-            if (stored is not null) p.SetString("LastSelectedShip", stored);
+            p.SetInt(StoreKeys.CareerStart, 1);
+            if (stored is not null) p.SetString(StoreKeys.LastSelectedShip, stored);
         });
         game.Host.Step();
         var display = game.Host.Find<DisplayBoatInMainMenu>();

@@ -14,8 +14,8 @@ public class MenuTests
     {
         var game = new TestGame("Menu", p =>
         {
-            p.SetInt("CareerStart", 1);
-            p.SetInt("Tutorial", 1);
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.Tutorial, 1);
             seed?.Invoke(p);
         });
         beforeStart?.Invoke(game.Host);
@@ -130,14 +130,14 @@ public class MenuTests
     [Fact]
     public void A_saved_quality_of_3_comes_back_after_a_restart_and_its_next_arrow_leads_to_4()
     {
-        using var game = OpenMenu(seed: p => { p.SetInt("hasSave", 1); p.SetFloat("Volume", 0.5f); p.SetInt("Quality", 1); });
+        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetFloat(StoreKeys.Volume, 0.5f); p.SetInt(StoreKeys.Quality, 1); });
         var host = game.Host;
         OpenSettings(host);
         Assert.Equal("LOW", host.Text(Settings + "/Graphics/Value"));
         host.Press(Settings + "/Graphics/NextButton");
         host.Press(Settings + "/Graphics/NextButton");
         host.Restart();
-        Assert.Equal(3, host.Prefs.GetInt("Quality"));
+        Assert.Equal(3, host.Prefs.GetInt(StoreKeys.Quality));
         host.Runtime.Quality.Level = 0;
         host.Step();
         Assert.Equal(3, host.Runtime.Quality.Level);
@@ -163,11 +163,11 @@ public class MenuTests
         Assert.False(host.Shown("MenuCanvas/SettingsPanel"));
         host.Press(Main + "/GarageButton");
         Assert.Equal("Garage", host.Scene.Name);
-        Assert.Equal(0.9f, host.Prefs.GetFloat("Volume"), 4);
-        Assert.Equal(1.1f, host.Prefs.GetFloat("Sensivity"), 4);
-        Assert.Equal(1, host.Prefs.GetInt("Units"));
-        Assert.Equal(1, host.Prefs.GetInt("Controls"));
-        Assert.Equal(3, host.Prefs.GetInt("Quality"));
+        Assert.Equal(0.9f, host.Prefs.GetFloat(StoreKeys.Volume), 4);
+        Assert.Equal(1.1f, host.Prefs.GetFloat(StoreKeys.Sensivity), 4);
+        Assert.Equal(1, host.Prefs.GetInt(StoreKeys.Units));
+        Assert.Equal(1, host.Prefs.GetInt(StoreKeys.Controls));
+        Assert.Equal(3, host.Prefs.GetInt(StoreKeys.Quality));
         Assert.Equal(0.9f, ContinueOrNewGame.volumeLevel, 4);
         Assert.Equal(1, ContinueOrNewGame.knotsIndex);
         Assert.Equal(1, ContinueOrNewGame.controlType);
@@ -177,14 +177,14 @@ public class MenuTests
     [Fact]
     public void The_money_grant_twice_adds_twenty_thousand_credits_and_two_hundred_million_coins()
     {
-        using var game = OpenMenu(seed: p => { p.SetInt("hasSave", 1); p.SetInt("Coins", 3000000); p.SetInt("Credits", 5); });
+        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 3000000); p.SetInt(StoreKeys.Credits, 5); });
         var host = game.Host;
         host.Press(Main + "/BonusButton");
         host.Press(Main + "/BonusButton");
         Assert.Equal(203000000, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.Equal(20005, MainPlayerInfoAndSettings.SetGetCredits);
-        Assert.Equal(203000000, host.Prefs.GetInt("Coins"));
-        Assert.Equal(20005, host.Prefs.GetInt("Credits"));
+        Assert.Equal(203000000, host.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(20005, host.Prefs.GetInt(StoreKeys.Credits));
         Assert.Equal("203000000", host.Text(Main + "/MoneyBar/Coins"));
         Assert.Equal("20005", host.Text(Main + "/MoneyBar/Credits"));
     }
@@ -192,11 +192,11 @@ public class MenuTests
     [Fact]
     public void A_grant_past_the_stores_range_is_kept_at_its_top_instead_of_wrapping_negative()
     {
-        using var game = OpenMenu(seed: p => { p.SetInt("hasSave", 1); p.SetInt("Coins", 2100000000); });
+        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 2100000000); });
         var host = game.Host;
         host.Press(Main + "/BonusButton");
         Assert.Equal(2200000000L, MainPlayerInfoAndSettings.SetGetCoins);
-        Assert.Equal(int.MaxValue, host.Prefs.GetInt("Coins"));
+        Assert.Equal(int.MaxValue, host.Prefs.GetInt(StoreKeys.Coins));
     }
 
     [Theory]
@@ -205,7 +205,7 @@ public class MenuTests
     public void The_rate_prompt_opens_after_more_than_one_finished_mission(int finished, bool opens)
     {
         bool opened = false;
-        using var game = OpenMenu(seed: p => p.SetInt("MissionsFinished", finished),
+        using var game = OpenMenu(seed: p => p.SetInt(StoreKeys.MissionsFinished, finished),
             beforeStart: h => h.Find<MenuSettigns>().rateUsMenu = () => opened = true);
         Assert.Equal(opens, opened);
     }
@@ -213,7 +213,7 @@ public class MenuTests
     [Fact]
     public void With_a_saved_game_continue_shows_the_saved_money_and_sails_in_free_play()
     {
-        using var game = OpenMenu(seed: p => { p.SetInt("hasSave", 1); p.SetInt("Coins", 777); p.SetInt("XP", 12); });
+        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 777); p.SetInt(StoreKeys.XP, 12); });
         var host = game.Host;
         Assert.Equal("777", host.Text(Main + "/MoneyBar/Coins"));
         Assert.Equal("12", host.Text(Main + "/MoneyBar/Xp"));

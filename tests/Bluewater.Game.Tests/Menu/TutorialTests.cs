@@ -10,11 +10,11 @@ public class TutorialTests
     [Fact]
     public void The_windows_show_on_the_first_real_visit_of_the_menu_and_never_after_a_restart()
     {
-        using var game = new TestGame("Menu", p => p.SetInt("CareerStart", 1));
+        using var game = new TestGame("Menu", p => p.SetInt(StoreKeys.CareerStart, 1));
         var host = game.Host;
         host.Step();
         for (int i = 0; i < 3; i++) Assert.True(host.Shown($"{Windows}/TutorialWindow{i}"));
-        Assert.Equal(1, host.Prefs.GetInt("Tutorial"));
+        Assert.Equal(1, host.Prefs.GetInt(StoreKeys.Tutorial));
 
         // Each window closes with its own button; the first one lies on top.
         host.Press($"{Windows}/TutorialWindow0/Card/CloseButton");
@@ -35,6 +35,6 @@ public class TutorialTests
         var host = game.Host;
         host.Step();
         Assert.Equal("Garage", host.Scene.Name);
-        Assert.False(host.Prefs.HasKey("Tutorial"));
+        Assert.False(host.Prefs.HasKey(StoreKeys.Tutorial));
     }
 }

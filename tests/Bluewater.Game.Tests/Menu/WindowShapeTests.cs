@@ -12,7 +12,7 @@ public class WindowShapeTests
     [InlineData(700, 700)]
     public void Menu_and_garage_screens_sit_centred_in_a_window_of_another_shape_and_their_veils_cover_it(int width, int height)
     {
-        using var game = new TestGame(seed: p => { p.SetInt("CareerStart", 1); p.SetInt("Tutorial", 1); });
+        using var game = new TestGame(seed: p => { p.SetInt(StoreKeys.CareerStart, 1); p.SetInt(StoreKeys.Tutorial, 1); });
         var host = game.Host;
         host.Runtime.Screen.Width = width;
         host.Runtime.Screen.Height = height;

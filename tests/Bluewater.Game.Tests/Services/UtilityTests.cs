@@ -9,7 +9,7 @@ public class UtilityTests
     [Fact]
     public void Pressing_s_three_times_writes_screen0_to_screen2_in_the_screenshot_folder()
     {
-        using var game = new TestGame("Menu", p => p.SetInt("CareerStart", 1));
+        using var game = new TestGame("Menu", p => p.SetInt(StoreKeys.CareerStart, 1));
         var host = game.Host;
         for (int i = 0; i < 3; i++)
         {

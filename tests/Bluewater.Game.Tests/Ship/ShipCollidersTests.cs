@@ -32,7 +32,7 @@ public class ShipCollidersTests
     public void A_ship_moving_three_tenths_a_step_shows_speed_30_in_the_chosen_unit(int units, string shown)
     {
         using var sea = StillShip();
-        sea.Host.Prefs.SetInt("Units", units);
+        sea.Host.Prefs.SetInt(StoreKeys.Units, units);
         sea.Steps(1);
         sea.Contacts.oldPosition = sea.Ship.Transform.Position - new Vector3(0.3f, 0, 0);
         sea.Steps(1);

@@ -6,7 +6,7 @@ namespace Bluewater.Game.Tests.Ship;
 public class ShipControlsTests
 {
     private static Sea Calm(int controls) => new(new SeaSetup { NoOcean = true, Extra = s => s.FindByName("Test_Ship")!.GetComponent<Rigidbody>()!.IsKinematic = true },
-        seed: p => p.SetInt("Controls", controls));
+        seed: p => p.SetInt(StoreKeys.Controls, controls));
 
     [Theory]
     [InlineData(true, true, 0.0004f)]

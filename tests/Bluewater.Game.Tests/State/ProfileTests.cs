@@ -11,7 +11,7 @@ public class ProfileTests
         Assert.Equal(0, MainPlayerInfoAndSettings.SetGetCredits);
         Assert.Equal(0, MainPlayerInfoAndSettings.SetGetPlayerXP);
         Assert.Equal(0, MainPlayerInfoAndSettings.SetGetLVL);
-        Assert.Equal(0, game.Host.Prefs.GetInt("CareerStart"));
+        Assert.Equal(0, game.Host.Prefs.GetInt(StoreKeys.CareerStart));
     }
 
     [Fact]
@@ -67,9 +67,9 @@ public class ProfileTests
         MainPlayerInfoAndSettings.SetGetCredits = coins;
         MainPlayerInfoAndSettings.SetGetPlayTime = coins;
         MainPlayerInfoAndSettings.SaveAllValues();
-        Assert.Equal(stored, game.Host.Prefs.GetInt("Coins"));
-        Assert.Equal(stored, game.Host.Prefs.GetInt("Credits"));
-        Assert.Equal(stored, game.Host.Prefs.GetInt("PlayTime"));
+        Assert.Equal(stored, game.Host.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(stored, game.Host.Prefs.GetInt(StoreKeys.Credits));
+        Assert.Equal(stored, game.Host.Prefs.GetInt(StoreKeys.PlayTime));
 
         game.Host.Restart();
         MainPlayerInfoAndSettings.LoadAllValues();
@@ -85,10 +85,10 @@ public class ProfileTests
         MainPlayerInfoAndSettings.SetGetPlayerXP = 9;
         MainPlayerInfoAndSettings.SetGetJobsDone = 4;
         MainPlayerInfoAndSettings.SaveFourValues();
-        Assert.Equal(int.MaxValue, game.Host.Prefs.GetInt("Coins"));
-        Assert.Equal(9, game.Host.Prefs.GetInt("XP"));
-        Assert.True(game.Host.Prefs.HasKey("LVL"));
-        Assert.False(game.Host.Prefs.HasKey("JobsDone"));
+        Assert.Equal(int.MaxValue, game.Host.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(9, game.Host.Prefs.GetInt(StoreKeys.XP));
+        Assert.True(game.Host.Prefs.HasKey(StoreKeys.LVL));
+        Assert.False(game.Host.Prefs.HasKey(StoreKeys.JobsDone));
     }
 
     [Fact]

@@ -6,10 +6,12 @@ namespace Bluewater.Game.Tests.State;
 /// <summary>The real game in a headless host on a fresh data folder of its own, removed afterwards.</summary>
 public sealed class TestGame : IDisposable
 {
-    public TestGame(string? firstScene = null, Action<PreferencesStore>? seed = null, bool adsAvailable = true)
+    /// <param name="prepareFolder">Lays out the data folder's files by hand before the game starts (damaged and odd saves).</param>
+    public TestGame(string? firstScene = null, Action<PreferencesStore>? seed = null, bool adsAvailable = true, Action<string>? prepareFolder = null)
     {
         Log.EchoToConsole = false;
         Folder = Path.Combine(Path.GetTempPath(), "bluewater-test-" + Guid.NewGuid().ToString("N"));
+        prepareFolder?.Invoke(Folder);
         if (seed is not null)
         {
             using var prefs = PreferencesStore.Open(Folder);
@@ -19,7 +21,7 @@ public sealed class TestGame : IDisposable
     }
 
     /// <summary>A player who has been to the garage before, so the menu does not send them there.</summary>
-    public static TestGame Veteran() => new(seed: p => p.SetInt("CareerStart", 1));
+    public static TestGame Veteran() => new(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
 
     /// <summary>Chooses <paramref name="ship"/> and sails into the world scene, as the menu's continue would.</summary>
     public void EnterWorld(string ship)
@@ -36,6 +38,11 @@ public sealed class TestGame : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try { Directory.Delete(Folder, recursive: true); } catch (IOException) { }
+        try
+        {
+            if (File.Exists(Folder)) File.Delete(Folder);
+            else Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException) { }
     }
 }

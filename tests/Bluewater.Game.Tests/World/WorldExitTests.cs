@@ -10,7 +10,7 @@ public class WorldExitTests
     [InlineData("Canvas/Hud/GarageButton", "Garage")]
     public void Leaving_by_the_menu_or_garage_button_saves_the_profile_and_the_ship_position(string button, string scene)
     {
-        using var game = new TestGame("World", seed: p => p.SetInt("CareerStart", 1));
+        using var game = new TestGame("World", seed: p => p.SetInt(StoreKeys.CareerStart, 1));
         game.Host.Step(3);
         MainPlayerInfoAndSettings.SetGetCoins = 2_200_000_000;
         MainPlayerInfoAndSettings.SetGetCredits = 77;
@@ -22,14 +22,14 @@ public class WorldExitTests
         game.Host.Step(2);
 
         var prefs = game.Host.Prefs;
-        Assert.Equal(int.MaxValue, prefs.GetInt("Coins"));
-        Assert.Equal(77, prefs.GetInt("Credits"));
-        Assert.Equal(500, prefs.GetInt("XP"));
-        Assert.Equal(3, prefs.GetInt("LVL"));
-        Assert.Equal(-12, prefs.GetInt("PlayerX"));
-        Assert.Equal(0, prefs.GetInt("PlayerY"));
-        Assert.Equal(803, prefs.GetInt("PlayerZ"));
-        Assert.False(prefs.HasKey("JobsDone"));
+        Assert.Equal(int.MaxValue, prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(77, prefs.GetInt(StoreKeys.Credits));
+        Assert.Equal(500, prefs.GetInt(StoreKeys.XP));
+        Assert.Equal(3, prefs.GetInt(StoreKeys.LVL));
+        Assert.Equal(-12, prefs.GetInt(StoreKeys.PlayerX));
+        Assert.Equal(0, prefs.GetInt(StoreKeys.PlayerY));
+        Assert.Equal(803, prefs.GetInt(StoreKeys.PlayerZ));
+        Assert.False(prefs.HasKey(StoreKeys.JobsDone));
         Assert.Equal(scene, game.Host.Scene.Name);
     }
 
@@ -43,7 +43,7 @@ public class WorldExitTests
         game.Host.Step(3);
         VariablesStaticClass.playerMainTransform!.Position = new Vector3(x, 0, 0);
         game.Host.Find<SaveAndLoad>().SaveBoatPosition();
-        Assert.Equal(stored, game.Host.Prefs.GetInt("PlayerX"));
+        Assert.Equal(stored, game.Host.Prefs.GetInt(StoreKeys.PlayerX));
     }
 
     [Fact]
@@ -53,8 +53,8 @@ public class WorldExitTests
         game.Host.Step(3);
         game.Host.TapKey(Bluewater.Engine.Key.R);
         game.Host.Step(3);
-        Assert.False(game.Host.Prefs.HasKey("PlayerX"));
-        Assert.False(game.Host.Prefs.HasKey("Coins"));
+        Assert.False(game.Host.Prefs.HasKey(StoreKeys.PlayerX));
+        Assert.False(game.Host.Prefs.HasKey(StoreKeys.Coins));
         Assert.Equal("World", game.Host.Scene.Name);
     }
 

@@ -21,7 +21,7 @@ public class WorldHudTests
     [Fact]
     public void Closing_a_station_panel_hides_it_and_resumes_time()
     {
-        using var game = new TestGame("World", seed: p => p.SetInt("Coins", 5000));
+        using var game = new TestGame("World", seed: p => p.SetInt(StoreKeys.Coins, 5000));
         game.Host.Step(3);
         var panel = game.Host.Object("Canvas/RepairPanel");
         panel.SetActive(true);
@@ -37,7 +37,7 @@ public class WorldHudTests
     [Fact]
     public void Escape_closes_the_open_refuel_panel_and_the_price_shows_what_a_fill_costs()
     {
-        using var game = new TestGame("World", seed: p => p.SetInt("Coins", 5000));
+        using var game = new TestGame("World", seed: p => p.SetInt(StoreKeys.Coins, 5000));
         game.Host.Step(3);
         game.Host.Find<ShipServingScript>().SetGetFuel = 0.5f;
         var panel = game.Host.Object("Canvas/FuelPanel");
@@ -53,7 +53,7 @@ public class WorldHudTests
     [Fact]
     public void The_repair_button_is_greyed_out_while_the_hull_is_sound_or_coins_are_short_and_repairs_otherwise()
     {
-        using var game = new TestGame("World", seed: p => p.SetInt("Coins", 5000));
+        using var game = new TestGame("World", seed: p => p.SetInt(StoreKeys.Coins, 5000));
         game.Host.Step(3);
         var serving = game.Host.Find<ShipServingScript>();
         var panel = game.Host.Object("Canvas/RepairPanel");
@@ -79,7 +79,7 @@ public class WorldHudTests
     [Fact]
     public void Keys_drive_the_throttle_the_turn_buttons_and_the_boost()
     {
-        using var game = new TestGame("World", seed: p => p.SetInt("Controls", 1));
+        using var game = new TestGame("World", seed: p => p.SetInt(StoreKeys.Controls, 1));
         game.Host.Step(3);
         var save = game.Host.Find<SaveAndLoad>();
 

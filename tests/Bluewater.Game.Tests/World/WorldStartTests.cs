@@ -87,7 +87,7 @@ public class WorldStartTests
             Assert.NotEmpty(sources);
             Assert.All(sources, s => Assert.Equal(0f, s.Volume));
         }
-        using var loud = new TestGame("World", seed: p => { p.SetFloat("Volume", 0.8f); p.SetInt("Quality", 4); });
+        using var loud = new TestGame("World", seed: p => { p.SetFloat(StoreKeys.Volume, 0.8f); p.SetInt(StoreKeys.Quality, 4); });
         loud.Host.Step(2);
         Assert.Equal(0.8f, loud.Host.Object("Audio/SeaAmbience").GetComponent<AudioSource>()!.Volume);
         Assert.Equal(4, loud.Host.Runtime.Quality.Level);
@@ -96,7 +96,7 @@ public class WorldStartTests
     [Fact]
     public void Out_of_range_saved_settings_are_logged_and_the_nearest_valid_value_is_used()
     {
-        using var game = new TestGame("World", seed: p => { p.SetFloat("Volume", 7f); p.SetInt("Quality", 99); });
+        using var game = new TestGame("World", seed: p => { p.SetFloat(StoreKeys.Volume, 7f); p.SetInt(StoreKeys.Quality, 99); });
         game.Host.Step(2);
         Assert.Equal(1f, game.Host.Object("Audio/EngineHum").GetComponent<AudioSource>()!.Volume);
         Assert.Equal(5, game.Host.Runtime.Quality.Level);
@@ -107,7 +107,7 @@ public class WorldStartTests
     [Fact]
     public void The_world_start_loads_the_saved_profile()
     {
-        using var game = new TestGame("World", seed: p => { p.SetInt("Coins", 1234); p.SetInt("LVL", 70_000); });
+        using var game = new TestGame("World", seed: p => { p.SetInt(StoreKeys.Coins, 1234); p.SetInt(StoreKeys.LVL, 70_000); });
         Assert.Equal(1234, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.Equal(4464, MainPlayerInfoAndSettings.SetGetLVL);
     }
