@@ -140,6 +140,9 @@ public partial class FastTravel : SceneScript
             body.Velocity = Vector3.Zero;
             body.AngularVelocity = Vector3.Zero;
         }
+        // The jump is not sailing: the speed read-out and the fuel burn start again from here.
+        var contacts = ship.GameObject.GetComponent<ShipColliders>();
+        if (contacts is not null) contacts.oldPosition = point.Position;
         SnapCameras(ship);
         // The map shows the ship where it now is on the next frame, even with game time stopped.
         pauseTime = float.NegativeInfinity;

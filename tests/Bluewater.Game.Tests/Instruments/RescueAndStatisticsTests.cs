@@ -28,6 +28,32 @@ public class RescueAndStatisticsTests
         Assert.Equal(left, game.Host.Prefs.GetInt(StoreKeys.Coins));
     }
 
+    [Theory]
+    [InlineData(0f, 0.4f, 0.1f, 0.4f)]
+    [InlineData(0.0001f, 0f, 0.0001f, 0.1f)]
+    public void The_tow_frees_the_ship_at_the_nearest_port_and_tops_up_only_an_empty_gauge(float condition, float fuel, float conditionAfter, float fuelAfter)
+    {
+        using var game = InstrumentTests.World();
+        var serving = game.Host.Find<ShipServingScript>();
+        var ship = VariablesStaticClass.playerMainTransform!;
+        ship.Position = new Vector3(3000, 0, 1500);
+        game.Host.Step(2);
+        serving.SetGetCondition = condition;
+        serving.SetGetFuel = fuel;
+        serving.isBroken = true;
+        game.Host.Object("Canvas/SosPanel").SetActive(true);
+        game.Host.Step(1);
+        game.Host.Find<SOS>().ADPlayRescue();
+        game.Host.Step(2);
+
+        Assert.False(serving.isBroken);
+        Assert.Equal(conditionAfter, serving.SetGetCondition);
+        Assert.Equal(fuelAfter, serving.SetGetFuel);
+        // Saltbridge's spawn point is the nearest to (3000, 1500).
+        var nearest = Bluewater.Content.World.WorldLayout.Port("Saltbridge")!.SpawnPosition;
+        Assert.True(Vector2.Distance(new(ship.Position.X, ship.Position.Z), new(nearest.X, nearest.Z)) < 5f, $"towed to {ship.Position}");
+    }
+
     [Fact]
     public void The_video_tow_with_no_video_available_still_tows_and_closes_with_throttle_and_boost_off()
     {
