@@ -28,7 +28,6 @@ public sealed class BluewaterGame : IGameDefinition
         Log.Info($"ship catalogue: {Ships.ShipCatalog.All.Count} ships");
     }
 
-    /// <summary>Puts every process-wide field of the game back to its app-start value (tests call it between runs).</summary>
     /// <summary>The tour plays a returning player who owns the first cargo ship, so the menu stays on screen.</summary>
     public void PrepareTour(PreferencesStore prefs)
     {
@@ -44,6 +43,10 @@ public sealed class BluewaterGame : IGameDefinition
         prefs.SetInt(StoreKeys.Quality, new QualitySettings().Level);
     }
 
+    /// <summary>
+    /// Puts every process-wide field of the game back to its app-start value (hosts call it at every start). A test
+    /// finds every static field of Game and Content and fails for one this leaves changed.
+    /// </summary>
     public void ResetProcessState()
     {
         GameProcessState.Reset();

@@ -11,6 +11,7 @@ namespace Bluewater.Content.Garage;
 /// </summary>
 public static class ShipDisplayModels
 {
+    [ProcessCache]
     private static readonly Dictionary<string, Template> Templates = new(StringComparer.Ordinal);
 
     /// <summary>The display template of <paramref name="ship"/>; a ship outside the catalogue shows as an empty marker of the same name.</summary>

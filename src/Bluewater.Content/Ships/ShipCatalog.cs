@@ -14,6 +14,7 @@ public static class ShipCatalog
 {
     public const string FileName = "ships.json";
 
+    [ProcessCache]
     private static ShipCatalogData? current;
 
     /// <summary>Path of the data file next to the game's binaries.</summary>

@@ -11,6 +11,7 @@ public static class SoundBank
 {
     public const int SampleRate = 44100;
     private static readonly Lock Gate = new();
+    [ProcessCache]
     private static AudioClip? engineHum, sea, click, horn, coins, error;
 
     /// <summary>A two-second diesel hum to loop; pitch it with the throttle (1 at idle, about 1.8 at full).</summary>

@@ -28,7 +28,9 @@ public static class HarbourMeshes
     /// <summary>Local x and length of the short breakwater on the other side of the harbour.</summary>
     public const float EastMoleX = 175f, EastMoleLength = 105f;
 
+    [ProcessCache]
     private static readonly Dictionary<string, Mesh> Built = new(StringComparer.Ordinal);
+    [ProcessCache]
     private static Mesh? lamp;
 
     /// <summary>The port's harbour mesh, built on the first world load of the run and shared by later ones.</summary>

@@ -28,6 +28,7 @@ public static class IslandMeshes
     /// <summary>The island's mesh, centred on its own origin at sea level. <paramref name="harbourBearing"/> (degrees) flattens the shore there.</summary>
     public static Mesh Build(IslandSite site, float? harbourBearing) => Build(site, harbourBearing, out _);
 
+    [ProcessCache]
     private static readonly Dictionary<string, (Mesh, (Vector3, Vector3)[])> Built = new(StringComparer.Ordinal);
 
     /// <summary>The island's mesh and shore, built on the first world load of the run and shared by later ones.</summary>

@@ -7,7 +7,9 @@ namespace Bluewater.Content.World;
 /// <summary>Meshes of the small things at sea: station pads and signs, buoys, crates and rocks. Each is built once and shared.</summary>
 internal static class PropMeshes
 {
+    [ProcessCache]
     private static Mesh? repairPad, fuelPad, redBuoy, greenBuoy, yellowBuoy, crate, barrel;
+    [ProcessCache]
     private static readonly Dictionary<int, Mesh> Rocks = new();
 
     public static readonly Color4 RepairOrange = new(0.98f, 0.5f, 0.1f);

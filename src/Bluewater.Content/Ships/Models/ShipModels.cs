@@ -5,6 +5,7 @@ namespace Bluewater.Content.Ships;
 /// <summary>Builds the mesh of a ship from its authored look; one mesh per ship name, made once per run.</summary>
 public static class ShipModels
 {
+    [ProcessCache]
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
     /// <summary>The mesh of the ship named <paramref name="name"/>, built on first use and shared afterwards.</summary>

@@ -1,0 +1,2 @@
+// Content tests share the game's process-wide state, so they run one at a time.
+[assembly: CollectionBehavior(DisableTestParallelization = true)]
