@@ -13,6 +13,7 @@ public sealed class AppOptions
           --fullscreen         start in borderless fullscreen (F11 toggles)
           --scene NAME         open this scene first (Menu, Garage, World)
           --ads on|off         whether rewarded videos are available (default on)
+          --interstitials on|off  adverts between scenes and the banner, whatever the setting says (default off)
           --tour DIR           visit every scene and view, write a screenshot of each into DIR, then exit
           --bench-render N     play N frames without vsync and print frame statistics, then exit
           --quality N          graphics quality level for this run, 0 (Very Low) to 5 (Ultra)
@@ -25,6 +26,9 @@ public sealed class AppOptions
     public bool Fullscreen { get; private set; }
     public string? Scene { get; private set; }
     public bool AdsAvailable { get; private set; } = true;
+
+    /// <summary>Adverts between scenes and the banner are on for this run, over the player's setting.</summary>
+    public bool Interstitials { get; private set; }
     public string? TourDir { get; private set; }
     public int BenchFrames { get; private set; }
     public bool Help { get; private set; }
@@ -65,7 +69,7 @@ public sealed class AppOptions
                 case "--test-scene":
                     o.TestScene = true;
                     break;
-                case "--data-dir" or "--scene" or "--ads" or "--tour" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
+                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
@@ -89,10 +93,12 @@ public sealed class AppOptions
             case "--scene": Scene = value; return true;
             case "--tour": TourDir = value; return true;
             case "--test-click-file": TestClickFile = value; return true;
-            case "--ads":
-                if (value.Equals("on", StringComparison.OrdinalIgnoreCase)) AdsAvailable = true;
-                else if (value.Equals("off", StringComparison.OrdinalIgnoreCase)) AdsAvailable = false;
-                else { error = $"--ads takes on or off, not {value}"; return false; }
+            case "--ads" or "--interstitials":
+                bool on;
+                if (value.Equals("on", StringComparison.OrdinalIgnoreCase)) on = true;
+                else if (value.Equals("off", StringComparison.OrdinalIgnoreCase)) on = false;
+                else { error = $"{option} takes on or off, not {value}"; return false; }
+                if (option == "--ads") AdsAvailable = on; else Interstitials = on;
                 return true;
             case "--quality":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int q) || q > 5)

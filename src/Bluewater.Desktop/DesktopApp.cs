@@ -53,6 +53,9 @@ public sealed partial class DesktopApp : IDisposable
 
     public Runtime Runtime => runtime;
 
+    /// <summary>The folder of the store, the log, the analytics file and crash reports.</summary>
+    public string DataFolderPath => dataFolder;
+
     /// <summary>Runs the app to its end; returns the process exit code.</summary>
     public int Run()
     {
@@ -93,7 +96,9 @@ public sealed partial class DesktopApp : IDisposable
         runtime = new Runtime(registry, prefs, platform);
         runtime.Screen.Width = options.WindowWidth;
         runtime.Screen.Height = options.WindowHeight;
-        game.Boot(runtime, new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Headless = false });
+        var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Headless = false };
+        LocalServices.Install(runtime, gameOptions);
+        game.Boot(runtime, gameOptions);
         if (options.Quality >= 0) runtime.Quality.Level = options.Quality;
     }
 

@@ -18,14 +18,24 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        string? dataFolder = null;
+        // An error on another thread ends the process: leave its report first.
+        AppDomain.CurrentDomain.UnhandledException += (_, e) =>
+        {
+            if (e.ExceptionObject is Exception error) CrashReport.Write(dataFolder ?? DataFolder.Resolve(options.DataDir), error, DateTime.UtcNow);
+            Log.CloseFile();
+        };
         try
         {
             using var app = new DesktopApp(options);
+            dataFolder = app.DataFolderPath;
             return app.Run();
         }
         catch (Exception e)
         {
-            Log.Error($"Bluewater stopped: {e}");
+            // The app is already closed (store and window), so nothing is left half written: report and leave.
+            CrashReport.Write(dataFolder ?? DataFolder.Resolve(options.DataDir), e, DateTime.UtcNow);
+            Log.CloseFile();
             return 1;
         }
     }

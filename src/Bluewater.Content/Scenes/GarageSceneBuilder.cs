@@ -38,6 +38,7 @@ public static class GarageSceneBuilder
         var shop = ShopPanel.Build(canvas, garage, frame);
         garage.shop = shop;
         garage.shopPanel = shop.GameObject;
+        Adverts.AdsManagerObject.Add(scene, shop.coinsOnTop, shop.creditsOnTop);
         // The notice shows over the shop panel.
         notice.Transform.SetAsLastSibling();
 

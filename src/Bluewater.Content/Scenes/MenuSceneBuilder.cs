@@ -19,6 +19,7 @@ public static class MenuSceneBuilder
         var drift = backdrop.GetComponentInChildren<MenuCameraDrift>(includeInactive: true);
         if (drift is not null) drift.display = display;
 
+        var adsManager = Adverts.AdsManagerObject.Add(scene);
         var manager = scene.Create("MenuManager");
         var menu = manager.AddComponent<MenuSettigns>();
         var music = manager.AddComponent(new AudioSource { Loop = true, PlayOnStart = true, Clip = SoundBank.SeaAmbience });

@@ -55,7 +55,7 @@ public static class WorldSceneBuilder
         game.AddComponent(new GameManager());
         game.AddComponent(new AccelerometrControls());
         var serving = game.AddComponent(new ShipServingScript());
-        var bootstrap = game.AddComponent(new SaveAndLoad { playerBackCamera = chase });
+        var bootstrap = game.AddComponent(new SaveAndLoad { playerBackCamera = chase, adsManager = Adverts.AdsManagerObject.Add(scene) });
         bootstrap.ships.AddRange(ShipCatalog.All);
         // After the bootstrap, so the ship it spawns is the one put at a port.
         var fastTravel = game.AddComponent(new FastTravel { portSpawnPoints = archipelago.SpawnPoints.ToArray() });

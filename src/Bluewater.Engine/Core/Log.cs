@@ -33,6 +33,7 @@ public static class Log
         {
             file?.Dispose();
             file = null;
+            fileFailed = false;
             try
             {
                 Directory.CreateDirectory(folder);
@@ -43,10 +44,16 @@ public static class Log
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                fileFailed = true;
                 Console.Error.WriteLine($"[warn] log file unavailable in {folder}: {e.Message}");
             }
         }
     }
+
+    /// <summary>True when the last <see cref="OpenFile"/> could not open the log file (lines reach only the console).</summary>
+    public static bool FileFailed { get { lock (Gate) return fileFailed; } }
+
+    private static bool fileFailed;
 
     public static void CloseFile()
     {

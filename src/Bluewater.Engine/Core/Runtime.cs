@@ -47,6 +47,13 @@ public sealed class Runtime : IDisposable
 
     /// <summary>The analytics kit; a silent one unless the host installs another.</summary>
     public IAnalyticsKit Analytics { get; set; } = new SilentAnalyticsKit();
+
+    /// <summary>The advertising kit; its notifications are raised each frame before the physics steps.</summary>
+    public IAdsKit Ads { get; set; } = new LocalAdsKit();
+
+    public ICrashReportingKit CrashReporting { get; set; } = new LocalCrashReportingKit(Path.GetTempPath());
+    public IPushKit Push { get; set; } = new LocalPushKit();
+    public IAttributionKit Attribution { get; set; } = new LocalAttributionKit();
     public Scene ActiveScene { get; private set; }
     public Scene PersistentScene { get; }
 
@@ -105,6 +112,7 @@ public sealed class Runtime : IDisposable
         PersistentScene.Ui.ProcessPointer();
         ActiveScene.StartPending();
         PersistentScene.StartPending();
+        Ads.DeliverPending(unscaledDelta);
 
         clock.Accumulator += scaled;
         int steps = 0;

@@ -10,12 +10,14 @@ public sealed partial class HeadlessHost : IDisposable
 
     private readonly IGameDefinition game;
     private readonly bool adsAvailable;
+    private readonly bool interstitials;
     private readonly List<string> logLines = new();
     private readonly Action<LogLevel, string> logListener;
 
     /// <summary>Boots <paramref name="game"/> with its store in <paramref name="dataFolder"/> and loads <paramref name="firstScene"/> (default: the game's first scene).</summary>
-    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true, int randomSeed = 1)
+    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true, int randomSeed = 1, bool interstitials = false)
     {
+        this.interstitials = interstitials;
         this.game = game;
         RandomSeed = randomSeed;
         this.adsAvailable = adsAvailable;
@@ -137,7 +139,9 @@ public sealed partial class HeadlessHost : IDisposable
         catch { prefs.Dispose(); throw; }
         Runtime.WallClock = WallClock;
         Runtime.Random = new Random(RandomSeed);
-        game.Boot(Runtime, new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Headless = true });
+        var options = new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Interstitials = interstitials, Headless = true };
+        LocalServices.Install(Runtime, options);
+        game.Boot(Runtime, options);
         Runtime.LoadImmediately(firstScene);
         ThrowScriptErrors();
     }

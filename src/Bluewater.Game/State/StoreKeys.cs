@@ -45,6 +45,9 @@ public static class StoreKeys
     public const string CoinsLastSavedDate = "coinsLastSavedDate";
     public const string CreditsLastSavedData = "creditsLastSavedData";
 
+    // The player's setting "Adverts between scenes": 1 shows interstitials and the banner; absent or 0 does not.
+    public const string AdvertsBetweenScenes = "AdvertsBetweenScenes";
+
     // The rate prompt.
     public const string RateNo = "RateNo";
     public const string RateUs = "RateUs";

@@ -20,6 +20,7 @@ public static class WorldHud
     {
         var canvas = UiKit.Canvas(scene, "Canvas");
         var hud = UiKit.Group(canvas, "Hud");
+        hud.AddComponent<Adverts.BannerRoom>();
 
         // Top left: hull condition and fuel.
         var gauges = UiKit.Panel(hud, "Gauges", Anchor.TopLeft, new Vector2(Theme.Margin, -Theme.Margin), new Vector2(460, 160)).GameObject;
