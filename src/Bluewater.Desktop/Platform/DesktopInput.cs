@@ -20,8 +20,11 @@ internal sealed class DesktopInput
     private Vector2 lastMouse;
     private float tilt;
 
-    /// <summary>Sideways tilt reached while a tilt key is held, in g.</summary>
-    public const float MaxTilt = 0.6f;
+    /// <summary>
+    /// Sideways tilt reached while a tilt key is held (or the stick is pushed all the way), in g: a whole g, so the
+    /// tilt steering reaches full lock from the keyboard as it does from a phone turned on its side.
+    /// </summary>
+    public const float MaxTilt = 1f;
 
     public void Update(InputState input, float dt)
     {

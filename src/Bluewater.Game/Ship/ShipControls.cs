@@ -6,7 +6,9 @@ namespace Bluewater.Game;
 /// Turns the player's controls into the ship physics' inputs: every frame it eases <c>rawForward</c> and
 /// <c>rawSideMoving</c> toward ten times the throttle and side sliders (with a dead zone of ±0.1) and
 /// <c>sideways</c> toward the steering control chosen in the settings: the on-screen wheel, the two turn buttons or
-/// the tilt of the device. While the ship is broken the inputs are frozen as they are.
+/// the tilt of the device. A stranded ship (broken hull or empty tank) answers none of them: its rudder and side
+/// thrust ease back to zero with its engine, and the HUD's throttle, side-thrust slider and wheel are held at zero so
+/// they show what the ship is doing.
 /// </summary>
 public sealed class ShipControls : SceneScript
 {
@@ -62,8 +64,12 @@ public sealed class ShipControls : SceneScript
     {
         var boat = ourBoat;
         if (boat is null) return;
-        if (contacts?.shipIndicators?.isBroken == true) return;
         float dt = Clock.DeltaTime;
+        if (contacts?.shipIndicators?.isBroken == true)
+        {
+            Strand(boat, dt);
+            return;
+        }
 
         boat.rawForward = Lerp(boat.rawForward, Target(enginePowerSlider), lerpIncreasingSpeed * dt);
         boat.rawSideMoving = Lerp(boat.rawSideMoving, Target(sideMovingSlider), lerpIncreasingSpeed * dt);
@@ -84,6 +90,18 @@ public sealed class ShipControls : SceneScript
                 boat.sideways = Lerp(boat.sideways, AccelerometrControls.dir.X, turn);
                 break;
         }
+    }
+
+    /// <summary>A stranded ship's inputs run down to rest at the steering's rate, and its controls show zero.</summary>
+    private void Strand(BoatAlignNormal boat, float dt)
+    {
+        float t = turningSpeed * dt;
+        boat.rawForward = Lerp(boat.rawForward, 0f, t);
+        boat.rawSideMoving = Lerp(boat.rawSideMoving, 0f, t);
+        boat.sideways = Lerp(boat.sideways, 0f, t);
+        if (enginePowerSlider is not null) enginePowerSlider.Value = 0f;
+        if (sideMovingSlider is not null) sideMovingSlider.Value = 0f;
+        if (wheel is not null) wheel.Angle = 0f;
     }
 
     /// <summary>Ten times the slider's value outside the dead zone of ±0.1, else 0.</summary>

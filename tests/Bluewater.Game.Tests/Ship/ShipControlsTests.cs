@@ -73,19 +73,46 @@ public class ShipControlsTests
         Assert.True(sea.Host.Logged("control type 7"));
     }
 
-    [Fact]
-    public void A_broken_ship_keeps_its_inputs_frozen()
+    [Theory]
+    [InlineData("hull")]
+    [InlineData("tank")]
+    public void A_stranded_ship_stops_steering_and_its_controls_show_zero(string cause)
     {
-        using var sea = Calm(1);
-        sea.Steps(1);
-        sea.Gauges.isBroken = true;
-        sea.Boat.rawForward = 3f;
-        sea.Boat.sideways = -0.5f;
+        using var sea = new Sea();
+        for (int i = 0; i < 500; i++) Hold(sea);
+        Assert.True(sea.Boat.sideways > 0.9f && sea.Boat.rawSideMoving > 0.5f, "the ship should be turning and sliding before it is stranded");
+
+        if (cause == "hull") sea.Gauges.TakingDamage(1f);
+        else sea.Gauges.SetGetFuel = 1e-7f; // a few frames of burn left
+        sea.Steps(10);
+        Assert.True(sea.Gauges.isBroken);
+
+        // The player keeps the wheel over and pushes the sliders: the stranded ship answers none of it.
+        float heading = Heading(sea);
+        for (int i = 0; i < 1500; i++) Hold(sea);
+        float turned = MathF.Abs(Heading(sea) - heading);
+        Assert.True(turned < 30f, $"a stranded ship turned {turned} degrees in 30 s");
+        Assert.Equal(0f, sea.Boat.sideways, 3);
+        Assert.Equal(0f, sea.Boat.rawSideMoving, 3);
+        Assert.Equal(0f, sea.Boat.rawForward, 3);
+        Assert.Equal(0f, sea.Throttle.Value);
+        Assert.Equal(0f, sea.Side.Value);
+        Assert.Equal(0f, sea.Wheel.Value);
+    }
+
+    /// <summary>One step with the throttle and side thrust full and the wheel hard over.</summary>
+    private static void Hold(Sea sea)
+    {
         sea.Throttle.Value = 1f;
-        SaveAndLoad.turningRight = true;
-        sea.Steps(20);
-        Assert.Equal(3f, sea.Boat.rawForward);
-        Assert.Equal(-0.5f, sea.Boat.sideways);
+        sea.Side.Value = 1f;
+        sea.Wheel.Angle = sea.Wheel.MaxAngle;
+        sea.Steps(1);
+    }
+
+    private static float Heading(Sea sea)
+    {
+        var f = sea.Ship.Transform.Forward;
+        return MathF.Atan2(f.X, f.Z) * EulerMath.Rad2Deg;
     }
 
     [Fact]
