@@ -41,10 +41,7 @@ public static class WorldHud
         UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
         var throttle = HudWidgets.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), FullAstern, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
         throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.X, AltIncreaseKey = Key.Up, AltDecreaseKey = Key.Down, Rate = 0.5f, Hint = "W / X" });
-        var boost = UiKit.IconButton(hud, "Boost", UiArt.Boost, Anchor.BottomRight, new Vector2(-230, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "BOOST");
-        UiKit.Shortcut(boost, Key.B, "B");
-        var boostScript = boost.GameObject.AddComponent(new ShipBoost { enginePower = throttle, shipStates = serving });
-        boost.OnClick.AddListener(boostScript.TurnOnOffBoost);
+        var boost = BoostButton.Build(hud, Anchor.BottomRight, new Vector2(-230, 70), 140, throttle, serving);
 
         // Bottom centre: side thrust, springing back to zero when the keys are let go.
         UiKit.Label(hud, "SideThrustCaption", "SIDE THRUST", Anchor.Bottom, new Vector2(0, 112), new Vector2(300, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
