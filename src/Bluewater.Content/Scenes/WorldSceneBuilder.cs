@@ -50,6 +50,7 @@ public static class WorldSceneBuilder
             RotationDamping = 0.25f,
         });
         chase.GameObject.AddComponent(new ChaseCameraPace { rig = chase });
+        chase.GameObject.AddComponent(new CameraOrbit { rig = chase });
 
         var game = scene.Create("Game");
         game.AddComponent(new GameManager());

@@ -40,6 +40,7 @@ internal sealed class DesktopInput
         var mouse = Raylib.GetMousePosition();
         input.PointerPosition = mouse;
         input.Scroll = Raylib.GetMouseWheelMove();
+        input.SecondaryButton = Raylib.IsMouseButtonDown(MouseButton.Right);
         UpdateTouches(input, mouse);
         UpdateTilt(input, dt);
     }

@@ -22,6 +22,8 @@ internal sealed class HelpOverlay
         ("R", "Reload the scene"),
         ("Mouse", "Touch: click, drag, wheel scrolls"),
         ("Ctrl + drag", "Two-finger pinch"),
+        ("Right drag / wheel", "Swing the view round the ship / zoom (at sea)"),
+        ("F3", "Frame rate and frame time"),
         ("F11", "Fullscreen on / off"),
         ("F1", "Show / hide this help"),
     ];

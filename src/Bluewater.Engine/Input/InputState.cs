@@ -40,6 +40,9 @@ public sealed class InputState
     /// <summary>Mouse or touch-0 position in window pixels, even when no button is held.</summary>
     public Vector2 PointerPosition { get; set; }
 
+    /// <summary>Whether the mouse's second (right) button is held. It makes no touch: the interface never sees it.</summary>
+    public bool SecondaryButton { get; set; }
+
     public bool GetKey(Key key) => held[(int)key];
     public bool GetKeyDown(Key key) => down[(int)key];
     public bool GetKeyUp(Key key) => up[(int)key];
