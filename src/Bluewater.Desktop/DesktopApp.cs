@@ -31,6 +31,7 @@ public sealed partial class DesktopApp : IDisposable
     private AudioBackend audio = null!;
     private readonly DesktopInput input = new();
     private readonly HelpOverlay help = new();
+    private readonly FrameStatsOverlay frameStats = new();
     private bool windowOpen;
     private bool paused;
     private bool swallowPointer;
@@ -145,6 +146,7 @@ public sealed partial class DesktopApp : IDisposable
             double now = clock.Elapsed.TotalSeconds;
             float dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
+            frameStats.Add(dt);
             HandleWindowKeys();
             UpdatePause();
             UpdateScreenSize();
@@ -192,6 +194,7 @@ public sealed partial class DesktopApp : IDisposable
         Raylib.BeginDrawing();
         renderer.Render(runtime, quality, w, h);
         ui.Draw(runtime, w, h);
+        frameStats.Draw(fonts, h);
         help.Draw(fonts, w, h);
         WriteCaptures();
         Raylib.EndDrawing();
@@ -243,6 +246,7 @@ public sealed partial class DesktopApp : IDisposable
     {
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
+        if (Raylib.IsKeyPressed(KeyboardKey.F3)) frameStats.Visible = !frameStats.Visible;
     }
 
     private void UpdatePause()
