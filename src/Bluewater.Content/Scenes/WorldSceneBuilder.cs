@@ -27,6 +27,7 @@ public static class WorldSceneBuilder
             SkyHorizon = new Color4(0.74f, 0.85f, 0.95f),
         });
         environment.AddComponent(new Ocean());
+        environment.Layer = Layers.Sea;
 
         var archipelago = ArchipelagoBuilder.Build(scene);
         MooredShips.Build(scene);
@@ -75,6 +76,7 @@ public static class WorldSceneBuilder
         bootstrap.repairMenu = hud.RepairPanel;
         bootstrap.fuelMenu = hud.FuelPanel;
         bootstrap.jobMenu = hud.JobPanel;
+        NavigationHud.Build(scene, hud, bootstrap, chase, fastTravel);
 
         // Ships under way between the ports, the radar that shows them, the compass and the rescue.
         var traffic = SeaTraffic.Build(scene);

@@ -57,6 +57,8 @@ internal sealed partial class SceneRenderer : IDisposable
             if (cam.TargetTexture is { } target)
             {
                 var handle = Target(target);
+                // PERF: a target drawn less often than every frame keeps its last picture in between.
+                if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
                 Raylib.BeginTextureMode(handle.Texture);
                 DrawCamera(cam, target.Width, target.Height, quality);
                 Raylib.EndTextureMode();
@@ -286,6 +288,9 @@ internal sealed partial class SceneRenderer : IDisposable
     private sealed class RenderTargetHandle(RenderTexture2D texture)
     {
         public RenderTexture2D Texture { get; } = texture;
+
+        /// <summary>Frames counted since the target was made; its camera draws on every multiple of its interval.</summary>
+        public int Frames;
     }
 
     private sealed class MeshLocations(Shader s)

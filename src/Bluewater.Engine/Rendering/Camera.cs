@@ -22,6 +22,12 @@ public sealed class Camera : Component
     /// <summary>When set, the camera draws into this texture instead of the screen (the minimap).</summary>
     public RenderTexture? TargetTexture { get; set; }
 
+    /// <summary>
+    /// With a target texture: redraw it every this many drawn frames (1: every frame). A small picture that changes
+    /// slowly, such as the minimap, keeps its last drawing in between and costs a fraction of a pass.
+    /// </summary>
+    public int DrawInterval { get; set; } = 1;
+
     /// <summary>Draw the sky gradient behind the scene; otherwise clear to <see cref="ClearColor"/>.</summary>
     public bool DrawSky { get; set; } = true;
     public Color4 ClearColor { get; set; } = new(0.1f, 0.2f, 0.35f, 1f);

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Bluewater.Content.Ui;
+using Bluewater.Content.World.Map;
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.World;
+
+/// <summary>What the navigation layer of the world scene made.</summary>
+public sealed class NavigationParts
+{
+    public required UI_Manager Ui { get; init; }
+    public required ViewChaiger Views { get; init; }
+    public required WorldMapParts Map { get; init; }
+    public required MiniMap Minimap { get; init; }
+
+    /// <summary>The container of the route lines ("RouteLines"), on the minimap layer; its follower keeps their near ends on the ship.</summary>
+    public required GameObject RouteLines { get; init; }
+}
+
+/// <summary>
+/// The world's navigation and panel controls over the sailing HUD: the minimap under the gauges with the map (Tab),
+/// view (C) and camera-mode (V) buttons beside it, the pause button (P or Esc) top right, the pause menu, the world map,
+/// and the back button (Esc) above every panel it closes. Also the chase camera's viewpoints.
+/// </summary>
+public static class NavigationHud
+{
+    /// <summary>The chase camera's viewpoints (follow offsets behind and above the ship), cycled by the view button.</summary>
+    public static readonly Vector3[] Viewpoints =
+    [
+        new(0, 17, -66),     // astern, as the world opens
+        new(0, 9, -38),      // close astern, low over the wake
+        new(0, 48, -120),    // high astern, to read the sea ahead
+        new(-44, 13, -40),   // off the port quarter
+    ];
+
+    public static NavigationParts Build(Scene scene, WorldHudWidgets hud, SaveAndLoad bootstrap, VirtualCamera chase, FastTravel fastTravel)
+    {
+        var canvas = hud.Canvas;
+        var controls = hud.Controls;
+        var ui = canvas.AddComponent(new UI_Manager { controlsPanel = controls, jobPanel = hud.JobPanel });
+
+        // Main view: everything but what only the minimap shows.
+        var cameras = chase.GameObject.Transform.Parent!.GameObject;
+        var main = cameras.Find("Main Camera")?.GetComponent<Camera>();
+        if (main is not null) main.CullingMask = Layers.AllBut(Layers.Minimap);
+        var views = chase.GameObject.AddComponent(new ViewChaiger { cameraPositions = Viewpoints, cameraPositionNum = 0 });
+
+        // Under the gauges: the minimap, with the map, view and camera-mode buttons in a column beside it.
+        float top = Theme.Margin + 160 + 20, side = 300;
+        var minimap = MinimapCorner.Build(scene, controls, cameras, Anchor.TopLeft, new Vector2(Theme.Margin, -top), side);
+        float bx = Theme.Margin + side + 18;
+        Vector2 round = new(88, 88);
+        var mapButton = UiKit.IconButton(controls, "MapButton", UiArt.Map, Anchor.TopLeft, new Vector2(bx, -top), round, ButtonStyle.Dark, ui.OpenMap);
+        mapButton.OnClick.AddListener(bootstrap.PauseTime);
+        UiKit.Shortcut(mapButton, Key.Tab, "Tab");
+        var viewButton = UiKit.IconButton(controls, "ViewButton", UiArt.Camera, Anchor.TopLeft, new Vector2(bx, -top - 106), round, ButtonStyle.Dark, views.ChangeCameraView);
+        UiKit.Shortcut(viewButton, Key.C, "C");
+        var modeButton = UiKit.IconButton(controls, "CameraModeButton", UiArt.CameraFixed, Anchor.TopLeft, new Vector2(bx, -top - 212), round, ButtonStyle.Dark, ui.CameraState);
+        UiKit.Shortcut(modeButton, Key.V, "V");
+        ui.camIcon = modeButton.GameObject.Find("Icon")?.GetComponent<Image>();
+        ui.camFreeSprite = UiArt.CameraFree;
+        ui.camFixedSprite = UiArt.CameraFixed;
+
+        // Top right, left of the garage and menu buttons: pause. It stops game time; the back action starts it again.
+        var pause = UiKit.IconButton(controls, "PauseButton", UiArt.Pause, Anchor.TopRight, new Vector2(-Theme.Margin - 500, -Theme.Margin), round, ButtonStyle.Dark, ui.PauseGame);
+        pause.OnClick.AddListener(bootstrap.PauseTime);
+        pause.OnClick.AddListener(() => ui.backButton?.SetActive(true));
+        pause.OnClick.AddListener(() => ui.pauseButton?.SetActive(false));
+        UiKit.Shortcut(pause, Key.P, "P", Key.Escape);
+        ui.pauseButton = pause.GameObject;
+
+        var (pauseMenu, question) = PauseMenu.Build(canvas, ui, bootstrap);
+        ui.selectPanel = pauseMenu;
+        ui.pausePanel = question;
+        var map = WorldMapPanel.Build(canvas, ui, fastTravel);
+        ui.mapPanel = map.Panel;
+        ui.selectButton_map = map.SelectButton;
+        fastTravel.temp = map.PortIcons;
+        fastTravel.playerIconInMap = map.ShipIcon;
+        // The map's pause button in the pause menu also stops time (it is stopped already there).
+        pauseMenu.Find("Card/MapButton")?.GetComponent<Button>()?.OnClick.AddListener(bootstrap.PauseTime);
+
+        // Last on the canvas, so it stands over the panels it closes.
+        var back = UiKit.Button(canvas, "BackButton", "BACK", Anchor.TopLeft, new Vector2(Theme.Margin, -Theme.Margin), new Vector2(220, 88), ButtonStyle.Dark, ui.GoBack);
+        UiKit.Icon(back.GameObject, "Icon", UiArt.ArrowLeft, Anchor.Left, new Vector2(14, 0), new Vector2(44, 44));
+        UiKit.Shortcut(back, Key.Escape, "Esc");
+        back.GameObject.SetActive(false);
+        ui.backButton = back.GameObject;
+
+        var routes = scene.Create("RouteLines");
+        routes.Layer = Layers.Minimap;
+        routes.AddComponent(new LineRendererPlayerFollow());
+
+        var mapScript = map.Panel.GetComponent<MapScript>()!;
+        mapScript.mission = scene.FindFirst<Mission>();
+        scene.TourViews.Add(new TourView("map", s => Press(s, "Canvas/Hud/MapButton")));
+        scene.TourViews.Add(new TourView("pause", s => Press(s, "Canvas/Hud/PauseButton")));
+        return new NavigationParts { Ui = ui, Views = views, Map = map, Minimap = minimap, RouteLines = routes };
+    }
+
+    private static void Press(Scene scene, string path) => scene.FindPath(path)?.GetComponent<Button>()?.Click();
+}
