@@ -19,7 +19,7 @@ public sealed class NavigationParts
 }
 
 /// <summary>
-/// The world's navigation and panel controls over the sailing HUD: the minimap under the gauges with the map (Tab),
+/// The world's navigation and panel controls over the sailing HUD: the minimap top right with the map (Tab),
 /// view (C) and camera-mode (V) buttons beside it, the pause button (P or Esc) top right, the pause menu, the world map,
 /// and the back button (Esc) above every panel it closes. Also the chase camera's viewpoints.
 /// </summary>
@@ -46,17 +46,17 @@ public static class NavigationHud
         if (main is not null) main.CullingMask = Layers.AllBut(Layers.Minimap);
         var views = chase.GameObject.AddComponent(new ViewChaiger { cameraPositions = Viewpoints, cameraPositionNum = 0 });
 
-        // Under the gauges: the minimap, with the map, view and camera-mode buttons in a column beside it.
-        float top = Theme.Margin + 160 + 20, side = 300;
-        var minimap = MinimapCorner.Build(scene, controls, cameras, Anchor.TopLeft, new Vector2(Theme.Margin, -top), side);
-        float bx = Theme.Margin + side + 18;
+        // Top right under the garage and menu buttons: the minimap, with the map, view and camera-mode buttons beside it.
+        float top = Theme.Margin + 88 + 20, side = 250;
+        var minimap = MinimapCorner.Build(scene, controls, cameras, Anchor.TopRight, new Vector2(-Theme.Margin, -top), side);
+        float bx = -Theme.Margin - side - 16;
         Vector2 round = new(88, 88);
-        var mapButton = UiKit.IconButton(controls, "MapButton", UiArt.Map, Anchor.TopLeft, new Vector2(bx, -top), round, ButtonStyle.Dark, ui.OpenMap);
+        var mapButton = UiKit.IconButton(controls, "MapButton", UiArt.Map, Anchor.TopRight, new Vector2(bx, -top), round, ButtonStyle.Dark, ui.OpenMap);
         mapButton.OnClick.AddListener(bootstrap.PauseTime);
         UiKit.Shortcut(mapButton, Key.Tab, "Tab");
-        var viewButton = UiKit.IconButton(controls, "ViewButton", UiArt.Camera, Anchor.TopLeft, new Vector2(bx, -top - 106), round, ButtonStyle.Dark, views.ChangeCameraView);
+        var viewButton = UiKit.IconButton(controls, "ViewButton", UiArt.Camera, Anchor.TopRight, new Vector2(bx, -top - 100), round, ButtonStyle.Dark, views.ChangeCameraView);
         UiKit.Shortcut(viewButton, Key.C, "C");
-        var modeButton = UiKit.IconButton(controls, "CameraModeButton", UiArt.CameraFixed, Anchor.TopLeft, new Vector2(bx, -top - 212), round, ButtonStyle.Dark, ui.CameraState);
+        var modeButton = UiKit.IconButton(controls, "CameraModeButton", UiArt.CameraFixed, Anchor.TopRight, new Vector2(bx, -top - 200), round, ButtonStyle.Dark, ui.CameraState);
         UiKit.Shortcut(modeButton, Key.V, "V");
         ui.camIcon = modeButton.GameObject.Find("Icon")?.GetComponent<Image>();
         ui.camFreeSprite = UiArt.CameraFree;
