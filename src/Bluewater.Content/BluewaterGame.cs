@@ -33,6 +33,7 @@ public sealed class BluewaterGame : IGameDefinition
     public void PrepareTour(PreferencesStore prefs)
     {
         const string firstShip = "Container_Ship_0";
+        using var batch = prefs.Batch();
         prefs.SetInt(StoreKeys.CareerStart, 1);
         prefs.SetInt(StoreKeys.HasSave, 1);
         prefs.SetInt(StoreKeys.Coins, 3000000);

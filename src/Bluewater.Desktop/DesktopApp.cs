@@ -60,13 +60,14 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Runs the app to its end; returns the process exit code.</summary>
     public int Run()
     {
-        Directory.CreateDirectory(dataFolder);
+        bool ours = TakeDataFolder();
         Log.OpenFile(dataFolder);
         Log.Info($"Bluewater starting, data in {dataFolder}");
-        Boot();
-        OpenWindow();
+        if (!ours) return RunAlreadyRunning();
         try
         {
+            Boot();
+            OpenWindow();
             string first = options.TestScene ? TestScene.Name : options.Scene ?? game.FirstScene;
             if (runtime.Scenes.Find(first) is null)
             {
@@ -94,7 +95,8 @@ public sealed partial class DesktopApp : IDisposable
             TestScene.Register(registry, options.TestClickFile);
         platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
         var prefs = PreferencesStore.Open(dataFolder);
-        runtime = new Runtime(registry, prefs, platform);
+        try { runtime = new Runtime(registry, prefs, platform); }
+        catch { prefs.Dispose(); throw; }
         runtime.Screen.Width = options.WindowWidth;
         runtime.Screen.Height = options.WindowHeight;
         var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Headless = false };
@@ -195,6 +197,7 @@ public sealed partial class DesktopApp : IDisposable
         renderer.Render(runtime, quality, w, h);
         ui.Draw(runtime, w, h);
         frameStats.Draw(fonts, h);
+        if (NotSaving) saveNotice.Draw(fonts, w, h);
         help.Draw(fonts, w, h);
         WriteCaptures();
         Raylib.EndDrawing();
@@ -269,19 +272,25 @@ public sealed partial class DesktopApp : IDisposable
     {
         if (shutDown) return;
         shutDown = true;
-        try { runtime.Quit(); }
-        catch (Exception e) { Log.Error($"quitting the game failed: {e}"); }
-        runtime.Prefs.Dispose();
-        runtime.Dispose();
+        // Start-up may have failed anywhere: only what was made is closed.
+        if (runtime is not null)
+        {
+            try { runtime.Quit(); }
+            catch (Exception e) { Log.Error($"quitting the game failed: {e}"); }
+            runtime.Prefs.Dispose();
+            runtime.Dispose();
+        }
         if (windowOpen)
         {
-            audio.Dispose();
-            ui.Dispose();
-            fonts.Dispose();
-            renderer.Dispose();
+            audio?.Dispose();
+            ui?.Dispose();
+            fonts?.Dispose();
+            renderer?.Dispose();
             Raylib.CloseWindow();
             windowOpen = false;
         }
+        folderLock?.Dispose();
+        folderLock = null;
         Log.Info("Bluewater closed");
         Log.CloseFile();
         if (ownsDataFolder)

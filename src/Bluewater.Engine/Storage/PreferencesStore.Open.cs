@@ -138,6 +138,7 @@ public sealed partial class PreferencesStore
 
     private void OpenFile()
     {
+        if (Directory.Exists(FilePath!)) throw new IOException($"{FilePath} is a folder, not a file");
         if (!File.Exists(FilePath!))
         {
             var create = new FileStreamOptions { Mode = FileMode.CreateNew, Access = FileAccess.Write };
