@@ -42,7 +42,13 @@ public static class FrameHarness
         {
             using var host = new HeadlessHost(game, folder, scene.Name) { FailOnScriptError = false };
             var runtime = host.Runtime;
-            for (int i = 0; i < warmup; i++) runtime.Frame(HeadlessHost.DefaultFrame);
+            // Each frame also lays out the interface's draw list, as the desktop does before it draws.
+            var drawList = new List<UiDrawItem>();
+            for (int i = 0; i < warmup; i++)
+            {
+                runtime.Frame(HeadlessHost.DefaultFrame);
+                runtime.ActiveScene.Ui.CollectDrawList(drawList);
+            }
 
             var times = new double[frames];
             GC.Collect();
@@ -53,6 +59,7 @@ public static class FrameHarness
             {
                 long start = Stopwatch.GetTimestamp();
                 runtime.Frame(HeadlessHost.DefaultFrame);
+                runtime.ActiveScene.Ui.CollectDrawList(drawList);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             }
             long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

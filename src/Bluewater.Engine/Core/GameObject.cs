@@ -29,6 +29,9 @@ public sealed class GameObject
     public IReadOnlyList<Component> Components => components;
     internal List<Component> ComponentList => components;
 
+    /// <summary>The object's interface rectangle, kept here so the interface's walks need no component search.</summary>
+    internal RectTransform? Rect;
+
     public bool IsDestroyed { get; internal set; }
     internal bool DestroyQueued { get; set; }
 

@@ -153,7 +153,7 @@ public sealed partial class HeadlessHost
         {
             var list = parent.Parent?.GameObject.GetComponent<ScrollList>();
             if (list is null || list.Content?.Transform != parent) continue;
-            var row = t.GameObject.GetComponent<RectTransform>();
+            var row = t.GameObject.Rect;
             if (row is null) return;
             Scene.Ui.UpdateLayout();
             var view = list.RectTransform.GetScreenRect();
@@ -166,7 +166,7 @@ public sealed partial class HeadlessHost
     }
 
     private static RectTransform RectOf(GameObject go) =>
-        go.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{go.Name} is not an interface object");
+        go.Rect ?? throw new InvalidOperationException($"{go.Name} is not an interface object");
 
     private static Vector2 LocalCentre(RectTransform rt)
     {

@@ -139,7 +139,7 @@ public sealed class RectTransform : Component
             world = Matrix3x2.CreateTranslation(pivot * size);
             return size;
         }
-        var parentRt = Transform.Parent?.GameObject.GetComponent<RectTransform>();
+        var parentRt = Transform.Parent?.GameObject.Rect;
         if (parentRt is null)
         {
             var self = LocalMatrix(Vector2.Zero, Vector2.Zero, out var size0);
@@ -165,6 +165,7 @@ public sealed class RectTransform : Component
 
     protected internal override void OnAttached()
     {
+        GameObject.Rect ??= this;
         foreach (var c in GameObject.Components)
         {
             switch (c)
@@ -181,5 +182,5 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The rect transform of <paramref name="go"/>, added when missing.</summary>
-    internal static RectTransform Of(GameObject go) => go.GetComponent<RectTransform>() ?? go.AddComponent<RectTransform>();
+    internal static RectTransform Of(GameObject go) => go.Rect ?? go.AddComponent<RectTransform>();
 }

@@ -63,7 +63,7 @@ public sealed class ScrollList : Component
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf) continue;
-            var rt = child.GetComponent<RectTransform>();
+            var rt = child.Rect;
             if (rt is null) continue;
             if (shown > 0) y += Spacing;
             float h = rt.SizeDelta.Y;

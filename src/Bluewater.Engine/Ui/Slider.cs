@@ -95,7 +95,7 @@ public sealed class Slider : Selectable
     }
 
     /// <summary>The area whose length maps to the range: the handle's parent, else the slider itself.</summary>
-    public RectTransform SlideArea => HandleRect?.Transform.Parent?.GameObject.GetComponent<RectTransform>() ?? RectTransform;
+    public RectTransform SlideArea => HandleRect?.Transform.Parent?.GameObject.Rect ?? RectTransform;
 
     /// <summary>The window pixel where the slider would take <paramref name="v"/> (on the slide area's centre line).</summary>
     public Vector2 ScreenPointForValue(float v)

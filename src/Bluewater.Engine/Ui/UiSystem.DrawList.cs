@@ -18,53 +18,10 @@ public sealed partial class UiSystem
         if (IsPersistent) return;
         RefreshCanvases();
         var screen = Scene.Runtime.Screen;
-        var full = new UiRect(0, 0, screen.Width, screen.Height);
         for (int i = 0; i < ordered.Count; i++)
         {
             var canvas = ordered[i];
-            if (!canvas.GameObject.ActiveInHierarchy) continue;
-            var rt = canvas.GetComponent<RectTransform>()!;
-            var size = canvas.Size;
-            float scale = canvas.ScaleFactor;
-            DrawNode(items, rt, Matrix3x2.CreateTranslation(rt.Pivot * size), size, full, false, scale, screen.Height);
-        }
-    }
-
-    private static void DrawNode(List<UiDrawItem> items, RectTransform rt, in Matrix3x2 laidOut, Vector2 size,
-        UiRect clip, bool clipped, float scale, float screenHeight)
-    {
-        rt.World = laidOut;
-        rt.LayoutSize = size;
-        rt.ScrollList?.Layout(size);
-        var world = laidOut;
-        if (rt.Selectable is Button { IsPressed: true, PressedScale: not 1f } pressed)
-        {
-            // A held button sinks a little about its centre, with everything on it; the pointer still sees it whole.
-            var centre = (new Vector2(0.5f) - rt.Pivot) * size;
-            world = Matrix3x2.CreateScale(pressed.PressedScale, centre) * laidOut;
-        }
-
-        var bounds = ToScreen(RectTransform.Bounds(world, size, rt.Pivot), scale, screenHeight);
-        if (rt.Graphic is { Enabled: true } g)
-        {
-            var b = clipped ? bounds.Intersect(clip) : bounds;
-            if (!clipped || (b.Width > 0 && b.Height > 0))
-                items.Add(MakeItem(g, rt, world, size, clip, clipped, scale, screenHeight));
-        }
-        if (rt.ScrollList is not null)
-        {
-            clip = clipped ? clip.Intersect(bounds) : bounds;
-            clipped = true;
-        }
-        var t = rt.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i).GameObject;
-            if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
-            if (crt is null) continue;
-            var m = crt.LocalMatrix(size, rt.Pivot, out var csize) * world;
-            DrawNode(items, crt, m, csize, clip, clipped, scale, screenHeight);
+            WalkCanvas(canvas, new Walk(items, Collect: false, canvas.ScaleFactor, screen.Height));
         }
     }
 

@@ -67,7 +67,7 @@ public sealed partial class UiSystem
         {
             var canvas = ordered[i];
             if (!canvas.GameObject.ActiveInHierarchy) continue;
-            var hit = HitNode(canvas.GetComponent<RectTransform>()!, p);
+            var hit = HitNode(canvas.GameObject.Rect!, p);
             if (hit is not null) return hit;
         }
         return null;
@@ -82,7 +82,7 @@ public sealed partial class UiSystem
         {
             var child = t.GetChild(i).GameObject;
             if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
+            var crt = child.Rect;
             if (crt is null) continue;
             var hit = HitNode(crt, p);
             if (hit is not null) return hit;
@@ -107,7 +107,7 @@ public sealed partial class UiSystem
         GameObject? target = null;
         for (var t = hit.Transform; t is not null; t = t.Parent)
         {
-            var rt = t.GameObject.GetComponent<RectTransform>();
+            var rt = t.GameObject.Rect;
             if (rt is null) break;
             if (target is null && (rt.Selectable is not null || HasPointerScript(t.GameObject))) target = t.GameObject;
             if (rt.ScrollList is { } l) { scroll = l; break; }
@@ -179,7 +179,7 @@ public sealed partial class UiSystem
         var target = ResolveTarget(hit, out slot.Scroll);
         slot.Target = target;
         if (target is null) { Selected = null; return; }
-        var control = target.GetComponent<RectTransform>()!.Selectable;
+        var control = target.Rect!.Selectable;
         var e = new PointerEvent(fingerId, position, target);
         if (control is not null && control.IsInteractive)
         {
@@ -252,7 +252,7 @@ public sealed partial class UiSystem
     {
         Selectable? now = null;
         var hit = HitTest(input.PointerPosition);
-        if (hit is not null) now = ResolveTarget(hit, out _)?.GetComponent<RectTransform>()?.Selectable;
+        if (hit is not null) now = ResolveTarget(hit, out _)?.Rect?.Selectable;
         if (now == hovered) return;
         if (hovered is not null) hovered.Hovered = false;
         hovered = now;

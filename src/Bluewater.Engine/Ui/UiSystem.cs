@@ -67,7 +67,7 @@ public sealed partial class UiSystem
         shortcuts.Clear();
         sliderKeys.Clear();
         wheelKeys.Clear();
-        for (int i = 0; i < ordered.Count; i++) LayoutCanvas(ordered[i], collect: true);
+        for (int i = 0; i < ordered.Count; i++) WalkCanvas(ordered[i], new Walk(null, Collect: true, 1f, 0f));
 
         var input = Scene.Runtime.Input;
         float dt = Scene.Runtime.Clock.UnscaledDeltaTime;
@@ -87,7 +87,7 @@ public sealed partial class UiSystem
     public void UpdateLayout()
     {
         RefreshCanvases();
-        for (int i = 0; i < ordered.Count; i++) LayoutCanvas(ordered[i], collect: false);
+        for (int i = 0; i < ordered.Count; i++) WalkCanvas(ordered[i], new Walk(null, Collect: false, 1f, 0f));
     }
 
     private void RefreshCanvases()
@@ -120,7 +120,7 @@ public sealed partial class UiSystem
     private void FindCanvases(GameObject go)
     {
         if (go.IsDestroyed) return;
-        var rt = go.GetComponent<RectTransform>();
+        var rt = go.Rect;
         if (rt?.Canvas is { } canvas) { AddOrdered(canvas); return; }
         var t = go.Transform;
         for (int i = 0; i < t.ChildCount; i++) FindCanvases(t.GetChild(i).GameObject);
@@ -130,39 +130,7 @@ public sealed partial class UiSystem
     {
         // A canvas inside another canvas is part of that one.
         for (var p = canvas.Transform.Parent; p is not null; p = p.Parent)
-            if (p.GameObject.GetComponent<RectTransform>()?.Canvas is not null) return;
+            if (p.GameObject.Rect?.Canvas is not null) return;
         if (!ordered.Contains(canvas)) ordered.Add(canvas);
-    }
-
-    private void LayoutCanvas(Canvas canvas, bool collect)
-    {
-        if (!canvas.GameObject.ActiveInHierarchy) return;
-        var rt = canvas.GetComponent<RectTransform>()!;
-        var size = canvas.Size;
-        LayoutNode(rt, Matrix3x2.CreateTranslation(rt.Pivot * size), size, collect);
-    }
-
-    private void LayoutNode(RectTransform rt, in Matrix3x2 world, Vector2 size, bool collect)
-    {
-        rt.World = world;
-        rt.LayoutSize = size;
-        rt.ScrollList?.Layout(size);
-        if (collect)
-        {
-            if (rt.Selectable is { } s) controls.Add(s);
-            if (rt.KeyShortcut is not null) shortcuts.Add(rt);
-            if (rt.SliderKeys is not null) sliderKeys.Add(rt);
-            if (rt.WheelKeys is not null) wheelKeys.Add(rt);
-        }
-        var t = rt.Transform;
-        for (int i = 0; i < t.ChildCount; i++)
-        {
-            var child = t.GetChild(i).GameObject;
-            if (!child.ActiveSelf) continue;
-            var crt = child.GetComponent<RectTransform>();
-            if (crt is null) continue;
-            var m = crt.LocalMatrix(size, rt.Pivot, out var csize) * world;
-            LayoutNode(crt, m, csize, collect);
-        }
     }
 }
