@@ -83,12 +83,7 @@ public static class WorldSceneBuilder
         Instruments.Build(scene, hud, serving, traffic);
         game.AddComponent(new VoyageStatistics());
 
-        // Sounds: the engine follows the throttle; the sea washes round the ship. Both follow the volume setting.
-        var audio = scene.Create("Audio");
-        var hum = audio.CreateChild("EngineHum").AddComponent(new AudioSource { Clip = SoundBank.EngineHum, Loop = true, PlayOnStart = true });
-        var sea = audio.CreateChild("SeaAmbience").AddComponent(new AudioSource { Clip = SoundBank.SeaAmbience, Loop = true, PlayOnStart = true });
-        audio.AddComponent(new EngineSound { hum = hum, throttle = hud.Throttle });
-        bootstrap.audioSources = [hum, sea];
+        WorldAudio.Build(scene, hud, bootstrap, serving);
 
         WorldTour.Add(scene);
     }

@@ -19,7 +19,7 @@ public static partial class UiKit
         var go = scene.Create(name);
         go.AddComponent<RectTransform>();
         go.AddComponent<Canvas>().SortOrder = sortOrder;
-        go.AddComponent(new AudioSource { Volume = 0.7f });
+        go.AddComponent(new AudioSource());
         return go;
     }
 

@@ -84,11 +84,13 @@ internal sealed class AudioBackend : IDisposable
         voice.SeenFrame = frame;
 
         float pitch = float.IsFinite(source.Pitch) ? Math.Clamp(source.Pitch, 0.1f, 4f) : 1f;
+        float volume = source.EffectiveVolume;
         var oneShots = source.PendingOneShots;
         for (int i = 0; i < oneShots.Count; i++)
         {
-            var data = Data(oneShots[i]);
-            if (data is not null && Enabled) data.PlayOneShot(source.Volume, pitch);
+            var shot = oneShots[i];
+            var data = Data(shot.Clip);
+            if (data is not null && Enabled) data.PlayOneShot(volume * shot.Gain, Math.Clamp(pitch * shot.Pitch, 0.1f, 4f));
         }
         oneShots.Clear();
 
@@ -105,7 +107,7 @@ internal sealed class AudioBackend : IDisposable
         if (!ReferenceEquals(voice.Clip, source.Clip) || voice.Looping != source.Loop)
             voice.Start(Data(source.Clip), source.Clip, source.Loop, Enabled);
 
-        voice.Apply(source.Volume, pitch);
+        voice.Apply(volume, pitch);
         if (voice.Advance(dt * pitch)) source.MarkFinished();
     }
 

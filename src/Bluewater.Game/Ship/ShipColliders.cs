@@ -35,6 +35,12 @@ public sealed class ShipColliders : SceneScript
 
     private readonly SpeedReadout readout = new();
 
+    /// <summary>How many hard impacts this ship has taken (the world's sounds listen for a change).</summary>
+    public int Impacts { get; private set; }
+
+    /// <summary>The speed of the last hard impact; 0 before the first.</summary>
+    public float LastImpactSpeed { get; private set; }
+
     /// <summary>Takes the scene's interface pieces; called by the world scene's start-up right after it spawns the ship.</summary>
     public void SetInstances(Slider? power, Label? speed, GameObject? repair, GameObject? fuel, GameObject? job, IMissionBoard? missions)
     {
@@ -116,6 +122,8 @@ public sealed class ShipColliders : SceneScript
     protected override void OnCollided(Collision collision)
     {
         if (speed <= ImpactSpeed || collision.GameObject.Tag != "Obstacle") return;
+        LastImpactSpeed = speed;
+        Impacts++;
         StopEngine();
         shipIndicators?.TakingDamage(speed * 0.005f);
     }

@@ -1,0 +1,50 @@
+using Bluewater.Engine;
+
+namespace Bluewater.Content.World;
+
+/// <summary>
+/// A port close by: its ambience swells in as the ship nears the nearest harbour, and gulls call now and then, nearer
+/// the port more often and louder.
+/// </summary>
+public sealed class HarbourSound : SceneScript
+{
+    /// <summary>From the harbour front: full within <see cref="Near"/>, gone beyond <see cref="Far"/>.</summary>
+    public const float Near = 350f, Far = 1100f;
+
+    public AudioSource? ambience;
+    public AudioSource? gulls;
+
+    private readonly PlayerShip ship = new();
+    private readonly Random rng = new(7);
+    private float closeness;
+    private float nextGull = 1.5f;
+
+    /// <summary>1 at a harbour, 0 out at sea, for a ship <paramref name="distance"/> from the nearest harbour front.</summary>
+    public static float Closeness(float distance) => 1f - Synth.Smooth((distance - Near) / (Far - Near));
+
+    /// <summary>How close the ship is to a port now (0..1, eased).</summary>
+    public float Nearness => closeness;
+
+    protected override void OnFrame()
+    {
+        float dt = Clock.UnscaledDeltaTime;
+        float target = ship.Refresh() ? Closeness(NearestHarbour()) : 0f;
+        closeness = SoundFade.Toward(closeness, target, 0.5f, dt);
+        if (ambience is not null) ambience.Gain = closeness;
+
+        nextGull -= dt;
+        if (nextGull > 0f) return;
+        nextGull = 2f + 7f * rng.NextSingle() * (1.5f - closeness);
+        if (closeness > 0.05f) gulls?.PlayOneShot(SoundBank.Gull, closeness * (0.5f + 0.5f * rng.NextSingle()), 0.88f + 0.24f * rng.NextSingle());
+    }
+
+    private float NearestHarbour()
+    {
+        var at = ship.Position;
+        float best = float.MaxValue;
+        var ports = WorldLayout.Ports;
+        for (int i = 0; i < ports.Count; i++)
+            best = MathF.Min(best, System.Numerics.Vector3.Distance(new System.Numerics.Vector3(at.X, 0, at.Z), ports[i].Shore));
+        return best;
+    }
+}

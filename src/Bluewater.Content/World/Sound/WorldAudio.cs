@@ -1,0 +1,56 @@
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.World;
+
+/// <summary>
+/// Authors the world's sounds under "Audio": the engine, the sea, the harbours, the ship's events and alarms, the
+/// horn (with its HUD button) and the delivery fanfare. Every source it makes, and the HUD's own click source, is
+/// handed to the bootstrap so the volume setting reaches them all; the scripts only ever change their own gain.
+/// </summary>
+public static class WorldAudio
+{
+    public static void Build(Scene scene, WorldHudParts hud, SaveAndLoad bootstrap, ShipServingScript serving)
+    {
+        var audio = scene.Create("Audio");
+        var sources = new List<AudioSource>();
+        AudioSource Source(string name, AudioClip? clip, bool loop)
+        {
+            // Gain 0 until a script decides: nothing blares for a frame before its level is set.
+            var source = audio.CreateChild(name).AddComponent(new AudioSource { Clip = clip, Loop = loop, Gain = loop ? 0f : 1f });
+            sources.Add(source);
+            return source;
+        }
+
+        audio.AddComponent(new EngineSound
+        {
+            idle = Source("EngineIdle", SoundBank.EngineIdle, true),
+            load = Source("EngineLoad", SoundBank.EngineLoad, true),
+            events = Source("EngineEvents", null, false),
+            serving = serving,
+        });
+
+        var sea = Source("Sea", SoundBank.SeaAmbience, true);
+        sea.Gain = 1f;
+        sea.PlayOnStart = true;
+        var wash = Source("BowWash", SoundBank.BowWash, true);
+        var wind = Source("Wind", SoundBank.Wind, true);
+        wash.PlayOnStart = wind.PlayOnStart = true;
+        audio.AddComponent(new SeaSound { sea = sea, wash = wash, wind = wind });
+
+        var harbour = Source("Harbour", SoundBank.Harbour, true);
+        harbour.PlayOnStart = true;
+        audio.AddComponent(new HarbourSound { ambience = harbour, gulls = Source("Gulls", null, false) });
+
+        audio.AddComponent(new ShipSounds { source = Source("ShipEvents", null, false), serving = serving });
+
+        var horn = audio.AddComponent(new HornSound { horn = Source("Horn", SoundBank.ShipHorn, false) });
+        HornButton.Build(hud.Controls, horn);
+
+        audio.AddComponent(new DeliverySound { source = Source("Fanfare", null, false) });
+
+        var clicks = hud.Canvas.GetComponent<AudioSource>();
+        if (clicks is not null) sources.Add(clicks);
+        bootstrap.audioSources = [.. sources];
+    }
+}
