@@ -15,6 +15,7 @@ internal sealed class HelpOverlay
         ("A / D, \u2190 / \u2192", "Steer, or tilt in tilt mode"),
         ("Q / E", "Side thrust"),
         ("B", "Boost"),
+        ("H", "Ship's horn"),
         ("M / G", "Menu / garage (at sea)"),
         ("Enter / Esc", "Confirm / back"),
         ("\u2190 / \u2192, 1 2 3", "Browse ships and classes (garage)"),

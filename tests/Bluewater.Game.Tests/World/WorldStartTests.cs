@@ -98,7 +98,7 @@ public class WorldStartTests
     {
         using var game = new TestGame("World", seed: p => { p.SetFloat(StoreKeys.Volume, 7f); p.SetInt(StoreKeys.Quality, 99); });
         game.Host.Step(2);
-        Assert.Equal(1f, game.Host.Object("Audio/EngineHum").GetComponent<AudioSource>()!.Volume);
+        Assert.Equal(1f, game.Host.Object("Audio/EngineIdle").GetComponent<AudioSource>()!.Volume);
         Assert.Equal(5, game.Host.Runtime.Quality.Level);
         Assert.True(game.Host.Logged("saved volume 7"));
         Assert.True(game.Host.Logged("saved graphics quality 99"));

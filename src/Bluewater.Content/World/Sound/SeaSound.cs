@@ -9,7 +9,7 @@ namespace Bluewater.Content.World;
 public sealed class SeaSound : SceneScript
 {
     /// <summary>The speed (distance per physics step × 100) at which the wash and the wind are at their loudest.</summary>
-    public const float FullSpeed = 60f;
+    public const float FullSpeed = 40f;
 
     public AudioSource? sea;
     public AudioSource? wash;

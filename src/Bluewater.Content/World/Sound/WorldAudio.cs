@@ -5,22 +5,17 @@ namespace Bluewater.Content.World;
 
 /// <summary>
 /// Authors the world's sounds under "Audio": the engine, the sea, the harbours, the ship's events and alarms, the
-/// horn (with its HUD button) and the delivery fanfare. Every source it makes, and the HUD's own click source, is
-/// handed to the bootstrap so the volume setting reaches them all; the scripts only ever change their own gain.
+/// horn (with its HUD button) and the delivery fanfare. <see cref="WorldVolume"/> hands every source of the scene to
+/// the bootstrap, so the volume setting reaches them all; the sound scripts only ever change their own gain.
 /// </summary>
 public static class WorldAudio
 {
-    public static void Build(Scene scene, WorldHudParts hud, SaveAndLoad bootstrap, ShipServingScript serving)
+    public static void Build(Scene scene, WorldHudWidgets hud, SaveAndLoad bootstrap, ShipServingScript serving)
     {
         var audio = scene.Create("Audio");
-        var sources = new List<AudioSource>();
-        AudioSource Source(string name, AudioClip? clip, bool loop)
-        {
-            // Gain 0 until a script decides: nothing blares for a frame before its level is set.
-            var source = audio.CreateChild(name).AddComponent(new AudioSource { Clip = clip, Loop = loop, Gain = loop ? 0f : 1f });
-            sources.Add(source);
-            return source;
-        }
+        // Loops start at gain 0 until their script sets a level: nothing blares for a frame.
+        AudioSource Source(string name, AudioClip? clip, bool loop) =>
+            audio.CreateChild(name).AddComponent(new AudioSource { Clip = clip, Loop = loop, Gain = loop ? 0f : 1f });
 
         audio.AddComponent(new EngineSound
         {
@@ -30,7 +25,7 @@ public static class WorldAudio
             serving = serving,
         });
 
-        var sea = Source("Sea", SoundBank.SeaAmbience, true);
+        var sea = Source("SeaAmbience", SoundBank.SeaAmbience, true);
         sea.Gain = 1f;
         sea.PlayOnStart = true;
         var wash = Source("BowWash", SoundBank.BowWash, true);
@@ -48,9 +43,6 @@ public static class WorldAudio
         HornButton.Build(hud.Controls, horn);
 
         audio.AddComponent(new DeliverySound { source = Source("Fanfare", null, false) });
-
-        var clicks = hud.Canvas.GetComponent<AudioSource>();
-        if (clicks is not null) sources.Add(clicks);
-        bootstrap.audioSources = [.. sources];
+        audio.AddComponent(new WorldVolume { bootstrap = bootstrap });
     }
 }
