@@ -1,7 +1,5 @@
 namespace Bluewater.Engine;
 
-public enum LogLevel { Info, Warning, Error }
-
 /// <summary>
 /// The game's log: every line goes to the console, to the log file in the data folder once one is
 /// opened, and to <see cref="LineWritten"/> listeners (tests read it there). Thread-safe.

@@ -2,46 +2,6 @@ using System.Collections;
 
 namespace Bluewater.Engine;
 
-/// <summary>
-/// What a routine may yield: <c>null</c> waits one frame, <see cref="Wait.Seconds"/> waits scaled game time,
-/// <see cref="Wait.RealSeconds"/> waits real time, a <see cref="Routine"/> waits until that routine ends, and an
-/// <see cref="IEnumerator"/> runs as a nested routine of the same script and is waited for. Waits are plain
-/// immutable objects: a script may keep one in a static field and yield it again and again without allocating.
-/// </summary>
-public static class Wait
-{
-    public static WaitSeconds Seconds(float seconds) => new(seconds);
-    public static WaitUnscaled RealSeconds(float seconds) => new(seconds);
-}
-
-public sealed class WaitSeconds(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-public sealed class WaitUnscaled(float seconds)
-{
-    public float Seconds { get; } = seconds;
-}
-
-/// <summary>A running routine; stop it through its owner.</summary>
-public sealed class Routine
-{
-    internal Routine(SceneScript owner, IEnumerator body)
-    {
-        Owner = owner;
-        Body = body;
-    }
-
-    internal SceneScript Owner { get; }
-    internal IEnumerator Body { get; }
-    internal float ScaledRemaining;
-    internal float UnscaledRemaining;
-    internal Routine? Awaiting;
-    internal bool Primed;
-    public bool IsRunning { get; internal set; } = true;
-}
-
 /// <summary>Runs every script's routines once per frame, after the frame calls.</summary>
 public sealed class Routines
 {

@@ -1,0 +1,3 @@
+namespace Bluewater.Engine;
+
+public enum LogLevel { Info, Warning, Error }

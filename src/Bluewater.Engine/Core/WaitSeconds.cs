@@ -1,0 +1,8 @@
+using System.Collections;
+
+namespace Bluewater.Engine;
+
+public sealed class WaitSeconds(float seconds)
+{
+    public float Seconds { get; } = seconds;
+}
