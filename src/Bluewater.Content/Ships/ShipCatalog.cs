@@ -8,7 +8,7 @@ namespace Bluewater.Content.Ships;
 /// The ship catalogue: the records of <c>data/ships.json</c>, loaded once per run and shared by every scene, so a
 /// flag changed in the garage still holds in the world. Three ordered lists (cargo ships, cruise liners, tankers)
 /// and <see cref="All"/> in file order. A damaged file or entry is logged and skipped; the catalogue is never empty
-/// (the first cargo ship is built in).
+/// (the first cargo ship is built in). Entries are read by a generated reader and checked by <see cref="ShipDataRules"/>; duplicate templates and display names keep the first.
 /// </summary>
 public static class ShipCatalog
 {
@@ -78,10 +78,24 @@ public static class ShipCatalog
                 if (doc.RootElement.ValueKind == JsonValueKind.Object && doc.RootElement.TryGetProperty("ships", out var list) && list.ValueKind == JsonValueKind.Array)
                 {
                     int index = 0;
+                    // A template names the ship's ownership key and a display name is what the player tells ships by: both unique.
+                    var templates = new Dictionary<string, int>(StringComparer.Ordinal);
+                    var names = new Dictionary<string, int>(StringComparer.OrdinalIgnoreCase);
                     foreach (var element in list.EnumerateArray())
                     {
-                        var entry = ShipDataEntry.Read(element, source, index++);
-                        if (entry is not null) data.Add(entry.ToDefinition());
+                        int at = index++;
+                        var entry = ShipDataEntry.Read(element, source, at);
+                        if (entry is null) continue;
+                        if (templates.TryGetValue(entry.Template, out int first))
+                            Log.Error($"ship entry {at} ({entry.Template}) of {source} was skipped: \"template\" is already used by entry {first}");
+                        else if (names.TryGetValue(entry.ShownName, out first))
+                            Log.Error($"ship entry {at} ({entry.Template}) of {source} was skipped: \"displayName\" \"{entry.ShownName}\" is already used by entry {first}");
+                        else
+                        {
+                            templates.Add(entry.Template, at);
+                            names.Add(entry.ShownName, at);
+                            data.Add(entry.ToDefinition());
+                        }
                     }
                 }
                 else Log.Error($"the ship catalogue {source} has no \"ships\" list; only the built-in ship is available");

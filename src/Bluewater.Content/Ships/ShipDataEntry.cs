@@ -4,22 +4,18 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.Ships;
 
-/// <summary>One ship as written in the data file.</summary>
+/// <summary>One ship as written in the data file; <see cref="ShipDataRules"/> decides whether it can be sold and sailed.</summary>
 internal sealed class ShipDataEntry
 {
-    private static readonly JsonSerializerOptions Options = new()
-    {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        PropertyNameCaseInsensitive = true,
-        AllowTrailingCommas = true,
-    };
-
     public string Template { get; set; } = "";
     public string DisplayName { get; set; } = "";
     public string List { get; set; } = "cargo";
     public string Type { get; set; } = "";
-    public int Price { get; set; }
-    public string MoneyType { get; set; } = "Coins";
+    /// <summary>Absent in the file: null (a ship without a price is not taken for a free one).</summary>
+    public int? Price { get; set; }
+
+    /// <summary>"Coins", "Credits" or "Share", spelt exactly; absent: null.</summary>
+    public string? MoneyType { get; set; }
     public byte TopSpeed { get; set; }
     public int Range { get; set; }
     public int Cargo { get; set; }
@@ -57,7 +53,7 @@ internal sealed class ShipDataEntry
     public static ShipDataEntry? Read(JsonElement element, string source, int index)
     {
         ShipDataEntry? entry;
-        try { entry = element.Deserialize<ShipDataEntry>(Options); }
+        try { entry = element.Deserialize(ShipJsonContext.Default.ShipDataEntry); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             Log.Error($"ship entry {index} of {source} is damaged and was skipped: {e.Message}");
@@ -68,21 +64,35 @@ internal sealed class ShipDataEntry
             Log.Error($"ship entry {index} of {source} has no template name and was skipped");
             return null;
         }
+        entry.Model ??= new ShipModelPlan();
+        entry.Handling ??= new ShipHandling();
+        if (ShipDataRules.Fault(entry) is { } fault)
+        {
+            Log.Error($"ship entry {index} ({entry.Template}) of {source} was skipped: {fault}");
+            return null;
+        }
         if (entry.List is not ("cargo" or "cruise" or "tanker"))
         {
             Log.Warning($"ship {entry.Template} in {source} names an unknown list \"{entry.List}\"; it is listed with the cargo ships");
             entry.List = "cargo";
         }
-        entry.Model ??= new ShipModelPlan();
-        entry.Handling ??= new ShipHandling();
-        if (entry.Model.Length is < 10 or > 200 || entry.Model.Beam is < 2 or > 40)
+        if (entry.Model.Length is < 10 or > 200 || entry.Model.Beam is < 2 or > 40 || !float.IsFinite(entry.Model.Length) || !float.IsFinite(entry.Model.Beam))
         {
             Log.Warning($"ship {entry.Template} in {source} has model dimensions out of range ({entry.Model.Length} x {entry.Model.Beam}); defaults are used");
             entry.Model.Length = 56;
             entry.Model.Beam = 9;
         }
+        if (entry.Model.Draft is not (> 0 and <= 20) || entry.Model.Freeboard is not (> 0 and <= 40))
+        {
+            Log.Warning($"ship {entry.Template} in {source} has a draft or freeboard out of range ({entry.Model.Draft}, {entry.Model.Freeboard}); defaults are used");
+            entry.Model.Draft = 2.6f;
+            entry.Model.Freeboard = 3f;
+        }
         return entry;
     }
+
+    /// <summary>The name the player sees: the authored display name, else the template name.</summary>
+    public string ShownName => string.IsNullOrWhiteSpace(DisplayName) ? Template : DisplayName;
 
     public ShipDefinition ToDefinition()
     {
@@ -90,8 +100,8 @@ internal sealed class ShipDataEntry
         {
             ship = ShipTemplates.Create(Template, Model, Handling),
             type = Type,
-            price = Price,
-            moneyType = MoneyType,
+            price = Price ?? 0,
+            moneyType = MoneyType ?? "",
             topSpeed = TopSpeed,
             range = Range,
             cargo = Cargo,
@@ -99,7 +109,7 @@ internal sealed class ShipDataEntry
             weight = Weight,
             earninghs = Earninghs,
             isBought = IsBought,
-            displayName = string.IsNullOrWhiteSpace(DisplayName) ? Template : DisplayName,
+            displayName = ShownName,
         };
         return new ShipDefinition { Record = record, List = List, Model = Model, Handling = Handling, AuthoredIsBought = IsBought };
     }

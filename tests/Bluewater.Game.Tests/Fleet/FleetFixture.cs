@@ -17,13 +17,16 @@ public sealed class FleetFixture : IDisposable
           { "template": "Cruise_B", "list": "cruise", "price": 0, "moneyType": "Share", "topSpeed": 23, "range": 5100, "cargo": 3100, "length": 510, "weight": 21000, "earninghs": 2.25 },
           { "template": "Cruise_C", "list": "cruise", "price": 7000000, "moneyType": "Coins", "topSpeed": 24, "range": 5200, "cargo": 3200, "length": 520, "weight": 22000, "earninghs": 3 },
           { "template": "Tanker_A", "list": "tanker", "price": 10, "moneyType": "Coins", "topSpeed": 15, "range": 6000, "cargo": 40000, "length": 600, "weight": 30000, "earninghs": 1, "isBought": true },
-          { "template": "Tanker_B", "list": "tanker", "price": 10, "moneyType": "Barter", "topSpeed": 15, "range": 6000, "cargo": 40000, "length": 600, "weight": 30000, "earninghs": 1 }
+          { "template": "Tanker_B", "list": "tanker", "price": 10, "moneyType": "Coins", "topSpeed": 15, "range": 6000, "cargo": 40000, "length": 600, "weight": 30000, "earninghs": 1 }
         ] }
         """;
 
     public FleetFixture(string firstScene = "Garage", Action<PreferencesStore>? seed = null)
     {
-        ShipCatalog.Use(ShipCatalog.Parse(Catalogue, "fleet fixture"));
+        var data = ShipCatalog.Parse(Catalogue, "fleet fixture");
+        // The data file refuses an unknown currency; the garage must still refuse to sell a record that has one.
+        data.Find("Tanker_B")!.moneyType = "Barter";
+        ShipCatalog.Use(data);
         Game = new TestGame(firstScene, seed);
     }
 

@@ -36,7 +36,7 @@ public class ShipCatalogTests
         {
             var data = ShipCatalog.Parse("""
                 { "ships": [
-                  { "template": "Tanker_0", "list": "tanker", "topSpeed": 16, "price": 10 },
+                  { "template": "Tanker_0", "list": "tanker", "topSpeed": 16, "price": 10, "moneyType": "Coins" },
                   { "template": "Broken_Ship", "list": "cargo", "topSpeed": 900 },
                   { "list": "cargo" }
                 ] }
