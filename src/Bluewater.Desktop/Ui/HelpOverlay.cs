@@ -17,6 +17,8 @@ internal sealed class HelpOverlay
         ("B", "Boost"),
         ("H", "Ship's horn"),
         ("M / G", "Menu / garage (at sea)"),
+        ("P / Esc, Tab", "Pause / world map (at sea)"),
+        ("C / V", "Next view / fix the camera (at sea)"),
         ("Enter / Esc", "Confirm / back"),
         ("\u2190 / \u2192, 1 2 3", "Browse ships and classes (garage)"),
         ("S / F12", "Screenshot"),

@@ -189,11 +189,14 @@ public class PanelsAndViewsTests
         var host = game.Host;
         var icon = host.Object(Hud + "/CameraModeButton/Icon").GetComponent<Image>()!;
         Assert.Same(UiArt.CameraFixed, icon.Sprite);
+        var orbit = host.Find<CameraOrbit>();
         host.TapKey(Key.V);
         Assert.True(host.Find<UI_Manager>().cameraFixed);
         Assert.Same(UiArt.CameraFree, icon.Sprite);
+        Assert.False(orbit.Enabled);     // fixed: the mouse no longer swings the view
         host.TapKey(Key.V);
         Assert.Same(UiArt.CameraFixed, icon.Sprite);
+        Assert.True(orbit.Enabled);
     }
 
     [Fact]

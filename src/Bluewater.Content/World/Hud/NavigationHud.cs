@@ -58,6 +58,14 @@ public static class NavigationHud
         UiKit.Shortcut(viewButton, Key.C, "C");
         var modeButton = UiKit.IconButton(controls, "CameraModeButton", UiArt.CameraFixed, Anchor.TopRight, new Vector2(bx, -top - 200), round, ButtonStyle.Dark, ui.CameraState);
         UiKit.Shortcut(modeButton, Key.V, "V");
+        // A fixed camera stays on its viewpoint: the mouse no longer swings it, and a swing under way is dropped.
+        var orbit = chase.GameObject.GetComponent<CameraOrbit>();
+        if (orbit is not null)
+            modeButton.OnClick.AddListener(() =>
+            {
+                orbit.Enabled = !ui.cameraFixed;
+                if (ui.cameraFixed && views.cameraPositions.Length > 0) chase.FollowOffset = views.cameraPositions[views.cameraPositionNum];
+            });
         ui.camIcon = modeButton.GameObject.Find("Icon")?.GetComponent<Image>();
         ui.camFreeSprite = UiArt.CameraFree;
         ui.camFixedSprite = UiArt.CameraFixed;
