@@ -66,7 +66,7 @@ public sealed class ShipServingScript : SceneScript
     public void RepairShip()
     {
         float condition = SetGetCondition;
-        if (MainPlayerInfoAndSettings.SetGetCoins < repairingCoast || condition == 1f) return;
+        if (!CanRepair) return;
         MainPlayerInfoAndSettings.SetGetCoins += (int)(condition * 1000f) - repairingCoast;
         MainPlayerInfoAndSettings.SaveMoney();
         SetGetCondition = 1f;
@@ -78,7 +78,7 @@ public sealed class ShipServingScript : SceneScript
     public void RefuelShip()
     {
         float fuel = SetGetFuel;
-        if (MainPlayerInfoAndSettings.SetGetCoins < refuelCoast || fuel == 1f) return;
+        if (!CanRefuel) return;
         MainPlayerInfoAndSettings.SetGetCoins += (int)(fuel * 2000f) - refuelCoast;
         MainPlayerInfoAndSettings.SaveMoney();
         SetGetFuel = 1f;
