@@ -25,6 +25,7 @@ public sealed class BluewaterGame : IGameDefinition
         // The screenshot key works in every scene.
         runtime.PersistentScene.Create("Screenshots").AddComponent<TakeScreen>();
         Adverts.AdvertOverlay.Build(runtime);
+        runtime.PersistentScene.Create("OverlayVolume").AddComponent<OverlayVolume>();
         // The ship catalogue is read once per run, before the first scene needs it.
         Log.Info($"ship catalogue: {Ships.ShipCatalog.All.Count} ships");
     }

@@ -91,6 +91,18 @@ public class WorldSoundTests
     }
 
     [Fact]
+    public void The_menu_and_the_garage_follow_the_volume_setting_too()
+    {
+        using var game = new TestGame(seed: p => { p.SetInt(StoreKeys.CareerStart, 1); p.SetInt(StoreKeys.HasSave, 1); p.SetFloat(StoreKeys.Volume, 0.3f); });
+        game.Host.Step(2);
+        Assert.All(game.Host.FindAll<AudioSource>(includeInactive: true), s => Assert.Equal(0.3f, s.Volume));
+        game.Host.Runtime.LoadScene("Garage");
+        game.Host.Step(2);
+        Assert.Equal("Garage", game.Host.Scene.Name);
+        Assert.All(game.Host.FindAll<AudioSource>(includeInactive: true), s => Assert.Equal(0.3f, s.Volume));
+    }
+
+    [Fact]
     public void H_and_the_horn_button_blow_the_horn()
     {
         using var game = Sailing();
