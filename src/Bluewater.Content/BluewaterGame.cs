@@ -22,6 +22,9 @@ public sealed class BluewaterGame : IGameDefinition
 
     public void Boot(Runtime runtime, GameOptions options)
     {
+        // The pad's buttons and the player's own keys, before any control listens for them.
+        GameControls.ApplyPadLayout(runtime.Input);
+        GameControls.Load(runtime.Prefs, runtime.Input.Bindings);
         // The screenshot key works in every scene.
         runtime.PersistentScene.Create("Screenshots").AddComponent<TakeScreen>();
         Adverts.AdvertOverlay.Build(runtime);

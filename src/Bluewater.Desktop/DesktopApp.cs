@@ -198,6 +198,7 @@ public sealed partial class DesktopApp : IDisposable
         ui.Draw(runtime, w, h);
         frameStats.Draw(fonts, h);
         if (NotSaving) saveNotice.Draw(fonts, w, h);
+        help.Follow(runtime.Input.Bindings);
         help.Draw(fonts, w, h);
         WriteCaptures();
         Raylib.EndDrawing();

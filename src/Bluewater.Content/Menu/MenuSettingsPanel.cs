@@ -54,7 +54,8 @@ public static class MenuSettingsPanel
         menu.unitsTextOnScreen = BoxedControls.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.Text, TextAlign.MiddleCenter);
         menu.nextUnitsButton = BoxedControls.Arrow(units, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeUnits(true));
 
-        var close = BoxedControls.Button(window, "CloseButton", new Box(390, 800, 300, 86), "DONE", () =>
+        BoxedControls.Button(window, "ControlsButton", new Box(220, 800, 300, 86), "KEYS & PAD", () => ControlsPanel.Open(canvas), ButtonLook.Secondary);
+        var close = BoxedControls.Button(window, "CloseButton", new Box(560, 800, 300, 86), "DONE", () =>
         {
             menu.SaveSettings();
             panel.SetActive(false);

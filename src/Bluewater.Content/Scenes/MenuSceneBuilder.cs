@@ -33,10 +33,12 @@ public static class MenuSceneBuilder
         MenuMainScreen.Build(canvas, menu, display);
         var start = MenuStartPanel.Build(canvas, menu);
         var settings = MenuSettingsPanel.Build(canvas, menu);
+        var controlsPage = ControlsPanel.Build(canvas);
         var tutorial = MenuTutorial.Build(scene, canvas);
 
         scene.TourViews.Add(new TourView("main", s => ShowOnly(s, "")));
         scene.TourViews.Add(new TourView("settings", s => ShowOnly(s, settings.Name)));
+        scene.TourViews.Add(new TourView("controls", s => { ShowOnly(s, settings.Name); controlsPage.SetActive(true); }));
         scene.TourViews.Add(new TourView("start", s => ShowOnly(s, start.Name)));
         scene.TourViews.Add(new TourView("tutorial", s => MenuTutorial.ShowAllWindows(s)));
     }

@@ -6,9 +6,10 @@ namespace Bluewater.Desktop;
 
 /// <summary>
 /// Fills the engine's input state from the window each frame: the mouse as finger 0, a second finger mirrored about
-/// the press point while Ctrl is held (pinch), the keyboard, the mouse wheel, and an accelerometer emulated from the
-/// steering keys (A/D and the arrows: in tilt mode they tilt the device, in wheel mode the game ignores the tilt) or a
-/// gamepad's left stick.
+/// the press point while Ctrl is held (pinch), the keyboard, the mouse wheel, the first game pad (picked up or
+/// dropped as it is plugged in or pulled out, with a log line), and an accelerometer emulated from the steering
+/// keys (A/D and the arrows, as the player has them bound: in tilt mode they tilt the device, in wheel mode the game
+/// ignores the tilt) or the pad's left stick.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -19,6 +20,28 @@ internal sealed class DesktopInput
     private Vector2 pressPoint;
     private Vector2 lastMouse;
     private float tilt;
+    private bool padWasThere;
+
+    private static readonly (PadButton Pad, GamepadButton Raylib)[] PadMap =
+    [
+        (PadButton.South, GamepadButton.RightFaceDown),
+        (PadButton.East, GamepadButton.RightFaceRight),
+        (PadButton.West, GamepadButton.RightFaceLeft),
+        (PadButton.North, GamepadButton.RightFaceUp),
+        (PadButton.LeftBumper, GamepadButton.LeftTrigger1),
+        (PadButton.RightBumper, GamepadButton.RightTrigger1),
+        (PadButton.Back, GamepadButton.MiddleLeft),
+        (PadButton.Start, GamepadButton.MiddleRight),
+        (PadButton.DpadUp, GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, GamepadButton.LeftFaceRight),
+        (PadButton.LeftStickPress, GamepadButton.LeftThumb),
+        (PadButton.RightStickPress, GamepadButton.RightThumb),
+    ];
+
+    /// <summary>How far a trigger must be pulled to count as pressed (0 at rest, 1 fully pulled).</summary>
+    public const float TriggerPull = 0.3f;
 
     /// <summary>
     /// Sideways tilt reached while a tilt key is held (or the stick is pushed all the way), in g: a whole g, so the
@@ -42,7 +65,27 @@ internal sealed class DesktopInput
         input.Scroll = Raylib.GetMouseWheelMove();
         input.SecondaryButton = Raylib.IsMouseButtonDown(MouseButton.Right);
         UpdateTouches(input, mouse);
+        UpdatePad(input);
         UpdateTilt(input, dt);
+    }
+
+    private unsafe void UpdatePad(InputState input)
+    {
+        bool there = Raylib.IsGamepadAvailable(0);
+        if (there != padWasThere)
+        {
+            string name = there ? new string(Raylib.GetGamepadName(0)) : "";
+            input.SetPadConnected(there, name);
+            Log.Info(there ? $"game pad connected: {name}" : "game pad disconnected");
+            padWasThere = there;
+        }
+        if (!there) return;
+        for (int i = 0; i < PadMap.Length; i++)
+            input.SetPadButton(PadMap[i].Pad, Raylib.IsGamepadButtonDown(0, PadMap[i].Raylib));
+        // Triggers rest at -1 and pull to 1.
+        input.SetPadButton(PadButton.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f > TriggerPull);
+        input.SetPadButton(PadButton.RightTrigger, (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f > TriggerPull);
+        input.SetPadStickX(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
     }
 
     private void UpdateTouches(InputState input, Vector2 mouse)
@@ -81,13 +124,10 @@ internal sealed class DesktopInput
     private void UpdateTilt(InputState input, float dt)
     {
         float target = 0f;
-        if (Raylib.IsKeyDown(KeyboardKey.A) || Raylib.IsKeyDown(KeyboardKey.Left)) target -= MaxTilt;
-        if (Raylib.IsKeyDown(KeyboardKey.D) || Raylib.IsKeyDown(KeyboardKey.Right)) target += MaxTilt;
-        if (Raylib.IsGamepadAvailable(0))
-        {
-            float stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
-            if (MathF.Abs(stick) > 0.12f) target = Math.Clamp(stick, -1f, 1f) * MaxTilt;
-        }
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) target -= MaxTilt;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) target += MaxTilt;
+        float stick = input.Pad.SteerAxis;
+        if (stick != 0f) target = stick * MaxTilt;
         // A real phone does not snap: ease toward the held tilt.
         float k = 1f - MathF.Exp(-dt * 8f);
         tilt += (target - tilt) * k;

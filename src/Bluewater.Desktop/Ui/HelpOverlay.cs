@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bluewater.Engine;
 using Raylib_cs;
 
 namespace Bluewater.Desktop.Ui;
@@ -9,26 +10,30 @@ namespace Bluewater.Desktop.Ui;
 /// </summary>
 internal sealed class HelpOverlay
 {
+    // Keys as the game ships them; each rebindable key is shown as the key the player has given it.
     private static readonly (string Keys, string Action)[] Entries =
     [
-        ("W / X, Up / Down", "Throttle up / down (at sea)"),
-        ("A / D, \u2190 / \u2192", "Steer, or tilt in tilt mode"),
+        ("W / X   Up / Down", "Throttle up / down (at sea)"),
+        ("A / D   Left / Right", "Steer, or tilt in tilt mode"),
         ("Q / E", "Side thrust"),
         ("B", "Boost"),
-        ("H", "Ship's horn"),
+        ("H", "Horn (at sea)"),
         ("M / G", "Menu / garage (at sea)"),
         ("P / Esc, Tab", "Pause / world map (at sea)"),
         ("C / V", "Next view / fix the camera (at sea)"),
         ("Enter / Esc", "Confirm / back"),
-        ("\u2190 / \u2192, 1 2 3", "Browse ships and classes (garage)"),
+        ("Left / Right   1 2 3", "Browse ships and classes (garage)"),
         ("S / F12", "Screenshot"),
         ("R", "Reload the scene"),
+        ("Tab / Space", "Move between buttons / press (menus)"),
         ("Mouse", "Touch: click, drag, wheel scrolls"),
         ("Ctrl + drag", "Two-finger pinch"),
         ("Right drag / wheel", "Swing the view round the ship / zoom (at sea)"),
+        ("Game pad", "Stick steers, RT / LT throttle, LB / RB thrust, Y boost, X camera"),
+        ("", "D-pad moves, A presses, Start pauses, Back or B goes back"),
         ("F3", "Frame rate and frame time"),
         ("F11", "Fullscreen on / off"),
-        ("F1", "Show / hide this help"),
+        ("F1", "Show / hide this help (keys: Settings, Keys & Pad)"),
     ];
 
     private readonly NativeText title = new("Keys");
@@ -36,6 +41,7 @@ internal sealed class HelpOverlay
     private readonly NativeText close = new("Press F1 to close");
     private readonly NativeText[] keys;
     private readonly NativeText[] actions;
+    private int keysVersion = -1;
 
     public HelpOverlay()
     {
@@ -46,6 +52,14 @@ internal sealed class HelpOverlay
             keys[i] = new NativeText(Entries[i].Keys);
             actions[i] = new NativeText(Entries[i].Action);
         }
+    }
+
+    /// <summary>Shows the player's own keys; re-encodes the key texts only when the layout has changed.</summary>
+    public void Follow(KeyBindings bindings)
+    {
+        if (bindings.Version == keysVersion) return;
+        keysVersion = bindings.Version;
+        for (int i = 0; i < Entries.Length; i++) keys[i].Set(bindings.Remap(Entries[i].Keys));
     }
 
     public bool Visible { get; set; }
@@ -66,9 +80,9 @@ internal sealed class HelpOverlay
         if (!Visible) return;
 
         Raylib.DrawRectangle(0, 0, width, height, new Color(0, 10, 20, 150));
-        float row = 44f * scale;
-        float panelW = 860f * scale;
-        float panelH = (140f + Entries.Length * 44f) * scale;
+        float row = 40f * scale;
+        float panelW = 1080f * scale;
+        float panelH = (140f + Entries.Length * 40f) * scale;
         var panel = new Rectangle((width - panelW) / 2f, (height - panelH) / 2f, panelW, panelH);
         Raylib.DrawRectangleRounded(panel, 0.06f, 8, new Color(14, 34, 58, 235));
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.06f, 8, 2f * scale, new Color(120, 190, 255, 160));
@@ -77,9 +91,9 @@ internal sealed class HelpOverlay
         for (int i = 0; i < Entries.Length; i++)
         {
             var keyPos = new Vector2(panel.X + 40 * scale, y);
-            Raylib.DrawRectangleRounded(new Rectangle(keyPos.X - 8 * scale, y - 4 * scale, 230 * scale, 36 * scale), 0.3f, 6, new Color(255, 255, 255, 28));
-            TextDraw.Draw(fonts.Bold, keys[i], keyPos, 26f * scale, new Color(255, 214, 102, 255));
-            TextDraw.Draw(fonts.Regular, actions[i], new Vector2(panel.X + 300 * scale, y), 26f * scale, new Color(230, 240, 250, 255));
+            if (Entries[i].Keys.Length > 0) Raylib.DrawRectangleRounded(new Rectangle(keyPos.X - 8 * scale, y - 4 * scale, 260 * scale, 34 * scale), 0.3f, 6, new Color(255, 255, 255, 28));
+            TextDraw.Draw(fonts.Bold, keys[i], keyPos, 24f * scale, new Color(255, 214, 102, 255));
+            TextDraw.Draw(fonts.Regular, actions[i], new Vector2(panel.X + 320 * scale, y), 24f * scale, new Color(230, 240, 250, 255));
             y += row;
         }
         TextDraw.Draw(fonts.Regular, close, new Vector2(panel.X + 40 * scale, panel.Y + panelH - 40 * scale), 20f * scale, new Color(180, 200, 220, 255));

@@ -35,6 +35,16 @@ internal sealed partial class InterfaceRenderer : IDisposable
         DrawScene(runtime.ActiveScene);
         DrawScene(runtime.PersistentScene);
         SetScissor(false, default);
+        if (runtime.ActiveScene.Ui.TryGetFocusRect(out var focus)) DrawFocusFrame(focus, height);
+    }
+
+    /// <summary>The frame round the control the pad or Tab has moved to: a gold outline just outside it.</summary>
+    private static void DrawFocusFrame(UiRect r, int height)
+    {
+        float pad = MathF.Max(4f, height / 180f);
+        var frame = new Rectangle(r.X - pad, r.Y - pad, r.Width + pad * 2, r.Height + pad * 2);
+        float roundness = MathF.Min(0.6f, 24f / MathF.Max(1f, MathF.Min(frame.Width, frame.Height)));
+        Raylib.DrawRectangleRoundedLinesEx(frame, roundness, 8, MathF.Max(3f, height / 270f), new Color(255, 200, 61, 255));
     }
 
     private void DrawScene(Scene scene)

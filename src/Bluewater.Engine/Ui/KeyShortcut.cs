@@ -15,6 +15,17 @@ public sealed class KeyShortcut : Component
 
     public string Hint { get; set; } = "";
 
+    private int hintVersion = -1;
+    private string shownHint = "";
+
+    /// <summary><see cref="Hint"/> with the player's own keys in it; rebuilt only when the layout changes.</summary>
+    public string DisplayHint(KeyBindings bindings)
+    {
+        if (bindings.IsShipped) return Hint;
+        if (hintVersion != bindings.Version) { shownHint = bindings.Remap(Hint); hintVersion = bindings.Version; }
+        return shownHint;
+    }
+
     internal bool Holding;
 
     internal bool Down(InputState input) => input.GetKeyDown(Key) || (AlternateKey != Key.None && input.GetKeyDown(AlternateKey));

@@ -26,6 +26,17 @@ public sealed class SliderKeys : Component
 
     public string Hint { get; set; } = "";
 
+    private int hintVersion = -1;
+    private string shownHint = "";
+
+    /// <summary><see cref="Hint"/> with the player's own keys in it; rebuilt only when the layout changes.</summary>
+    public string DisplayHint(KeyBindings bindings)
+    {
+        if (bindings.IsShipped) return Hint;
+        if (hintVersion != bindings.Version) { shownHint = bindings.Remap(Hint); hintVersion = bindings.Version; }
+        return shownHint;
+    }
+
     internal bool KeyDriven;
 
     protected internal override void OnAttached() => RectTransform.Of(GameObject).SliderKeys ??= this;

@@ -46,9 +46,10 @@ public sealed partial class UiSystem
 
     private static string? HintOf(RectTransform rt)
     {
-        string? hint = rt.KeyShortcut?.Hint;
-        if (string.IsNullOrEmpty(hint)) hint = rt.SliderKeys?.Hint;
-        if (string.IsNullOrEmpty(hint)) hint = rt.WheelKeys?.Hint;
+        var bindings = rt.Scene.Runtime.Input.Bindings;
+        string? hint = rt.KeyShortcut?.DisplayHint(bindings);
+        if (string.IsNullOrEmpty(hint)) hint = rt.SliderKeys?.DisplayHint(bindings);
+        if (string.IsNullOrEmpty(hint)) hint = rt.WheelKeys?.DisplayHint(bindings);
         return string.IsNullOrEmpty(hint) ? null : hint;
     }
 

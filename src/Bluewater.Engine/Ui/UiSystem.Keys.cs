@@ -34,6 +34,7 @@ public sealed partial class UiSystem
         }
         for (int i = 0; i < sliderKeys.Count; i++) DriveSlider(sliderKeys[i], input, dt);
         for (int i = 0; i < wheelKeys.Count; i++) DriveWheel(wheelKeys[i], input, dt);
+        ProcessNavigation(input);
     }
 
     /// <summary>
@@ -106,6 +107,14 @@ public sealed partial class UiSystem
     {
         var keys = rt.WheelKeys!;
         if (rt.Selectable is not SteeringWheel wheel) return;
+        // A pad's stick turns the wheel as far as it is pushed, and lets it spring back through the dead zone.
+        float stick = input.Pad.SteerAxis;
+        if (stick != 0f && wheel.IsInteractive && IsReachable(rt))
+        {
+            wheel.KeyHeld = true;
+            wheel.Angle = stick * wheel.MaxAngle;
+            return;
+        }
         bool left = Held(input, keys.LeftKey) || Held(input, keys.AlternateLeftKey);
         bool right = Held(input, keys.RightKey) || Held(input, keys.AlternateRightKey);
         if ((left || right) && wheel.IsInteractive && IsReachable(rt))

@@ -16,5 +16,16 @@ public sealed class WheelKeys : Component
 
     public string Hint { get; set; } = "";
 
+    private int hintVersion = -1;
+    private string shownHint = "";
+
+    /// <summary><see cref="Hint"/> with the player's own keys in it; rebuilt only when the layout changes.</summary>
+    public string DisplayHint(KeyBindings bindings)
+    {
+        if (bindings.IsShipped) return Hint;
+        if (hintVersion != bindings.Version) { shownHint = bindings.Remap(Hint); hintVersion = bindings.Version; }
+        return shownHint;
+    }
+
     protected internal override void OnAttached() => RectTransform.Of(GameObject).WheelKeys ??= this;
 }

@@ -52,6 +52,9 @@ public static class StoreKeys
     public const string RateNo = "RateNo";
     public const string RateUs = "RateUs";
 
+    /// <summary>The key the player chose for a control action ("KeyThrottleUp"), stored as the key's short name.</summary>
+    public static string KeyBinding(string actionId) => "Key" + actionId;
+
     /// <summary>1 when the player owns the ship whose object name is <paramref name="shipName"/>.</summary>
     public static string IsBought(string shipName) => shipName + "IsBought";
 
