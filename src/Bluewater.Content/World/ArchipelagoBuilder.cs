@@ -97,11 +97,9 @@ public static class ArchipelagoBuilder
 
         var harbour = root.CreateChild("Harbour");
         harbour.AddComponent(new MeshRenderer { Mesh = HarbourMeshes.Cached(port) });
-        float q = IslandMeshes.QuayHeight;
-        // Quays and piers stop a ship without harming it; moles are rubble and count as obstacles.
-        Solids.Box(harbour, new Vector3(0, (q - 4) / 2, -14), new Vector3(290, q + 4, 52));
-        Solids.Box(harbour, new Vector3(-60, q - 3, 48), new Vector3(12, 7, 80));
-        Solids.Box(harbour, new Vector3(52, q - 3, 48), new Vector3(12, 7, 80));
+        // Quays, piers and moles are all obstacles: a hard knock on any of them harms the hull.
+        harbour.Tag = ObstacleTag;
+        Solids.Harbour(harbour);
         var eastMole = root.CreateChild("East Breakwater");
         eastMole.Tag = ObstacleTag;
         Solids.Box(eastMole, new Vector3(HarbourMeshes.EastMoleX, -1, HarbourMeshes.EastMoleLength / 2 - 25), new Vector3(18, 9, HarbourMeshes.EastMoleLength + 40));
@@ -142,6 +140,7 @@ public static class ArchipelagoBuilder
             var buoy = station.CreateChild("Marker Buoy " + i, new Vector3(x, -0.2f, z));
             buoy.AddComponent(new MeshRenderer { Mesh = PropMeshes.YellowBuoy });
         }
+        StationMarks.Add(station, tag == RepairTag);
         return station;
     }
 }

@@ -28,6 +28,14 @@ public static class HarbourMeshes
     /// <summary>Local x and length of the short breakwater on the other side of the harbour.</summary>
     public const float EastMoleX = 175f, EastMoleLength = 105f;
 
+    /// <summary>Local x of the two timber piers, their width, and how far out their heads reach.</summary>
+    public static readonly float[] PierX = [-60f, 52f];
+
+    public const float PierWidth = 12f, PierRoot = 8f, PierHead = 88f;
+
+    /// <summary>The quay wall's front face (local z) and its length along the shore.</summary>
+    public const float QuayFront = 12f, QuayLength = 290f;
+
     [ProcessCache]
     private static readonly Dictionary<string, Mesh> Built = new(StringComparer.Ordinal);
     [ProcessCache]
@@ -47,14 +55,14 @@ public static class HarbourMeshes
         float q = IslandMeshes.QuayHeight;
 
         // Quay wall along the shore, and the paved apron behind it.
-        mb.Box(new Vector3(0, (q - 4) / 2, -14), new Vector3(290, q + 4, 52), Concrete * 0.85f, Concrete);
+        mb.Box(new Vector3(0, (q - 4) / 2, QuayFront - 26), new Vector3(QuayLength, q + 4, 52), Concrete * 0.85f, Concrete);
         mb.Box(new Vector3(0, q - 0.3f, 5), new Vector3(290, 0.7f, 0.8f), new Color4(0.9f, 0.75f, 0.2f)); // quay edge paint
         for (int i = 0; i < 12; i++) mb.Cylinder(new Vector3(-132 + i * 24, q, 11.5f), 0.6f, 0.8f, Color4.Black, 6); // bollards
 
         // Two piers on pilings.
-        foreach (float px in new[] { -60f, 52f })
+        foreach (float px in PierX)
         {
-            mb.Box(new Vector3(px, q - 0.5f, 48), new Vector3(12, 1.2f, 80), Timber * 0.9f, Timber);
+            mb.Box(new Vector3(px, q - 0.5f, (PierRoot + PierHead) / 2), new Vector3(PierWidth, 1.2f, PierHead - PierRoot), Timber * 0.9f, Timber);
             for (int i = 0; i < 8; i++)
                 for (int side = -1; side <= 1; side += 2)
                     mb.Cylinder(new Vector3(px + side * 5.4f, -6, 12 + i * 10.5f), 0.5f, q + 5.5f, Timber * 0.6f, 6);

@@ -31,6 +31,7 @@ internal static class MooredShips
             // Alongside the quay between the piers, under the gantry cranes, bow along the quay.
             var position = port.Shore - port.Along * 4f + port.Outward * (def.Model.Beam / 2 + 14f) + new Vector3(0, 0.1f, 0);
             var go = root.CreateChild("Moored " + kind, position);
+            go.Tag = ArchipelagoBuilder.ObstacleTag;
             go.Transform.LocalRotation = ArchipelagoBuilder.Yaw(port.HarbourBearing + 90f);
             go.AddComponent(new MeshRenderer { Mesh = mesh });
             var size = mesh.BoundsMax - mesh.BoundsMin;

@@ -33,6 +33,25 @@ internal static class Solids
         }
     }
 
+    /// <summary>
+    /// A harbour's quay wall and its timber piers, on the harbour's object in its frame: solid from the sea bed to
+    /// above the deck, so no hull slips under a pier or over the quay, and all on one object so that a ship grazing
+    /// along the quay and on into a pier touches the harbour once.
+    /// </summary>
+    public static void Harbour(GameObject harbour)
+    {
+        float q = IslandMeshes.QuayHeight;
+        const float bed = -8f;
+        float top = q + 1.5f;
+        Box(harbour, new Vector3(0, (bed + top) / 2, HarbourMeshes.QuayFront - 26), new Vector3(HarbourMeshes.QuayLength, top - bed, 52));
+        foreach (float x in HarbourMeshes.PierX)
+        {
+            // The piers start inside the quay, so the two overlap and leave no seam to catch a bow.
+            float from = HarbourMeshes.QuayFront - 4, to = HarbourMeshes.PierHead;
+            Box(harbour, new Vector3(x, (bed + top) / 2, (from + to) / 2), new Vector3(HarbourMeshes.PierWidth, top - bed, to - from));
+        }
+    }
+
     public static void Sphere(GameObject go, float radius) => go.AddComponent(new SphereCollider { Radius = radius });
 
     /// <summary>A box trigger volume: ships entering it are told, nothing collides with it.</summary>

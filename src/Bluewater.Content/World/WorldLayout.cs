@@ -32,8 +32,13 @@ public sealed record PortSite(string Name, IslandSite Island, float HarbourBeari
     /// <summary>A free patch of water beside the piers, kept for the port's job trigger and destination marker.</summary>
     public Vector3 BerthPosition => Shore + Outward * 110f - Along * 20f;
 
-    public Vector3 RepairPosition => Shore + Outward * 150f + Along * 120f;
-    public Vector3 FuelPosition => Shore + Outward * 150f - Along * 120f;
+    /// <summary>
+    /// The repair station's pad: in front of the quay beside the eastern pier, between it and the breakwater, so a
+    /// ship coming in between the piers never crosses it. The fuel pad mirrors it beside the western pier.
+    /// </summary>
+    public Vector3 RepairPosition => Shore + Outward * WorldLayout.StationOutward + Along * WorldLayout.StationAlong;
+
+    public Vector3 FuelPosition => Shore + Outward * WorldLayout.StationOutward - Along * WorldLayout.StationAlong;
 }
 
 /// <summary>
@@ -44,6 +49,9 @@ public static class WorldLayout
 {
     /// <summary>How far off its harbour's shore a port's spawn point lies.</summary>
     public const float SpawnOffshore = 240f;
+
+    /// <summary>How far a station pad's centre lies out from the shore and along the quay from the harbour's middle.</summary>
+    public const float StationOutward = 56f, StationAlong = 115f;
 
     /// <summary>World units per nautical mile.</summary>
     public const float UnitsPerNauticalMile = 11f * 1.85f;

@@ -27,6 +27,19 @@ public sealed partial class PhysicsWorld
     private readonly List<TriggerEvent> triggerEvents = new();
     private readonly List<ContactEvent> contactEvents = new();
 
+    /// <summary>
+    /// Touching pairs of structures (a body, or an object's static colliders together): how many contact pairs of
+    /// their shapes are open, and the step the last one closed. Only the first opens a contact for the scripts: a hull
+    /// grazing along a shore of many pieces or over the seams of a long quay, even bouncing off it and back within
+    /// <see cref="ContactGraceSteps"/>, touches it once.
+    /// </summary>
+    private readonly Dictionary<(object, object), (int Open, long ClosedAt)> touching = new();
+
+    /// <summary>Steps (a third of a second) a closed contact between two structures still counts as the same touch.</summary>
+    public const int ContactGraceSteps = 16;
+
+    private readonly List<(object, object)> staleTouches = new();
+
     /// <summary>Tests every trigger against every collider of a moving body; records enter, stay and exit.</summary>
     private void TestTriggers()
     {
@@ -131,6 +144,7 @@ public sealed partial class PhysicsWorld
         var a = ColliderOf(arbiter.Body1);
         var b = ColliderOf(arbiter.Body2);
         if (a is null || b is null) return;
+        if (!Touch(arbiter, +1)) return; // still touching that structure
         for (int i = 0; i < contactEvents.Count; i++)
         {
             var e = contactEvents[i];
@@ -148,6 +162,53 @@ public sealed partial class PhysicsWorld
         else if (p1 != p2) normal = Vector3.Normalize(p2 - p1);
         contactEvents.Add(new ContactEvent(a, b, VelocityOf(arbiter.Body1), VelocityOf(arbiter.Body2), point, normal));
     }
+
+    /// <summary>Called by the simulation when two shapes stop touching.</summary>
+    private void OnEndCollide(Arbiter arbiter) => Touch(arbiter, -1);
+
+    /// <summary>Counts a contact pair of shapes opening or closing between two structures; true when a new touch begins.</summary>
+    private bool Touch(Arbiter arbiter, int change)
+    {
+        var s1 = StructureOf(arbiter.Body1);
+        var s2 = StructureOf(arbiter.Body2);
+        if (s1 is null || s2 is null) return true;
+        var key = (s1, s2);
+        if (!touching.ContainsKey(key) && touching.ContainsKey((s2, s1))) key = (s2, s1);
+        bool known = touching.TryGetValue(key, out var state);
+        bool begins = change > 0 && (!known || (state.Open == 0 && StepCount - state.ClosedAt > ContactGraceSteps));
+        state.Open = Math.Max(0, state.Open + change);
+        if (state.Open == 0) state.ClosedAt = StepCount;
+        touching[key] = state;
+        if (begins && touching.Count > 256) ForgetOldTouches();
+        return begins;
+    }
+
+    /// <summary>Drops the closed touches that are past their grace, so the table stays small.</summary>
+    private void ForgetOldTouches()
+    {
+        foreach (var kv in touching)
+            if (kv.Value.Open == 0 && StepCount - kv.Value.ClosedAt > ContactGraceSteps) staleTouches.Add(kv.Key);
+        foreach (var key in staleTouches) touching.Remove(key);
+        staleTouches.Clear();
+    }
+
+    /// <summary>Forgets the contacts of a structure that left the simulation (removals close no contact pair).</summary>
+    private void DropTouching(object structure)
+    {
+        if (touching.Count == 0) return;
+        foreach (var key in touching.Keys)
+            if (key.Item1 == structure || key.Item2 == structure) staleTouches.Add(key);
+        foreach (var key in staleTouches) touching.Remove(key);
+        staleTouches.Clear();
+    }
+
+    /// <summary>What a body stands for in contacts: its rigid body, or for a static collider, the object carrying it.</summary>
+    private static object? StructureOf(JBody body) => body.Tag switch
+    {
+        Rigidbody rb => rb,
+        Collider c => c.GameObject,
+        _ => null,
+    };
 
     private static Collider? ColliderOf(JBody body) => body.Tag switch
     {

@@ -25,6 +25,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Collider> triggers = new();
     private readonly List<Rigidbody> activeBodies = new();
     private readonly Action<Arbiter> onBeginCollide;
+    private readonly Action<Arbiter> onEndCollide;
     private bool dirty;
     private int nextId = 1;
 
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         Scene = scene;
         onBeginCollide = OnBeginCollide;
+        onEndCollide = OnEndCollide;
     }
 
     public Scene Scene { get; }
@@ -182,6 +184,7 @@ public sealed partial class PhysicsWorld : IDisposable
         body.Orientation = q.ToJ();
         body.Tag = rb;
         body.BeginCollide += onBeginCollide;
+        body.EndCollide += onEndCollide;
         rb.OnBodyCreated(body);
         rb.SyncedVersion = rb.Transform.Version;
         activeBodies.Add(rb);
@@ -198,6 +201,8 @@ public sealed partial class PhysicsWorld : IDisposable
         }
         var body = rb.Body;
         body.BeginCollide -= onBeginCollide;
+        body.EndCollide -= onEndCollide;
+        DropTouching(rb);
         rb.OnBodyRemoved();
         if (world is not null && !world.IsDisposed) world.Remove(body);
         activeBodies.Remove(rb);
@@ -300,6 +305,7 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             if (world is not null && !world.IsDisposed) world.Remove(c.StaticBody);
             c.StaticBody = null;
+            DropTouching(c.GameObject);
             staticColliders.Remove(c);
         }
         else if (movingColliders.Remove(c))
@@ -327,5 +333,6 @@ public sealed partial class PhysicsWorld : IDisposable
         staticColliders.Clear();
         triggers.Clear();
         triggerPairs.Clear();
+        touching.Clear();
     }
 }

@@ -11,6 +11,7 @@ namespace Bluewater.Content.World;
 /// </summary>
 internal static class BoostButton
 {
+    [ProcessCache]
     private static readonly Lazy<Texture2D> ring = new(MakeRing);
 
     /// <summary>The boost button named "Boost" under <paramref name="parent"/>, switched by a press or B.</summary>
