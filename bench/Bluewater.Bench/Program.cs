@@ -8,6 +8,7 @@ namespace Bluewater.Bench;
 /// <summary>
 /// Benchmarks of the game:
 /// <c>frames SCENE N</c> plays N frames of a scene headless and prints the frame cost;
+/// <c>loads SCENE [VISITS]</c> enters a scene again and again and prints the slowest frames of each arrival;
 /// <c>micro [filter] [BenchmarkDotNet options]</c> runs every [Benchmark] class of this assembly with a memory diagnoser.
 /// </summary>
 public static class Program
@@ -17,6 +18,7 @@ public static class Program
         if (args.Length >= 1 && args[0] == "frames") return Frames(args);
         if (args.Length >= 1 && args[0] == "micro") return Micro(args[1..]);
         if (args.Length >= 1 && args[0] == "handling") return Handling(args[1..]);
+        if (args.Length >= 1 && args[0] == "loads") return Loads(args);
         PrintUsage();
         return args.Length == 0 ? 0 : 2;
     }
@@ -56,6 +58,26 @@ public static class Program
         return 0;
     }
 
+    private static int Loads(string[] args)
+    {
+        int visits = 5;
+        if (args.Length < 2 || (args.Length >= 3 && (!int.TryParse(args[2], out visits) || visits < 1)))
+        {
+            PrintUsage();
+            return 2;
+        }
+        try
+        {
+            Console.WriteLine(SceneLoadHarness.Run(args[1], visits));
+            return 0;
+        }
+        catch (ArgumentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
     private static int Micro(string[] args)
     {
         // A bare word is a filter on benchmark names; everything else goes to BenchmarkDotNet as it stands.
@@ -88,6 +110,8 @@ public static class Program
         Console.WriteLine("                                and print median_ms, p99_ms and bytes_per_frame");
         Console.WriteLine("  handling [filter]             sea trials of the catalogue ships on a flat sea: time to 90 % of top speed,");
         Console.WriteLine("                                coasting and full-astern distances and turning circle in ship lengths");
+        Console.WriteLine("  loads SCENE [VISITS]          enter SCENE from the menu and the garage VISITS times (default 5) headless");
+        Console.WriteLine("                                and print the slowest frame of the first arrival and of the later ones");
         Console.WriteLine("  micro [filter] [options]      run the [Benchmark] classes (BenchmarkDotNet, with memory figures)");
         Console.WriteLine($"game scenes: {string.Join(", ", FrameHarness.GameScenes())}; bench scene: {StressGame.SceneName}");
     }

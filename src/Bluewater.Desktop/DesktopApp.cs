@@ -114,12 +114,29 @@ public sealed partial class DesktopApp : IDisposable
         // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
         // later, when its settings load) unless --quality says otherwise.
         int level = options.Quality >= 0 ? options.Quality : runtime.Prefs.GetInt(StoreKeys.Quality, runtime.Quality.Level);
-        bool msaa = QualityProfile.For(level).Msaa;
-        if (msaa) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
-        windowOpen = true;
+        bool wantsMsaa = QualityProfile.For(level).Msaa;
+        // A software renderer pays for every sample, so it gets no multisampled window: the edge filter stands in. The
+        // kind of renderer is only known once a window is open and multisampling cannot be taken back from a window,
+        // so until the store knows this machine the first window opens hidden and without it, and a hardware renderer
+        // then gets its multisampled window.
+        int stored = runtime.Prefs.GetInt(StoreKeys.SoftwareRenderer, -1);
+        bool probe = wantsMsaa && stored is not (0 or 1);
+        bool msaa = wantsMsaa && stored == 0;
+        InitWindow(probe ? flags | ConfigFlags.HiddenWindow : flags, msaa);
+        string rendererName = RendererInfo.Name();
+        bool known = rendererName.Length > 0;
+        bool software = known && RendererInfo.IsSoftware(rendererName);
+        if (known && stored != (software ? 1 : 0)) runtime.Prefs.SetInt(StoreKeys.SoftwareRenderer, software ? 1 : 0);
+        if (wantsMsaa && !msaa && !software)
+        {
+            Raylib.CloseWindow();
+            msaa = true;
+            InitWindow(flags, msaa);
+        }
+        if (probe) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info(software
+            ? $"graphics: {rendererName}, a software renderer: edges are filtered in place of multisampling"
+            : $"graphics: {(known ? rendererName : "renderer unknown")}");
         Raylib.SetWindowMinSize(480, 270);
         Raylib.SetExitKey(KeyboardKey.Null);
         WindowIcon.Apply();
@@ -131,11 +148,19 @@ public sealed partial class DesktopApp : IDisposable
             Raylib.SetTargetFPS(hz >= 30 ? Math.Min(hz, 360) : 60);
         }
 
-        renderer = new SceneRenderer { WindowHasMsaa = msaa };
+        renderer = new SceneRenderer { WindowHasMsaa = msaa, SoftwareRenderer = software };
         fonts = new FontSet();
         ui = new InterfaceRenderer(fonts);
         audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
         UpdateScreenSize();
+    }
+
+    private void InitWindow(ConfigFlags flags, bool msaa)
+    {
+        Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        windowOpen = true;
     }
 
     private void RunLoop()
@@ -191,7 +216,7 @@ public sealed partial class DesktopApp : IDisposable
         if (runtime.Quality.Level != shownQuality)
         {
             shownQuality = runtime.Quality.Level;
-            if (quality.Msaa && !renderer.WindowHasMsaa) Log.Info("graphics: anti-aliasing of this quality level starts with the next launch");
+            if (quality.Msaa && !renderer.WindowHasMsaa && !renderer.SoftwareRenderer) Log.Info("graphics: anti-aliasing of this quality level starts with the next launch");
         }
         Raylib.BeginDrawing();
         renderer.Render(runtime, quality, w, h);

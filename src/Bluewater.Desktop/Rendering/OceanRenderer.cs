@@ -22,11 +22,17 @@ internal sealed class OceanRenderer : IDisposable
     private readonly Vector4[] waveA = new Vector4[MaxWaves];
     private readonly Vector4[] waveB = new Vector4[MaxWaves];
     private readonly Locations loc;
+    /// <summary>Blocks per side of a ring: each ring is cut into 4 x 4 blocks so the frustum can drop what is out of view.</summary>
+    private const int Blocks = 4;
+
     private int builtCells = -1;
+    private int builtRings = -1;
     private RlMesh[] full = [];
     private RlMesh tiny;
-    private RlMesh skirt;
+    /// <summary>Skirts by the ring they start after: each reaches as far as the one after the last ring.</summary>
+    private RlMesh[] skirts = [];
     private readonly RlMesh[][] rings = new RlMesh[9][];
+    private readonly int[] ringWaves = new int[16];
 
     public OceanRenderer()
     {
@@ -42,8 +48,8 @@ internal sealed class OceanRenderer : IDisposable
     public unsafe void Draw(in CameraPass pass, QualityProfile quality, SkySettings sky, in OceanWaves waves)
     {
         int cells = quality.OceanCells;
-        EnsureMeshes(cells);
-        int waveRings = quality.OceanRings;
+        int waveRings = Math.Min(quality.OceanRings, ringWaves.Length);
+        EnsureMeshes(cells, waveRings);
         int waveCount = Math.Min(waves.Count, quality.MaxWaves);
         if (pass.Orthographic)
         {
@@ -54,13 +60,13 @@ internal sealed class OceanRenderer : IDisposable
             LastVertexCount = tiny.VertexCount;
             return;
         }
-        int totalRings = waveRings;
-
         for (int i = 0; i < waveCount; i++)
         {
             waveA[i] = waves.A[i];
             waveB[i] = waves.B[i];
         }
+        float lodScale = cells * 0.25f;
+        int totalRings = CountRingWaves(quality, waveRings, waveCount, lodScale);
 
         var cam = pass.CameraPosition;
         var camXZ = new Vector2(cam.X, cam.Z);
@@ -74,7 +80,7 @@ internal sealed class OceanRenderer : IDisposable
         Raylib.SetShaderValue(shader, loc.Fade, fade, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.Time, waves.Time, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.LodScale, cells * 0.25f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.LodScale, lodScale, ShaderUniformDataType.Float);
         int wakes = quality.Foam && !pass.Orthographic ? waves.WakeCount : 0;
         Raylib.SetShaderValue(shader, loc.WakeCount, wakes, ShaderUniformDataType.Int);
         if (wakes > 0)
@@ -106,26 +112,51 @@ internal sealed class OceanRenderer : IDisposable
             Raylib.SetShaderValue(shader, loc.Center, center, ShaderUniformDataType.Vec2);
             Raylib.SetShaderValue(shader, loc.Spacing, spacing, ShaderUniformDataType.Float);
             Raylib.SetShaderValue(shader, loc.Half, cells * spacing, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, loc.WaveCount, k < waveRings ? waveCount : 0, ShaderUniformDataType.Int);
-            // PERF: the software renderer pays for every vertex and triangle, so quarters out of view are not drawn.
+            Raylib.SetShaderValue(shader, loc.WaveCount, ringWaves[k], ShaderUniformDataType.Int);
+            // PERF: the software renderer pays for every vertex and triangle, so blocks out of view are not drawn.
             float half = cells * spacing;
-            for (int q = 0; q < 4; q++)
+            float block = 2f * half / Blocks;
+            float margin = reach + spacing;
+            for (int b = 0; b < parts.Length; b++)
             {
-                float x0 = (q & 1) == 0 ? center.X - half : center.X, z0 = (q & 2) == 0 ? center.Y - half : center.Y;
-                var min = new Vector3(x0 - reach, waves.SeaLevel - reach, z0 - reach);
-                var max = new Vector3(x0 + half + reach, waves.SeaLevel + reach, z0 + half + reach);
+                if (parts[b].VertexCount == 0) continue;
+                float x0 = center.X - half + (b % Blocks) * block, z0 = center.Y - half + (b / Blocks) * block;
+                var min = new Vector3(x0 - margin, waves.SeaLevel - reach, z0 - margin);
+                var max = new Vector3(x0 + block + margin, waves.SeaLevel + reach, z0 + block + margin);
                 if (!pass.Frustum.IntersectsBox(min, max)) continue;
-                Raylib.DrawMesh(parts[q], material, Matrix4x4.Identity);
-                vertices += parts[q].VertexCount;
+                Raylib.DrawMesh(parts[b], material, Matrix4x4.Identity);
+                vertices += parts[b].VertexCount;
             }
             previousCenter = center;
         }
 
-        // PERF: beyond the last ring the sea is flat; one skirt of eight triangles carries it to the horizon. Its inner
-        // edge is the last ring's outer edge, where the waves have faded to nothing, so the two meet without a seam.
-        Raylib.SetShaderValue(shader, loc.WaveCount, 0, ShaderUniformDataType.Int);
-        DrawFlat(skirt, previousCenter, cells * lastSpacing);
+        // PERF: beyond the last ring with waves the sea is flat; one skirt of eight triangles carries it to the horizon.
+        // Its inner edge is that ring's outer edge, where the waves have faded to nothing, so the two meet without a seam.
+        var skirt = skirts[totalRings - 1];
+        DrawFlat(skirt, previousCenter, cells * quality.OceanSpacing * (1 << (totalRings - 1)));
         LastVertexCount = vertices + skirt.VertexCount;
+    }
+
+    /// <summary>
+    /// Works out how many waves each ring needs: a wave has faded to nothing (in the shader's level of detail) beyond
+    /// its wavelength times <paramref name="lodScale"/> from the camera, and the nearest point of ring k lies at least
+    /// (cells - 1) cells of ring k - 1 away (the camera stays within a cell of the finer ring's centre). Waves are
+    /// passed as a prefix, so a ring gets up to its last wave that still matters. Returns the rings to draw: the rings
+    /// beyond the last one with a wave are flat and left to the skirt.
+    /// </summary>
+    private int CountRingWaves(QualityProfile quality, int waveRings, int waveCount, float lodScale)
+    {
+        int drawn = 1;
+        for (int k = 0; k < waveRings; k++)
+        {
+            float nearest = k == 0 ? 0f : (quality.OceanCells - 1) * quality.OceanSpacing * (1 << (k - 1));
+            int count = 0;
+            for (int i = 0; i < waveCount; i++)
+                if (nearest < waveB[i].W * lodScale) count = i + 1;
+            ringWaves[k] = count;
+            if (count > 0) drawn = k + 1;
+        }
+        return drawn;
     }
 
     /// <summary>Draws a flat mesh in units of <paramref name="unit"/> around <paramref name="center"/> (no waves, no morph).</summary>
@@ -168,21 +199,23 @@ internal sealed class OceanRenderer : IDisposable
 
     private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 
-    private void EnsureMeshes(int cells)
+    private void EnsureMeshes(int cells, int ringCount)
     {
-        if (builtCells == cells) return;
+        if (builtCells == cells && builtRings == ringCount) return;
         FreeMeshes();
         builtCells = cells;
-        full = BuildQuarters(cells, 0, 0, hole: false);
-        tiny = BuildGrid(1, 0, 0, hole: false);
-        skirt = BuildSkirt(SkirtReach);
+        builtRings = ringCount;
+        full = BuildBlocks(cells, 0, 0, hole: false);
+        tiny = BuildGrid(1);
+        skirts = new RlMesh[ringCount];
+        for (int k = 0; k < ringCount; k++) skirts[k] = BuildSkirt(SkirtReach * (1 << (ringCount - 1 - k)));
         for (int ox = -1; ox <= 1; ox++)
         for (int oz = -1; oz <= 1; oz++)
-            rings[(ox + 1) * 3 + oz + 1] = BuildQuarters(cells, ox, oz, hole: true);
+            rings[(ox + 1) * 3 + oz + 1] = BuildBlocks(cells, ox, oz, hole: true);
     }
 
-    /// <summary>A grid of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz).</summary>
-    private static RlMesh BuildGrid(int n, int ox, int oz, bool hole)
+    /// <summary>A grid of 2n x 2n cells in cell units around the origin.</summary>
+    private static RlMesh BuildGrid(int n)
     {
         int side = 2 * n + 1;
         var positions = new Vector3[side * side];
@@ -190,12 +223,10 @@ internal sealed class OceanRenderer : IDisposable
         for (int i = 0; i < side; i++)
             positions[j * side + i] = new Vector3(i - n, 0, j - n);
         var indices = new List<int>(side * side * 6);
-        int h = n / 2;
-        for (int j = -n; j < n; j++)
-        for (int i = -n; i < n; i++)
+        for (int j = 0; j < 2 * n; j++)
+        for (int i = 0; i < 2 * n; i++)
         {
-            if (hole && i >= ox - h && i < ox + h && j >= oz - h && j < oz + h) continue;
-            int a = (j + n) * side + (i + n);
+            int a = j * side + i;
             int b = a + 1;
             int d = a + side;
             int c = d + 1;
@@ -207,35 +238,44 @@ internal sealed class OceanRenderer : IDisposable
     }
 
     /// <summary>
-    /// The grid of <see cref="BuildGrid"/> cut into its four quarters (x below or above the centre, then z), each
-    /// with only its own vertices, so a quarter out of view costs nothing.
+    /// A ring of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz), cut
+    /// into <see cref="Blocks"/> x <see cref="Blocks"/> blocks (x first, then z), each with only the vertices its own
+    /// cells use, so a block out of view costs nothing. A block wholly inside the hole is an empty mesh.
     /// </summary>
-    private static RlMesh[] BuildQuarters(int n, int ox, int oz, bool hole)
+    private static RlMesh[] BuildBlocks(int n, int ox, int oz, bool hole)
     {
-        var parts = new RlMesh[4];
+        var parts = new RlMesh[Blocks * Blocks];
         int h = n / 2;
-        int side = n + 1;
-        for (int q = 0; q < 4; q++)
+        int size = 2 * n / Blocks;
+        var slot = new Dictionary<(int, int), int>();
+        var positions = new List<Vector3>();
+        var indices = new List<int>();
+        for (int b = 0; b < parts.Length; b++)
         {
-            int i0 = (q & 1) == 0 ? -n : 0, j0 = (q & 2) == 0 ? -n : 0;
-            var positions = new Vector3[side * side];
-            for (int j = 0; j < side; j++)
-            for (int i = 0; i < side; i++)
-                positions[j * side + i] = new Vector3(i0 + i, 0, j0 + j);
-            var indices = new List<int>(n * n * 6);
-            for (int j = 0; j < n; j++)
-            for (int i = 0; i < n; i++)
+            int i0 = -n + (b % Blocks) * size, j0 = -n + (b / Blocks) * size;
+            slot.Clear();
+            positions.Clear();
+            indices.Clear();
+            int Vertex(int i, int j)
             {
-                int ci = i0 + i, cj = j0 + j;
-                if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
-                int a = j * side + i;
-                int b = a + 1;
-                int d = a + side;
-                int c = d + 1;
-                indices.Add(a); indices.Add(d); indices.Add(c);
-                indices.Add(a); indices.Add(c); indices.Add(b);
+                if (!slot.TryGetValue((i, j), out int v))
+                {
+                    v = positions.Count;
+                    slot[(i, j)] = v;
+                    positions.Add(new Vector3(i, 0, j));
+                }
+                return v;
             }
-            parts[q] = GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
+            for (int cj = j0; cj < j0 + size; cj++)
+            for (int ci = i0; ci < i0 + size; ci++)
+            {
+                if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
+                int a = Vertex(ci, cj), c = Vertex(ci + 1, cj + 1), d = Vertex(ci, cj + 1), e = Vertex(ci + 1, cj);
+                // Engine winding, facing up.
+                indices.Add(a); indices.Add(d); indices.Add(c);
+                indices.Add(a); indices.Add(c); indices.Add(e);
+            }
+            parts[b] = indices.Count == 0 ? default : GpuMeshes.Upload(positions.ToArray(), null, null, indices.ToArray())[0];
         }
         return parts;
     }
@@ -274,11 +314,17 @@ internal sealed class OceanRenderer : IDisposable
     {
         if (builtCells < 0) return;
         Raylib.UnloadMesh(tiny);
-        Raylib.UnloadMesh(skirt);
-        foreach (var part in full) Raylib.UnloadMesh(part);
-        foreach (var ring in rings)
-            foreach (var part in ring) Raylib.UnloadMesh(part);
+        foreach (var skirt in skirts) Raylib.UnloadMesh(skirt);
+        Unload(full);
+        foreach (var ring in rings) Unload(ring);
         builtCells = -1;
+        builtRings = -1;
+
+        static void Unload(RlMesh[] parts)
+        {
+            foreach (var part in parts)
+                if (part.VertexCount > 0) Raylib.UnloadMesh(part);
+        }
     }
 
     public void Dispose()

@@ -19,6 +19,7 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Shader skyShader;
     private readonly SkyLocations skyLoc;
     private readonly OceanRenderer ocean = new();
+    private readonly EdgeFilter edgeFilter = new();
     private readonly SceneContents contents = new();
     private readonly List<RenderTargetHandle> targets = new();
     private RenderTexture2D sceneTarget;
@@ -41,6 +42,12 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>Whether the window was created with multisampling; the quality level decides whether it is used.</summary>
     public bool WindowHasMsaa { get; set; }
+
+    /// <summary>
+    /// Whether a software rasteriser draws the window: a quality level that asks for multisampling gets the edge
+    /// filter in the final pass instead (the window is then opened without multisampling).
+    /// </summary>
+    public bool SoftwareRenderer { get; set; }
 
     /// <summary>Draws every camera of the runtime's scenes. Call between BeginDrawing and the interface.</summary>
     public void Render(Runtime runtime, QualityProfile quality, int screenWidth, int screenHeight)
@@ -73,7 +80,8 @@ internal sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        bool offscreen = quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa);
+        bool filtered = quality.Msaa && SoftwareRenderer && !WindowHasMsaa;
+        bool offscreen = filtered || quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa);
         if (offscreen)
         {
             int w = Math.Max(16, (int)(screenWidth * quality.RenderScale));
@@ -82,9 +90,13 @@ internal sealed partial class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(sceneTarget);
             DrawCamera(main, w, h, quality);
             Raylib.EndTextureMode();
-            var source = new Rectangle(0, 0, w, -h);
-            var dest = new Rectangle(0, 0, screenWidth, screenHeight);
-            Raylib.DrawTexturePro(sceneTarget.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+            if (filtered) edgeFilter.Draw(sceneTarget.Texture, screenWidth, screenHeight);
+            else
+            {
+                var source = new Rectangle(0, 0, w, -h);
+                var dest = new Rectangle(0, 0, screenWidth, screenHeight);
+                Raylib.DrawTexturePro(sceneTarget.Texture, source, dest, Vector2.Zero, 0f, Color.White);
+            }
         }
         else
         {
@@ -278,6 +290,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         ocean.Dispose();
+        edgeFilter.Dispose();
         foreach (var t in targets) Raylib.UnloadRenderTexture(t.Texture);
         targets.Clear();
         if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);

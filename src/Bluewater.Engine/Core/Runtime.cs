@@ -1,3 +1,4 @@
+using System.Diagnostics;
 namespace Bluewater.Engine;
 
 /// <summary>
@@ -194,6 +195,7 @@ public sealed class Runtime : IDisposable
 
     private void Switch(SceneDefinition def)
     {
+        long started = Stopwatch.GetTimestamp();
         var old = ActiveScene;
         old.Unload();
         Routines.StopAllInScene(old);
@@ -208,7 +210,7 @@ public sealed class Runtime : IDisposable
         }
         finally { scene.IsBuilding = false; }
         scene.RunInitialLifecycle();
-        Log.Info($"scene {def.Name} loaded");
+        Log.Info($"scene {def.Name} loaded in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms");
         SceneLoaded?.Invoke(scene);
     }
 

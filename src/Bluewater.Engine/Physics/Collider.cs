@@ -44,6 +44,9 @@ public abstract class Collider : Component
     /// <summary>Builds the Jitter shape in the collider's own frame, centre and object scale included.</summary>
     internal abstract RigidBodyShape CreateShape(Vector3 scale);
 
+    /// <summary>The shape for static scenery, which needs no mass or inertia; the same as <see cref="CreateShape"/> unless cheaper.</summary>
+    internal virtual RigidBodyShape CreateStaticShape(Vector3 scale) => CreateShape(scale);
+
     /// <summary>Radius around the collider's centre that holds the whole shape, scale included.</summary>
     internal abstract float LocalRadius(Vector3 scale);
 

@@ -55,11 +55,15 @@ public sealed class ConvexHullCollider : Collider
     /// <summary>The points; at least four that are not all in one plane.</summary>
     public Vector3[] Points { get; set; } = Array.Empty<Vector3>();
 
-    internal override RigidBodyShape CreateShape(Vector3 scale)
+    internal override RigidBodyShape CreateShape(Vector3 scale) => new PointCloudShape(ScaledPoints(scale));
+
+    internal override RigidBodyShape CreateStaticShape(Vector3 scale) => new StaticHullShape(ScaledPoints(scale));
+
+    private JVector[] ScaledPoints(Vector3 scale)
     {
         var pts = new JVector[Points.Length];
         for (int i = 0; i < pts.Length; i++) pts[i] = ((Points[i] + Center) * scale).ToJ();
-        return new PointCloudShape(pts);
+        return pts;
     }
 
     internal override float LocalRadius(Vector3 scale)

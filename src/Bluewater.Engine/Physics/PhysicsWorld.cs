@@ -276,7 +276,7 @@ public sealed partial class PhysicsWorld : IDisposable
                 body.Friction = MathF.Max(0, c.Friction);
                 body.Restitution = Math.Clamp(c.Restitution, 0f, 1f);
                 if (c is MeshCollider mesh) body.AddShapes(mesh.CreateShapes(scale), MassInertiaUpdateMode.Preserve);
-                else { c.Shape = c.CreateShape(scale); body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve); }
+                else { c.Shape = c.CreateStaticShape(scale); body.AddShape(c.Shape, MassInertiaUpdateMode.Preserve); }
                 c.StaticBody = body;
                 c.SyncedVersion = c.Transform.Version;
                 staticColliders.Add(c);

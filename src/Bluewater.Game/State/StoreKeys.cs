@@ -31,6 +31,8 @@ public static class StoreKeys
     public const string Quality = "Quality";
     public const string Controls = "Controls";
     public const string Units = "Units";
+    /// <summary>1 when the last window was drawn by a software rasteriser (the desktop then skips multisampling).</summary>
+    public const string SoftwareRenderer = "SoftwareRenderer";
 
     // Where the ship was when the player left the world.
     public const string PlayerX = "PlayerX";
