@@ -85,6 +85,7 @@ public static class WorldSceneBuilder
 
         WorldAudio.Build(scene, hud, bootstrap, serving);
 
+        NavigationHud.FollowRouteLines(scene);
         WorldTour.Add(scene);
     }
 }

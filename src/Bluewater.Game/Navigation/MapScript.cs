@@ -10,6 +10,8 @@ public sealed class MapScript : SceneScript
     /// <summary>The container of the map's port icons; each icon's first child carries the port's button.</summary>
     public Transform? fastTravelButtons;
 
+    protected override void OnCreated() => mission ??= FindFirst<Mission>();
+
     protected override void OnEnabled()
     {
         bool selected = mission is not null && mission.CheckIfAnyMissionIsSelected();

@@ -13,9 +13,6 @@ public sealed class NavigationParts
     public required ViewChaiger Views { get; init; }
     public required WorldMapParts Map { get; init; }
     public required MiniMap Minimap { get; init; }
-
-    /// <summary>The container of the route lines ("RouteLines"), on the minimap layer; its follower keeps their near ends on the ship.</summary>
-    public required GameObject RouteLines { get; init; }
 }
 
 /// <summary>
@@ -96,15 +93,25 @@ public static class NavigationHud
         back.GameObject.SetActive(false);
         ui.backButton = back.GameObject;
 
-        var routes = scene.Create("RouteLines");
-        routes.Layer = Layers.Minimap;
-        routes.AddComponent(new LineRendererPlayerFollow());
-
-        var mapScript = map.Panel.GetComponent<MapScript>()!;
-        mapScript.mission = scene.FindFirst<Mission>();
         scene.TourViews.Add(new TourView("map", s => Press(s, "Canvas/Hud/MapButton")));
         scene.TourViews.Add(new TourView("pause", s => Press(s, "Canvas/Hud/PauseButton")));
-        return new NavigationParts { Ui = ui, Views = views, Map = map, Minimap = minimap, RouteLines = routes };
+        return new NavigationParts { Ui = ui, Views = views, Map = map, Minimap = minimap };
+    }
+
+    /// <summary>
+    /// Puts the route line follower on the mission board's container of route lines, made with the board ("RouteLines");
+    /// without a board, on an empty container of that name. Call once the whole world is built.
+    /// </summary>
+    public static GameObject FollowRouteLines(Scene scene)
+    {
+        var routes = scene.FindPath("RouteLines");
+        if (routes is null)
+        {
+            routes = scene.Create("RouteLines");
+            routes.Layer = Layers.Minimap;
+        }
+        if (routes.GetComponent<LineRendererPlayerFollow>() is null) routes.AddComponent(new LineRendererPlayerFollow());
+        return routes;
     }
 
     private static void Press(Scene scene, string path) => scene.FindPath(path)?.GetComponent<Button>()?.Click();

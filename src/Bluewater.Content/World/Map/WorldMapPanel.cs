@@ -78,7 +78,7 @@ public static class WorldMapPanel
     /// <summary>Where the regions' names stand on the chart (world units).</summary>
     private static readonly (string Region, Vector3 At)[] RegionCaptions =
     [
-        (MapRegions.HomeWaters, new Vector3(4600, 0, -3000)),
+        (MapRegions.HomeWaters, new Vector3(6600, 0, -5400)),
         (MapRegions.EasternIsles, new Vector3(12800, 0, -900)),
         (MapRegions.NorthernSeas, new Vector3(9000, 0, 16500)),
         (MapRegions.EmberReaches, new Vector3(-7000, 0, -8600)),
@@ -104,6 +104,7 @@ public static class WorldMapPanel
         {
             "Saltbridge" => (Anchor.Right, new Vector2(208 / z, 0), TextAlign.MiddleLeft),
             "Coral Bay" => (Anchor.Left, new Vector2(-208 / z, 0), TextAlign.MiddleRight),
+            "Kestrel Point" => (Anchor.Top, new Vector2(0, 30 / z), TextAlign.MiddleCenter),
             _ => (Anchor.Bottom, new Vector2(0, -22 / z), TextAlign.MiddleCenter),
         };
         UiKit.Label(pin.GameObject, "Name", port.Name.ToUpperInvariant(), anchor, offset, new Vector2(200, 26) / z, 19f / z, align, Theme.Text, bold: true);
