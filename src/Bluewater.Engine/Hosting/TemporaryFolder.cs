@@ -12,6 +12,7 @@ public sealed class TemporaryFolder : IDisposable
 
     public void Dispose()
     {
+        if (!Directory.Exists(Path)) return;
         try { Directory.Delete(Path, recursive: true); }
         catch (IOException e) { Log.Warning($"the temporary folder {Path} could not be removed ({e.Message})"); }
         catch (UnauthorizedAccessException e) { Log.Warning($"the temporary folder {Path} could not be removed ({e.Message})"); }

@@ -52,26 +52,3 @@ public sealed class Mesh
         BoundsMax = max;
     }
 }
-
-/// <summary>Draws a <see cref="Mesh"/> at its object's transform, tinted.</summary>
-public sealed class MeshRenderer : Component
-{
-    public Mesh? Mesh { get; set; }
-
-    /// <summary>Multiplied with the vertex colours.</summary>
-    public Color4 Tint { get; set; } = Color4.White;
-
-    /// <summary>Unlit meshes ignore the sun (lamps, glowing markers).</summary>
-    public bool Unlit { get; set; }
-
-    public bool Visible { get; set; } = true;
-}
-
-/// <summary>A polyline in world space, drawn with a constant screen width (route lines, debug lines).</summary>
-public sealed class LineRenderer : Component
-{
-    public List<Vector3> Points { get; } = new();
-    public Color4 Color { get; set; } = Color4.White;
-    public float Width { get; set; } = 2f;
-    public bool Visible { get; set; } = true;
-}
