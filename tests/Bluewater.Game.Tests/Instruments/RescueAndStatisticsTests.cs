@@ -116,9 +116,40 @@ public class RescueAndStatisticsTests
         long miles = MainPlayerInfoAndSettings.SetGetDistanceTraveled - 7;
         Assert.InRange(miles, (long)(sailed / VoyageStatistics.UnitsPerNauticalMile) - 1, (long)(sailed / VoyageStatistics.UnitsPerNauticalMile) + 1);
 
+        // The pause menu's statistics show the same figures.
+        game.Host.TapKey(Key.P);
+        game.Host.Step(1);
+        Assert.True(game.Host.Click("Canvas/PauseMenu/Card/StatisticsButton"));
+        game.Host.Step(1);
+        Assert.Equal(MainPlayerInfoAndSettings.SetGetPlayTime.ToString(), game.Host.Object("Canvas/StatisticsPanel/Card/Row5/Value").GetComponent<Label>()!.Text);
+        Assert.Equal(MainPlayerInfoAndSettings.SetGetDistanceTraveled.ToString(), game.Host.Object("Canvas/StatisticsPanel/Card/Row4/Value").GetComponent<Label>()!.Text);
+        Assert.True(game.Host.Click("Canvas/StatisticsPanel/Card/CloseButton"));
+        game.Host.Step(1);
+        Assert.True(game.Host.Object("Canvas/PauseMenu").ActiveSelf);
+
         game.Host.Find<SaveAndLoad>().ExitOnMenu();
         game.Host.Step(2);
         Assert.Equal(MainPlayerInfoAndSettings.SetGetPlayTime, game.Host.Prefs.GetInt(StoreKeys.PlayTime));
         Assert.Equal(MainPlayerInfoAndSettings.SetGetDistanceTraveled, game.Host.Prefs.GetInt(StoreKeys.DistanceTraveled));
+    }
+
+    [Fact]
+    public void The_main_menus_statistics_read_the_saved_profile_after_a_restart()
+    {
+        using var game = new TestGame(seed: p =>
+        {
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.HasSave, 1);
+            p.SetInt(StoreKeys.Tutorial, 1);
+            p.SetInt(StoreKeys.PlayTime, 5400);
+            p.SetInt(StoreKeys.DistanceTraveled, 321);
+            p.SetInt(StoreKeys.JobsDone, 12);
+        });
+        game.Host.Step(2);
+        Assert.True(game.Host.Click("MenuCanvas/MainScreen/StatisticsButton"));
+        game.Host.Step(1);
+        Assert.Equal("5400", game.Host.Object("MenuCanvas/StatisticsPanel/Card/Row5/Value").GetComponent<Label>()!.Text);
+        Assert.Equal("321", game.Host.Object("MenuCanvas/StatisticsPanel/Card/Row4/Value").GetComponent<Label>()!.Text);
+        Assert.Equal("12", game.Host.Object("MenuCanvas/StatisticsPanel/Card/Row3/Value").GetComponent<Label>()!.Text);
     }
 }

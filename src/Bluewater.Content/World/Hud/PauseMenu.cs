@@ -6,7 +6,7 @@ using Bluewater.Game;
 namespace Bluewater.Content.World;
 
 /// <summary>
-/// The pause menu (resume, map, restart, menu, garage) and its restart question. Both start hidden; the back action
+/// The pause menu (resume, map, statistics, restart, menu, garage) and its restart question. Both start hidden; the back action
 /// (Esc) closes either and lets game time run again.
 /// </summary>
 internal static class PauseMenu
@@ -15,7 +15,7 @@ internal static class PauseMenu
     {
         var menu = UiKit.Group(canvas, "PauseMenu");
         UiKit.Shade(menu, "Shade");
-        var card = UiKit.Panel(menu, "Card", Anchor.Center, Vector2.Zero, new Vector2(620, 820)).GameObject;
+        var card = UiKit.Panel(menu, "Card", Anchor.Center, Vector2.Zero, new Vector2(620, 930)).GameObject;
         UiKit.Icon(card, "Icon", UiArt.Pause, Anchor.Top, new Vector2(0, -36), new Vector2(84, 84), Theme.Cyan);
         UiKit.Label(card, "Title", "PAUSED", Anchor.Top, new Vector2(0, -128), new Vector2(520, 72), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Text, bold: true);
 
@@ -26,12 +26,14 @@ internal static class PauseMenu
         UiKit.Shortcut(resume, Key.Enter, "Enter");
         var map = UiKit.Button(card, "MapButton", "WORLD MAP", Anchor.Top, new Vector2(0, y - 112), size, ButtonStyle.Primary, ui.OpenMap);
         UiKit.Shortcut(map, Key.Tab, "Tab");
-        UiKit.Button(card, "RestartButton", "RESTART", Anchor.Top, new Vector2(0, y - 224), size, ButtonStyle.Secondary, () => question.SetActive(true));
+        // The statistics panel lies over the pause menu; closing it comes back here.
+        UiKit.Button(card, "StatisticsButton", "STATISTICS", Anchor.Top, new Vector2(0, y - 224), size, ButtonStyle.Secondary, () => canvas.Find(StatisticsPanel.Name)?.SetActive(true));
+        UiKit.Button(card, "RestartButton", "RESTART", Anchor.Top, new Vector2(0, y - 336), size, ButtonStyle.Secondary, () => question.SetActive(true));
         // Leaving saves first (the bootstrap's exits); game time runs again for the scene that follows.
-        var toMenu = UiKit.Button(card, "MenuButton", "MAIN MENU", Anchor.Top, new Vector2(0, y - 336), size, ButtonStyle.Dark);
+        var toMenu = UiKit.Button(card, "MenuButton", "MAIN MENU", Anchor.Top, new Vector2(0, y - 448), size, ButtonStyle.Dark);
         toMenu.OnClick.AddListener(bootstrap.ResetTime);
         toMenu.OnClick.AddListener(bootstrap.ExitOnMenu);
-        var toGarage = UiKit.Button(card, "GarageButton", "GARAGE", Anchor.Top, new Vector2(0, y - 448), size, ButtonStyle.Dark);
+        var toGarage = UiKit.Button(card, "GarageButton", "GARAGE", Anchor.Top, new Vector2(0, y - 560), size, ButtonStyle.Dark);
         toGarage.OnClick.AddListener(bootstrap.ResetTime);
         toGarage.OnClick.AddListener(bootstrap.GoToGarage);
         menu.SetActive(false);

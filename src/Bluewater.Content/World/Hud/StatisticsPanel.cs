@@ -11,7 +11,9 @@ namespace Bluewater.Content.World;
 /// </summary>
 public static class StatisticsPanel
 {
-    public static GameObject Build(GameObject canvas, string name = "StatisticsPanel")
+    public const string Name = "StatisticsPanel";
+
+    public static GameObject Build(GameObject canvas, string name = Name)
     {
         var root = UiKit.Group(canvas, name);
         UiKit.Shade(root, "Shade");
