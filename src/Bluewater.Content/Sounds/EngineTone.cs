@@ -21,6 +21,6 @@ public static class EngineTone
         float p = float.IsFinite(power) ? Math.Clamp(power, 0f, 1f) : 0f;
         float angle = p * MathF.PI / 2f;
         // An equal-power cross-fade, leaning toward the top so the sound keeps growing to full power.
-        return new EngineMix(MathF.Cos(angle) * (1f - 0.2f * p), MathF.Sin(angle) * (0.8f + 0.2f * p), IdlePitch + (FullPitch - IdlePitch) * p);
+        return new EngineMix(MathF.Cos(angle) * (1f - 0.3f * p), MathF.Sin(angle) * (0.7f + 0.3f * p), IdlePitch + (FullPitch - IdlePitch) * p);
     }
 }

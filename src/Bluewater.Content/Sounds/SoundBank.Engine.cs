@@ -19,21 +19,28 @@ public static partial class SoundBank
 
     /// <summary>
     /// A loop of firings: 80 in two seconds (20 turns of four cylinders), each gap jittered a little but all summing
-    /// to the loop exactly, so every cycle of the beat and of the filters is whole.
+    /// to the loop exactly, so every cycle of the beat and of the filters is whole. Both loops fire at the same
+    /// moments (they start together and play at one speed), so their cross-fade changes the tone, never the beat.
     /// </summary>
     private static float[] EngineLoop(bool load)
     {
         int n = Samples(EngineLoopSeconds);
         var s = new float[n];
-        var rng = new Random(load ? 41 : 11);
+        var timing = new Random(11);
+        var rng = new Random(load ? 41 : 13);
         int firings = (int)(EngineFiringRate * EngineLoopSeconds);
         var gaps = new double[firings];
         double total = 0;
-        for (int i = 0; i < firings; i++) total += gaps[i] = 1 + 0.05 * (rng.NextDouble() * 2 - 1);
+        var strength = new float[firings];
+        for (int i = 0; i < firings; i++)
+        {
+            total += gaps[i] = 1 + 0.05 * (timing.NextDouble() * 2 - 1);
+            strength[i] = Cylinders[i % Cylinders.Length] * (0.9f + 0.2f * timing.NextSingle());
+        }
         double at = 0;
         for (int i = 0; i < firings; i++)
         {
-            float amp = Cylinders[i % Cylinders.Length] * (0.9f + 0.2f * rng.NextSingle());
+            float amp = strength[i];
             var grain = load ? Firing(amp, LoadModes, 0.45f, 0.006f, rng) : Firing(amp, IdleModes, 0.16f, 0.004f, rng);
             Synth.AddRound(s, (int)Math.Round(at * n / total), grain);
             // Under load the valve gear ticks between firings.
