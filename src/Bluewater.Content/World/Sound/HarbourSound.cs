@@ -34,7 +34,7 @@ public sealed class HarbourSound : SceneScript
 
         nextGull -= dt;
         if (nextGull > 0f) return;
-        nextGull = 2f + 7f * rng.NextSingle() * (1.5f - closeness);
+        nextGull = 3f + 8f * rng.NextSingle() * (1.5f - closeness);
         if (closeness > 0.05f) gulls?.PlayOneShot(SoundBank.Gull, closeness * (0.5f + 0.5f * rng.NextSingle()), 0.88f + 0.24f * rng.NextSingle());
     }
 
