@@ -16,6 +16,7 @@ public sealed class AppOptions
           --interstitials on|off  adverts between scenes and the banner, whatever the setting says (default off)
           --tour DIR           visit every scene and view, write a screenshot of each into DIR, then exit
           --bench-render N     play N frames without vsync and print frame statistics, then exit
+          --sounds DIR         write every sound of the game as a WAV file into DIR (no window), then exit
           --quality N          graphics quality level for this run, 0 (Very Low) to 5 (Ultra)
           --help               show this text
         """;
@@ -30,6 +31,9 @@ public sealed class AppOptions
     /// <summary>Adverts between scenes and the banner are on for this run, over the player's setting.</summary>
     public bool Interstitials { get; private set; }
     public string? TourDir { get; private set; }
+
+    /// <summary>Write the game's sounds as WAV files into this folder and exit, without opening a window.</summary>
+    public string? SoundsDir { get; private set; }
     public int BenchFrames { get; private set; }
     public bool Help { get; private set; }
 
@@ -69,7 +73,7 @@ public sealed class AppOptions
                 case "--test-scene":
                     o.TestScene = true;
                     break;
-                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
+                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
                 {
                     var v = Value();
                     if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
@@ -92,6 +96,7 @@ public sealed class AppOptions
             case "--data-dir": DataDir = value; return true;
             case "--scene": Scene = value; return true;
             case "--tour": TourDir = value; return true;
+            case "--sounds": SoundsDir = value; return true;
             case "--test-click-file": TestClickFile = value; return true;
             case "--ads" or "--interstitials":
                 bool on;

@@ -18,6 +18,7 @@ public static class Program
             Console.WriteLine(AppOptions.Usage);
             return 0;
         }
+        if (options.SoundsDir is not null) return Audio.SoundExport.Run(options.SoundsDir);
         string? dataFolder = null;
         // An error on another thread ends the process: leave its report first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

@@ -5,7 +5,7 @@ public class AppOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--scene", "World", "--ads", "off", "--bench-render", "120", "--quality", "0"], out var error);
+        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--scene", "World", "--ads", "off", "--bench-render", "120", "--quality", "0", "--sounds", "out"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o.DataDir);
@@ -15,6 +15,7 @@ public class AppOptionsTests
         Assert.False(o.AdsAvailable);
         Assert.Equal(120, o.BenchFrames);
         Assert.Equal(0, o.Quality);
+        Assert.Equal("out", o.SoundsDir);
     }
 
     [Theory]

@@ -128,17 +128,23 @@ public class SoundBankTests
         Assert.Equal(0, BitConverter.ToInt16(wav, 52));
     }
 
-    /// <summary>Four seconds of the engine at <paramref name="power"/>, mixed as the game plays its two loops.</summary>
-    private static float[] Engine(float power)
+    [Fact]
+    public void Every_sound_can_be_written_out_to_listen_to()
     {
-        var mix = EngineTone.At(power);
-        int n = 4 * Rate;
-        var idle = Synth.Resample(SoundBank.EngineIdle.Samples, mix.Pitch, n, loop: true);
-        var load = Synth.Resample(SoundBank.EngineLoad.Samples, mix.Pitch, n, loop: true);
-        var o = new float[n];
-        for (int i = 0; i < n; i++) o[i] = idle[i] * mix.IdleGain + load[i] * mix.LoadGain;
-        return o;
+        string folder = Path.Combine(Path.GetTempPath(), "bluewater-sounds-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Assert.Equal(0, SoundExport.Run(folder));
+            var files = Directory.GetFiles(folder, "*.wav");
+            Assert.Equal(SoundBank.All().Count + SoundExport.EnginePowers.Length, files.Length);
+            var horn = File.ReadAllBytes(Path.Combine(folder, "ship-horn.wav"));
+            Assert.Equal(44 + 2 * SoundBank.ShipHorn.Samples.Length, horn.Length);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
     }
+
+    /// <summary>Four seconds of the engine at <paramref name="power"/>, mixed as the game plays its two loops.</summary>
+    private static float[] Engine(float power) => SoundExport.Engine(power, 4f);
 
     /// <summary>Power in the octave round <paramref name="hz"/>, in dB.</summary>
     private static float Band(float[] s, float hz)
