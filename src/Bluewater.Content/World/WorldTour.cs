@@ -59,13 +59,11 @@ internal static class WorldTour
         Place(scene, at + port.Outward * 52f + port.Along * 34f + new Vector3(0, 15, 0), at + new Vector3(0, 5, 0));
     }
 
-    /// <summary>Puts the main camera at <paramref name="from"/> looking at <paramref name="to"/>; the chase rig lets go for the shot.</summary>
+    /// <summary>Puts the main camera at <paramref name="from"/> looking at <paramref name="to"/>; the chase rig lets go for the shot, the HUD stays (minimap and all).</summary>
     private static void Place(Scene scene, Vector3 from, Vector3 to)
     {
         var rig = scene.FindPath("Cameras/PlayerBackCamera")?.GetComponent<VirtualCamera>();
         if (rig is not null) rig.Enabled = false;
-        var hud = scene.FindPath("Canvas");
-        hud?.SetActive(false);
         var cam = scene.FindPath("Cameras/Main Camera")!.Transform;
         cam.Position = from;
         cam.LookAt(to);
