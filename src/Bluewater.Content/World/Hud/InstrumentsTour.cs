@@ -16,7 +16,7 @@ internal static class InstrumentsTour
             s.FindPath("Canvas/SosPanel")?.SetActive(true);
         }, 30));
         scene.TourViews.Add(new TourView("statistics", s => s.FindPath("Canvas/StatisticsPanel")?.SetActive(true), 10));
-        scene.TourViews.Add(new TourView("radar-traffic", RadarTraffic, 390));
+        scene.TourViews.Add(new TourView("radar-traffic", RadarTraffic, 45));
     }
 
     /// <summary>The player's ship out at sea with a ship of the traffic crossing ahead to starboard.</summary>
@@ -32,5 +32,13 @@ internal static class InstrumentsTour
         vessel.Enabled = false;
         var right = new Vector3(heading.Z, 0, -heading.X);
         vessel.Transform.SetPositionAndRotation(at + heading * 200f + right * 45f, EulerMath.LookRotation(-right, Vector3.UnitY));
+        // Stage the sweep a little short of the ship's bearing, so it lights the contact just before the shot.
+        var disc = scene.FindFirst<MarkersOnRadarFinder>()?.Transform.Parent?.Parent;
+        if (disc is not null)
+        {
+            float bearing = MathF.Atan2(45f, 200f) * (180f / MathF.PI);
+            var e = disc.EulerAngles;
+            disc.EulerAngles = new Vector3(e.X, e.Y, -(bearing - 25f));
+        }
     }
 }
