@@ -22,6 +22,7 @@ public sealed class BluewaterGame : IGameDefinition
 
     public void Boot(Runtime runtime, GameOptions options)
     {
+        DeveloperKeys.enabled = options.Developer;
         // The pad's buttons and the player's own keys, before any control listens for them.
         GameControls.ApplyPadLayout(runtime.Input);
         GameControls.Load(runtime.Prefs, runtime.Input.Bindings);

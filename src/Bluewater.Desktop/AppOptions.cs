@@ -18,6 +18,7 @@ public sealed class AppOptions
           --bench-render N     play N frames without vsync and print frame statistics, then exit
           --sounds DIR         write every sound of the game as a WAV file into DIR (no window), then exit
           --quality N          graphics quality level for this run, 0 (Very Low) to 5 (Ultra)
+          --dev                developer keys for testing: F9 in the main menu grants a large sum of money
           --help               show this text
         """;
 
@@ -36,6 +37,9 @@ public sealed class AppOptions
     public string? SoundsDir { get; private set; }
     public int BenchFrames { get; private set; }
     public bool Help { get; private set; }
+
+    /// <summary>Developer keys are on (F9's money grant in the menu); off for players.</summary>
+    public bool Developer { get; private set; }
 
     /// <summary>Graphics quality level for this run, or -1 for the saved one.</summary>
     public int Quality { get; private set; } = -1;
@@ -72,6 +76,9 @@ public sealed class AppOptions
                     break;
                 case "--test-scene":
                     o.TestScene = true;
+                    break;
+                case "--dev":
+                    o.Developer = true;
                     break;
                 case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
                 {

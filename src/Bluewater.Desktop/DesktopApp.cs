@@ -99,7 +99,7 @@ public sealed partial class DesktopApp : IDisposable
         catch { prefs.Dispose(); throw; }
         runtime.Screen.Width = options.WindowWidth;
         runtime.Screen.Height = options.WindowHeight;
-        var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Headless = false };
+        var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Developer = options.Developer, Headless = false };
         LocalServices.Install(runtime, gameOptions);
         game.Boot(runtime, gameOptions);
         if (options.Quality >= 0) runtime.Quality.Level = options.Quality;

@@ -5,7 +5,7 @@ public class AppOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--scene", "World", "--ads", "off", "--bench-render", "120", "--quality", "0", "--sounds", "out"], out var error);
+        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--scene", "World", "--ads", "off", "--bench-render", "120", "--quality", "0", "--sounds", "out", "--dev"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o.DataDir);
@@ -16,6 +16,8 @@ public class AppOptionsTests
         Assert.Equal(120, o.BenchFrames);
         Assert.Equal(0, o.Quality);
         Assert.Equal("out", o.SoundsDir);
+        Assert.True(o.Developer);
+        Assert.False(AppOptions.Parse([], out _)!.Developer);
     }
 
     [Theory]

@@ -44,7 +44,8 @@ internal static class MenuMainScreen
         BoxedControls.Text(bar.GameObject, "XpCaption", new Box(570, 24, 60, 40), "XP", 30, Theme.Gold);
         menu.xpMenuText = BoxedControls.Text(bar.GameObject, "Xp", new Box(626, 18, 110, 50), "0", 40, Theme.Text);
 
-        BoxedControls.Button(screen, "BonusButton", new Box(1590, 132, 300, 70), "FLEET BONUS", menu.GetMoneyAndCredits, ButtonLook.Gold);
+        // The money grant has no button: it is a developer's key (F9, with --dev).
+        screen.AddComponent(new DeveloperKeys { menu = menu });
 
         var caption = BoxedControls.Text(screen, "ShipCaption", new Box(1150, 980, 740, 56), "", 34, Theme.Text, TextAlign.MiddleRight);
         var follow = screen.AddComponent<MenuShipCaption>();

@@ -11,6 +11,9 @@ public sealed record GameOptions
     /// <summary>Adverts between scenes (interstitials and the banner) are on whatever the player's setting says.</summary>
     public bool Interstitials { get; init; }
 
+    /// <summary>The developer's keys are on for this run (the desktop's <c>--dev</c>): shortcuts no player should find.</summary>
+    public bool Developer { get; init; }
+
     /// <summary>True when there is no window (tests, benchmarks).</summary>
     public bool Headless { get; init; }
 }

@@ -12,12 +12,14 @@ public sealed partial class HeadlessHost : IDisposable
     private readonly bool adsAvailable;
     private readonly bool interstitials;
     private readonly List<string> logLines = new();
+    private readonly bool developer;
     private readonly Action<LogLevel, string> logListener;
 
     /// <summary>Boots <paramref name="game"/> with its store in <paramref name="dataFolder"/> and loads <paramref name="firstScene"/> (default: the game's first scene).</summary>
-    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true, int randomSeed = 1, bool interstitials = false)
+    public HeadlessHost(IGameDefinition game, string dataFolder, string? firstScene = null, bool adsAvailable = true, int randomSeed = 1, bool interstitials = false, bool developer = false)
     {
         this.interstitials = interstitials;
+        this.developer = developer;
         this.game = game;
         RandomSeed = randomSeed;
         this.adsAvailable = adsAvailable;
@@ -139,7 +141,7 @@ public sealed partial class HeadlessHost : IDisposable
         catch { prefs.Dispose(); throw; }
         Runtime.WallClock = WallClock;
         Runtime.Random = new Random(RandomSeed);
-        var options = new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Interstitials = interstitials, Headless = true };
+        var options = new GameOptions { DataFolder = DataFolder, AdsAvailable = adsAvailable, Interstitials = interstitials, Developer = developer, Headless = true };
         LocalServices.Install(Runtime, options);
         game.Boot(Runtime, options);
         Runtime.LoadImmediately(firstScene);

@@ -11,6 +11,7 @@ public static class GameProcessState
         ContinueOrNewGame.Reset();
         SaveAndLoad.ResetStatics();
         ShipProcessState.Reset();
+        DeveloperKeys.ResetStatics();
         GameManager.ResetStatics();
         AdPlacements.Reset();
         Ads_Manager.ResetStatics();

@@ -10,14 +10,14 @@ public class MenuTests
     private const string Settings = "MenuCanvas/SettingsPanel/Window";
 
     /// <summary>The menu as a player sees it after the first garage visit (so the launch check lets the menu stay).</summary>
-    private static TestGame OpenMenu(Action<PreferencesStore>? seed = null, Action<HeadlessHost>? beforeStart = null)
+    private static TestGame OpenMenu(Action<PreferencesStore>? seed = null, Action<HeadlessHost>? beforeStart = null, bool developer = false)
     {
         var game = new TestGame("Menu", p =>
         {
             p.SetInt(StoreKeys.CareerStart, 1);
             p.SetInt(StoreKeys.Tutorial, 1);
             seed?.Invoke(p);
-        });
+        }, developer: developer);
         beforeStart?.Invoke(game.Host);
         game.Host.Step();
         return game;
@@ -175,12 +175,12 @@ public class MenuTests
     }
 
     [Fact]
-    public void The_money_grant_twice_adds_twenty_thousand_credits_and_two_hundred_million_coins()
+    public void The_developer_key_twice_adds_twenty_thousand_credits_and_two_hundred_million_coins()
     {
-        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 3000000); p.SetInt(StoreKeys.Credits, 5); });
+        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 3000000); p.SetInt(StoreKeys.Credits, 5); }, developer: true);
         var host = game.Host;
-        host.Press(Main + "/BonusButton");
-        host.Press(Main + "/BonusButton");
+        host.TapKey(DeveloperKeys.GrantKey);
+        host.TapKey(DeveloperKeys.GrantKey);
         Assert.Equal(203000000, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.Equal(20005, MainPlayerInfoAndSettings.SetGetCredits);
         Assert.Equal(203000000, host.Prefs.GetInt(StoreKeys.Coins));
@@ -192,9 +192,9 @@ public class MenuTests
     [Fact]
     public void A_grant_past_the_stores_range_is_kept_at_its_top_instead_of_wrapping_negative()
     {
-        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 2100000000); });
+        using var game = OpenMenu(seed: p => { p.SetInt(StoreKeys.HasSave, 1); p.SetInt(StoreKeys.Coins, 2100000000); }, developer: true);
         var host = game.Host;
-        host.Press(Main + "/BonusButton");
+        host.TapKey(DeveloperKeys.GrantKey);
         Assert.Equal(2200000000L, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.Equal(int.MaxValue, host.Prefs.GetInt(StoreKeys.Coins));
     }

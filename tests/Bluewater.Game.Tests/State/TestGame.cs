@@ -7,7 +7,7 @@ namespace Bluewater.Game.Tests.State;
 public sealed class TestGame : IDisposable
 {
     /// <param name="prepareFolder">Lays out the data folder's files by hand before the game starts (damaged and odd saves).</param>
-    public TestGame(string? firstScene = null, Action<PreferencesStore>? seed = null, bool adsAvailable = true, Action<string>? prepareFolder = null)
+    public TestGame(string? firstScene = null, Action<PreferencesStore>? seed = null, bool adsAvailable = true, Action<string>? prepareFolder = null, bool developer = false)
     {
         Log.EchoToConsole = false;
         Folder = Path.Combine(Path.GetTempPath(), "bluewater-test-" + Guid.NewGuid().ToString("N"));
@@ -17,7 +17,7 @@ public sealed class TestGame : IDisposable
             using var prefs = PreferencesStore.Open(Folder);
             seed(prefs);
         }
-        Host = new HeadlessHost(new BluewaterGame(), Folder, firstScene, adsAvailable);
+        Host = new HeadlessHost(new BluewaterGame(), Folder, firstScene, adsAvailable, developer: developer);
     }
 
     /// <summary>A player who has been to the garage before, so the menu does not send them there.</summary>
