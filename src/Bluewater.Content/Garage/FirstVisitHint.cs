@@ -5,10 +5,13 @@ namespace Bluewater.Content.Garage;
 
 /// <summary>
 /// On the first visit the garage has no exits: this greets the new captain in their place and keeps the key hint
-/// to the keys that work; after the first purchase it points at the select button. Decided on the garage's first frame.
+/// to the keys that work; after the first purchase it tells the captain how to take the ship out (its button then
+/// reads "SELECTED"). Decided on the garage's first frame.
 /// </summary>
 public sealed class FirstVisitHint : SceneScript
 {
+    public const string AfterPurchase = "SHE IS YOURS AND SELECTED! PRESS HER BUTTON OR ENTER TO SET SAIL.";
+
     public ChangeTheBoat? garage;
     public Label? welcome;
     public Label? keys;
@@ -28,7 +31,7 @@ public sealed class FirstVisitHint : SceneScript
 
     private void OnPurchased(Ship ship)
     {
-        if (firstVisit && welcome is not null) welcome.Text = "SHE IS YOURS! PRESS SELECT TO TAKE HER OUT.";
+        if (firstVisit && welcome is not null) welcome.Text = AfterPurchase;
     }
 
     protected override void OnFrame()

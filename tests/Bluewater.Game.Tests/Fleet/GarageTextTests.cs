@@ -1,0 +1,31 @@
+using Bluewater.Content.Garage;
+
+namespace Bluewater.Game.Tests.Fleet;
+
+public class GarageTextTests
+{
+    private const string Panel = "GarageCanvas/Garage/GaragePanel";
+    private const string Sheet = Panel + "/Sheet";
+
+    [Fact]
+    public void A_first_purchase_says_how_to_sail_without_asking_for_a_select_the_button_no_longer_shows_and_the_price_reads_owned()
+    {
+        using var f = new FleetFixture();
+        f.Host.Step();
+        Assert.Equal("1000", f.Host.Text(Sheet + "/Price"));
+        Assert.True(f.Host.Shown(Sheet + "/PriceIcon"));
+
+        f.Press(Sheet + "/BuyButton");
+        Assert.Equal("SELECTED", f.Host.Text(Sheet + "/SelectButton/Text"));
+        string welcome = f.Host.Text(Panel + "/Welcome");
+        Assert.DoesNotContain("PRESS SELECT ", welcome + " ");
+        Assert.Equal(FirstVisitHint.AfterPurchase, welcome);
+        Assert.Equal(PriceTag.OwnedText, f.Host.Text(Sheet + "/Price"));
+        Assert.False(f.Host.Shown(Sheet + "/PriceIcon"));
+
+        // A cruise liner is still for sale: its price and currency come back.
+        f.Press(Panel + "/TypeTabs/CruiseTab");
+        Assert.Equal("50", f.Host.Text(Sheet + "/Price"));
+        Assert.True(f.Host.Shown(Sheet + "/PriceIcon"));
+    }
+}
