@@ -38,7 +38,9 @@ public sealed partial class DesktopApp
                 try { view.Prepare(runtime.ActiveScene); }
                 catch (Exception e) { Log.Error($"tour view {def.Name}/{view.Name} failed to prepare: {e}"); }
                 Settle(Math.Max(1, view.SettleFrames));
-                if (Shoot(Path.Combine(folder, $"{sceneFile}-{view.Name.ToLowerInvariant()}.png"))) shots++;
+                // Named after the scene on screen, should a view have moved on to another one.
+                string shown = runtime.ActiveScene.Name.ToLowerInvariant();
+                if (Shoot(Path.Combine(folder, $"{shown}-{view.Name.ToLowerInvariant()}.png"))) shots++;
             }
         }
         Log.Info($"tour done: {shots} screenshots in {folder}");

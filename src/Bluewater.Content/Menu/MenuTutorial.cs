@@ -32,11 +32,12 @@ public static class MenuTutorial
             float offset = i * 26;
             var window = BoxedControls.Group(holder, "TutorialWindow" + i, new Box(0, 0, 1920, 1080));
             BoxedControls.Dim(window, "Dim", 0.3f);
-            var card = BoxedControls.Window(window, "Card", new Box(520 - offset, 250 - offset, 880, 520)).GameObject;
+            // The body starts right under the title (three lines of 30 fill its box), so no gap opens between them.
+            var card = BoxedControls.Window(window, "Card", new Box(520 - offset, 280 - offset, 880, 440)).GameObject;
             BoxedControls.Text(card, "Step", new Box(50, 34, 300, 36), $"TIP {i + 1} OF {Pages.Length}", 26, Theme.TextMuted);
-            BoxedControls.Text(card, "Title", new Box(50, 76, 780, 70), Pages[i].Title, 54, Theme.Text);
-            BoxedControls.Text(card, "Body", new Box(50, 170, 780, 200), Pages[i].Body, 30, Theme.Text);
-            var close = BoxedControls.Button(card, "CloseButton", new Box(560, 400, 270, 84), i == Pages.Length - 1 ? "LET'S GO" : "GOT IT", () => window.SetActive(false), ButtonLook.Primary);
+            BoxedControls.Text(card, "Title", new Box(50, 72, 780, 66), Pages[i].Title, 54, Theme.Text);
+            BoxedControls.Text(card, "Body", new Box(50, 150, 780, 130), Pages[i].Body, 30, Theme.Text, TextAlign.UpperLeft);
+            var close = BoxedControls.Button(card, "CloseButton", new Box(560, 320, 270, 84), i == Pages.Length - 1 ? "LET'S GO" : "GOT IT", () => window.SetActive(false), ButtonLook.Primary);
             BoxedControls.Shortcut(close, Key.Enter);
             window.SetActive(false);
             windows[i] = window;

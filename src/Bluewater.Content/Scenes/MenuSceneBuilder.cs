@@ -40,7 +40,7 @@ public static class MenuSceneBuilder
         scene.TourViews.Add(new TourView("settings", s => ShowOnly(s, settings.Name)));
         scene.TourViews.Add(new TourView("controls", s => { ShowOnly(s, settings.Name); controlsPage.SetActive(true); }));
         scene.TourViews.Add(new TourView("start", s => ShowOnly(s, start.Name)));
-        scene.TourViews.Add(new TourView("tutorial", s => MenuTutorial.ShowAllWindows(s)));
+        scene.TourViews.Add(new TourView("tips", s => MenuTutorial.ShowAllWindows(s)));
     }
 
     /// <summary>For the tour: opens one panel of the menu and closes the others.</summary>

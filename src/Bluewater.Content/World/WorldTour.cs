@@ -15,6 +15,7 @@ internal static class WorldTour
         scene.TourViews.Add(new TourView("port-port-aurora", s => ApproachPort(s, "Port Aurora"), 90));
         scene.TourViews.Add(new TourView("port-marlow-harbour", s => ApproachPort(s, "Marlow Harbour"), 90));
         scene.TourViews.Add(new TourView("open-sea", s => SailAt(s, new Vector3(3200, 0, 1800), new Vector3(1, 0, 0.4f)), 90));
+        scene.TourViews.Add(new TourView("station-panel", EnterRepairStation, 30));
         scene.TourViews.Add(new TourView("port-port-aurora-aerial", s => LookAtPort(s, "Port Aurora", 420f, 150f)));
         scene.TourViews.Add(new TourView("port-marlow-harbour-aerial", s => LookAtPort(s, "Marlow Harbour", 520f, 190f)));
         foreach (var (port, _, kind) in MooredShips.Berths)
@@ -26,6 +27,15 @@ internal static class WorldTour
     {
         var port = WorldLayout.Port(portName)!;
         SailAt(scene, port.Shore + port.Outward * 330f + port.Along * 60f, -port.Outward);
+    }
+
+    /// <summary>The ship, a little knocked about, sails onto the home port's repair pad: the station's panel opens over the harbour.</summary>
+    private static void EnterRepairStation(Scene scene)
+    {
+        var port = WorldLayout.Port(WorldSceneBuilder.HomePort)!;
+        var serving = scene.FindFirst<ShipServingScript>();
+        if (serving is not null) serving.SetGetCondition = 0.55f;
+        SailAt(scene, port.RepairPosition, -port.Outward);
     }
 
     /// <summary>Moves the player's ship to <paramref name="at"/> (at sea level), heading along <paramref name="heading"/>, at rest.</summary>
