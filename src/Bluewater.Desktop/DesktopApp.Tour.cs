@@ -25,13 +25,13 @@ public sealed partial class DesktopApp
         {
             var def = scenes[s];
             string sceneFile = def.Name.ToLowerInvariant();
-            runtime.LoadImmediately(def.Name);
+            Fresh(def.Name);
             Settle(TourSettleFrames);
             if (Shoot(Path.Combine(folder, sceneFile + ".png"))) shots++;
             int views = runtime.ActiveScene.TourViews.Count;
             for (int v = 0; v < views; v++)
             {
-                runtime.LoadImmediately(def.Name);
+                Fresh(def.Name);
                 Settle(10);
                 if (v >= runtime.ActiveScene.TourViews.Count) break;
                 var view = runtime.ActiveScene.TourViews[v];
@@ -46,6 +46,16 @@ public sealed partial class DesktopApp
         Log.Info($"tour done: {shots} screenshots in {folder}");
         Console.WriteLine($"tour: {shots} screenshots in {folder}");
         return 0;
+    }
+
+    /// <summary>
+    /// Loads a scene afresh with game time running, as the game's own ways into a scene leave it: a view that paused
+    /// the game (a panel, the map) must not freeze the views after it.
+    /// </summary>
+    private void Fresh(string scene)
+    {
+        runtime.Clock.TimeScale = 1f;
+        runtime.LoadImmediately(scene);
     }
 
     private void Settle(int frames)

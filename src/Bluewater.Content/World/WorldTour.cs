@@ -15,7 +15,7 @@ internal static class WorldTour
         scene.TourViews.Add(new TourView("port-port-aurora", s => ApproachPort(s, "Port Aurora"), 90));
         scene.TourViews.Add(new TourView("port-marlow-harbour", s => ApproachPort(s, "Marlow Harbour"), 90));
         scene.TourViews.Add(new TourView("open-sea", s => SailAt(s, new Vector3(3200, 0, 1800), new Vector3(1, 0, 0.4f)), 90));
-        scene.TourViews.Add(new TourView("station-panel", EnterRepairStation, 30));
+        scene.TourViews.Add(new TourView("station-panel", EnterRepairStation, 300));
         scene.TourViews.Add(new TourView("port-port-aurora-aerial", s => LookAtPort(s, "Port Aurora", 420f, 150f)));
         scene.TourViews.Add(new TourView("port-marlow-harbour-aerial", s => LookAtPort(s, "Marlow Harbour", 520f, 190f)));
         foreach (var (port, _, kind) in MooredShips.Berths)
@@ -35,7 +35,10 @@ internal static class WorldTour
         var port = WorldLayout.Port(WorldSceneBuilder.HomePort)!;
         var serving = scene.FindFirst<ShipServingScript>();
         if (serving is not null) serving.SetGetCondition = 0.55f;
-        SailAt(scene, port.RepairPosition, -port.Outward);
+        // From just off the zone, under way, so the read-out shows a real speed when the panel stops the game.
+        SailAt(scene, port.RepairPosition + port.Outward * (ArchipelagoBuilder.StationSize / 2 + 30f), -port.Outward);
+        var body = scene.FindFirst<SaveAndLoad>()?.SpawnedShip?.GetComponent<Rigidbody>();
+        if (body is not null) body.Velocity = -port.Outward * 8f;
     }
 
     /// <summary>Moves the player's ship to <paramref name="at"/> (at sea level), heading along <paramref name="heading"/>, at rest.</summary>
