@@ -68,6 +68,7 @@ public class PanelsAndViewsTests
         Assert.False(host.Shown(Hud));
         Assert.Equal(0f, host.Clock.TimeScale);
         Assert.Equal("HOME WATERS", host.Text(Map + "/Frame/Side/SelectButton/Text"));
+        Assert.Equal("NEAREST PORT: PORT AURORA", host.Text(Map + "/Frame/Side/NearestPort"));
         host.TapKey(Key.Escape);
         AssertSailing(host);
 
@@ -92,6 +93,7 @@ public class PanelsAndViewsTests
         var marlow = WorldLayout.Port("Marlow Harbour")!.SpawnPosition;
         Assert.True(Vector3.Distance(marlow, VariablesStaticClass.playerMainTransform!.Position) < 1f);
         Assert.Equal("EASTERN ISLES", host.Text(Map + "/Frame/Side/SelectButton/Text"));
+        Assert.Equal("NEAREST PORT: MARLOW HARBOUR", host.Text(Map + "/Frame/Side/NearestPort"));
         Assert.Equal(new Vector2(marlow.X / 66f, marlow.Z / 66f), icon.AnchoredPosition);
         Assert.Equal(0f, host.Clock.TimeScale);
     }

@@ -44,11 +44,12 @@ public static class WorldMapPanel
         foreach (var (region, at) in RegionCaptions)
             UiKit.Label(content, region, region, Anchor.Center, MapArt.ToMap(at), new Vector2(320, 34) / MapArt.Zoom, 24f / MapArt.Zoom, TextAlign.MiddleCenter, new Color4(1, 1, 1, 0.35f), bold: true);
 
+        var caption = root.AddComponent(new MapRegionCaption { ui = ui, fastTravel = fastTravel });
         var icons = UiKit.Element(content, PortIconsName, Anchor.Center, Vector2.Zero, Vector2.Zero);
         Button? sample = null;
         foreach (var port in WorldLayout.Ports)
         {
-            var button = PortIcon(icons, port, ui, fastTravel);
+            var button = PortIcon(icons, port, ui, fastTravel, caption);
             sample ??= button;
         }
         var ship = UiKit.Icon(content, "PlayerIcon", MapArt.Ship, Anchor.Center, Vector2.Zero, new Vector2(34, 34) / MapArt.Zoom);
@@ -64,13 +65,14 @@ public static class WorldMapPanel
         LegendRow(legend, 1, UiArt.Pin, Color4.White, "PORT: PRESS TO SAIL THERE");
         LegendRow(legend, 2, UiArt.Pin, new Color4(1, 1, 0, 1), "YOUR DESTINATION");
 
+        var nearest = UiKit.Label(side, "NearestPort", "", Anchor.Top, new Vector2(0, -500), new Vector2(500, 50), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
         UiKit.Label(side, "SelectCaption", "SET SAIL IN", Anchor.Bottom, new Vector2(0, 140), new Vector2(500, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         var select = UiKit.Button(side, "SelectButton", MapRegions.HomeWaters, Anchor.Bottom, new Vector2(0, 20), new Vector2(460, 110), ButtonStyle.Primary, ui.GoBack);
         UiKit.Shortcut(select, Key.Enter, "Enter");
 
         root.AddComponent(new MapScript { fastTravelButtons = icons.Transform });
         root.AddComponent(new MapHint { hint = hint, sample = sample });
-        root.AddComponent(new MapRegionCaption { ui = ui, fastTravel = fastTravel });
+        caption.nearestPort = nearest;
         root.SetActive(false);
         return new WorldMapParts { Panel = root, PortIcons = icons.Transform, ShipIcon = ship.GameObject.GetComponent<RectTransform>()!, SelectButton = select };
     }
@@ -85,7 +87,7 @@ public static class WorldMapPanel
     ];
 
     /// <summary>A port's icon (the pin, named as the port) with its halo as first child carrying the fast-travel button, and its name.</summary>
-    private static Button PortIcon(GameObject icons, PortSite port, UI_Manager ui, FastTravel fastTravel)
+    private static Button PortIcon(GameObject icons, PortSite port, UI_Manager ui, FastTravel fastTravel, MapRegionCaption caption)
     {
         float z = MapArt.Zoom;
         var pin = UiKit.Icon(icons, port.Name, UiArt.Pin, Anchor.Center, MapArt.ToMap(port.SpawnPosition), new Vector2(40, 40) / z);
@@ -98,6 +100,7 @@ public static class WorldMapPanel
         {
             fastTravel.FastTravelToPoint(name);
             ui.UpdateCurrentRegion(region);
+            caption.Refresh();
         });
         // Names stand under their pins, or beside them where the home ports crowd together.
         var (anchor, offset, align) = port.Name switch
