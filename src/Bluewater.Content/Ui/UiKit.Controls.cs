@@ -23,11 +23,11 @@ public static partial class UiKit
         float knob = thickness * 0.9f;
 
         var background = Element(go, "Background", Anchor.Stretch, Vector2.Zero, vertical ? new Vector2(trackThickness - size.X, -knob * 0.5f) : new Vector2(-knob * 0.5f, trackThickness - size.Y));
-        var bg = Pill(background, trackThickness, Theme.PanelDeep);
+        Pill(background, trackThickness, Theme.PanelDeep);
 
         var fillArea = Element(go, "Fill Area", Anchor.Stretch, Vector2.Zero, vertical ? new Vector2(trackThickness - size.X, -knob * 0.5f) : new Vector2(-knob * 0.5f, trackThickness - size.Y));
         var fillGo = Element(fillArea, "Fill", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var fill = Pill(fillGo, trackThickness, fillColor ?? Theme.Teal);
+        Pill(fillGo, trackThickness, fillColor ?? Theme.Teal);
 
         var slideArea = Element(go, "Handle Slide Area", Anchor.Stretch, Vector2.Zero, vertical ? new Vector2(0, -knob) : new Vector2(-knob, 0));
         var handleGo = Element(slideArea, "Handle", Anchor.Center, Vector2.Zero, Vector2.Zero);
@@ -92,7 +92,7 @@ public static partial class UiKit
     public static Image Gauge(GameObject parent, string name, Texture2D icon, Color4 fillColor, Anchor anchor, Vector2 pos, Vector2 size, float fill = 1f)
     {
         var go = Element(parent, name, anchor, pos, size);
-        var bg = Pill(go, size.Y, Theme.PanelDeep);
+        Pill(go, size.Y, Theme.PanelDeep);
         float iconSize = size.Y * 1.5f;
         var barGo = Element(go, "Bar", Anchor.Stretch, new Vector2(iconSize * 0.35f, 0), new Vector2(-iconSize * 0.7f - 8, -8));
         var bar = barGo.AddComponent<Image>();
@@ -143,9 +143,9 @@ public static partial class UiKit
     {
         var s = size ?? new Vector2(120, 60);
         var go = Element(parent, name, anchor, pos, s);
-        var bg = Pill(go, s.Y, Theme.PanelDeep, raycast: true);
+        Pill(go, s.Y, Theme.PanelDeep, raycast: true);
         var on = Element(go, "On", Anchor.Stretch, Vector2.Zero, Vector2.Zero);
-        var onImage = Pill(on, s.Y, Theme.Teal);
+        Pill(on, s.Y, Theme.Teal);
         Icon(on, "Knob", UiArt.Knob, Anchor.Right, new Vector2(-4, 0), new Vector2(s.Y - 8, s.Y - 8));
         var offKnob = Icon(go, "Knob", UiArt.Knob, Anchor.Left, new Vector2(4, 0), new Vector2(s.Y - 8, s.Y - 8), Theme.TextMuted);
         offKnob.GameObject.Transform.SetAsLastSibling();
@@ -163,7 +163,7 @@ public static partial class UiKit
     {
         var s = size ?? new Vector2(320, 72);
         var go = Element(parent, name, anchor, pos, s);
-        var bg = Pill(go, s.Y, Theme.Panel);
+        Pill(go, s.Y, Theme.Panel);
         Icon(go, "Icon", icon, Anchor.Left, new Vector2(6, 0), new Vector2(s.Y - 10, s.Y - 10));
         return Label(go, "Value", text, Anchor.Stretch, new Vector2(s.Y * 0.5f, 0), new Vector2(-s.Y - 24, 0), s.Y * 0.5f, TextAlign.MiddleLeft, color ?? Theme.Text, bold: true);
     }
