@@ -104,7 +104,8 @@ internal static class GarageScreen
         garage.coinsSprite = UiArt.Coin;
         garage.creditsSprite = UiArt.Credit;
         garage.price = BoxedControls.Text(sheet, "Price", new Box(300, priceY, 264, 56), "", 46, Theme.Text);
-        sheet.AddComponent(new PriceTag { garage = garage, price = garage.price, icon = garage.priceCoinImage });
+        follow.price = garage.price;
+        follow.priceIcon = garage.priceCoinImage;
 
         var actions = new Box(36, SheetH - 130, 528, 96);
         var buy = BoxedControls.Button(sheet, "BuyButton", actions, "BUY", garage.BuyOrSelectTheShip, ButtonLook.Gold);

@@ -20,7 +20,7 @@ public class GarageTextTests
         string welcome = f.Host.Text(Panel + "/Welcome");
         Assert.DoesNotContain("PRESS SELECT ", welcome + " ");
         Assert.Equal(FirstVisitHint.AfterPurchase, welcome);
-        Assert.Equal(PriceTag.OwnedText, f.Host.Text(Sheet + "/Price"));
+        Assert.Equal(SheetCaption.OwnedText, f.Host.Text(Sheet + "/Price"));
         Assert.False(f.Host.Shown(Sheet + "/PriceIcon"));
 
         // A cruise liner is still for sale: its price and currency come back.
