@@ -5,14 +5,6 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
-/// <summary>What the instruments hand to the rest of the world scene.</summary>
-public sealed class WorldInstruments
-{
-    public required RadarContacts Radar { get; init; }
-    public required MarkersOnRadarFinder Sweep { get; init; }
-    public required Button SosButton { get; init; }
-}
-
 /// <summary>
 /// The HUD's instruments: a compass tape under the speed read-out, a radar on the left with its sweep and a marker
 /// for each contact, and the SOS button beside the gauges, which blinks while the ship is disabled.

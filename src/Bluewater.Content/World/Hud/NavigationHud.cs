@@ -6,15 +6,6 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
-/// <summary>What the navigation layer of the world scene made.</summary>
-public sealed class NavigationParts
-{
-    public required UI_Manager Ui { get; init; }
-    public required ViewChaiger Views { get; init; }
-    public required WorldMapParts Map { get; init; }
-    public required MiniMap Minimap { get; init; }
-}
-
 /// <summary>
 /// The world's navigation and panel controls over the sailing HUD: the minimap top right with the map (Tab),
 /// view (C) and camera-mode (V) buttons beside it, the pause button (P or Esc) top right, the pause menu, the world map,
@@ -31,7 +22,7 @@ public static class NavigationHud
         new(-44, 13, -40),   // off the port quarter
     ];
 
-    public static NavigationParts Build(Scene scene, WorldHudWidgets hud, SaveAndLoad bootstrap, VirtualCamera chase, FastTravel fastTravel)
+    public static NavigationHudWidgets Build(Scene scene, WorldHudWidgets hud, SaveAndLoad bootstrap, VirtualCamera chase, FastTravel fastTravel)
     {
         var canvas = hud.Canvas;
         var controls = hud.Controls;
@@ -95,7 +86,7 @@ public static class NavigationHud
 
         scene.TourViews.Add(new TourView("map", s => Press(s, "Canvas/Hud/MapButton")));
         scene.TourViews.Add(new TourView("pause", s => Press(s, "Canvas/Hud/PauseButton")));
-        return new NavigationParts { Ui = ui, Views = views, Map = map, Minimap = minimap };
+        return new NavigationHudWidgets { Ui = ui, Views = views, Map = map, Minimap = minimap };
     }
 
     /// <summary>

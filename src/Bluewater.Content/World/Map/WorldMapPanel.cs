@@ -5,18 +5,6 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World.Map;
 
-/// <summary>What the world map hands to the navigation scripts.</summary>
-public sealed class WorldMapParts
-{
-    public required GameObject Panel { get; init; }
-
-    /// <summary>The port icons, one per port, named as the port (the destination's name).</summary>
-    public required Transform PortIcons { get; init; }
-
-    public required RectTransform ShipIcon { get; init; }
-    public required Button SelectButton { get; init; }
-}
-
 /// <summary>
 /// The world map panel: the archipelago's chart drawn from the island data (one map unit per 66 world units, shown
 /// <see cref="MapArt.Zoom"/> times larger), a pin per port whose halo is its fast-travel button, the ship's icon, and a
@@ -26,7 +14,7 @@ public static class WorldMapPanel
 {
     public const string PortIconsName = "FastTravelButtons";
 
-    public static WorldMapParts Build(GameObject canvas, UI_Manager ui, FastTravel fastTravel)
+    public static WorldMapWidgets Build(GameObject canvas, UI_Manager ui, FastTravel fastTravel)
     {
         var root = UiKit.Group(canvas, "MapPanel");
         UiKit.Shade(root, "Shade");
@@ -74,7 +62,7 @@ public static class WorldMapPanel
         root.AddComponent(new MapHint { hint = hint, sample = sample });
         caption.nearestPort = nearest;
         root.SetActive(false);
-        return new WorldMapParts { Panel = root, PortIcons = icons.Transform, ShipIcon = ship.GameObject.GetComponent<RectTransform>()!, SelectButton = select };
+        return new WorldMapWidgets { Panel = root, PortIcons = icons.Transform, ShipIcon = ship.GameObject.GetComponent<RectTransform>()!, SelectButton = select };
     }
 
     /// <summary>Where the regions' names stand on the chart (world units).</summary>
