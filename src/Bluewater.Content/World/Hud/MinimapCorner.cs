@@ -45,6 +45,9 @@ internal static class MinimapCorner
 
         var frame = UiKit.Panel(hud, "Minimap", anchor, pos, new Vector2(size), Theme.PanelDeep).GameObject;
         UiKit.Raw(frame, "Picture", Anchor.Center, Vector2.Zero, new Vector2(size - 20), target: target);
+        var disc = UiKit.Icon(frame, "North", UiArt.Disc, Anchor.Center, new Vector2(0, size / 2 - 24), new Vector2(34, 34), Theme.PanelDeep);
+        UiKit.Label(disc.GameObject, "Letter", "N", Anchor.Stretch, Vector2.Zero, Vector2.Zero, Theme.SmallSize * 0.8f, TextAlign.MiddleCenter, Theme.Orange, bold: true);
+        frame.AddComponent(new MinimapNorth { letter = disc.RectTransform, radius = size / 2 - 24 });
         return minimap;
     }
 
