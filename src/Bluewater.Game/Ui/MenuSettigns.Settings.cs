@@ -105,13 +105,13 @@ public sealed partial class MenuSettigns
         if (volumeSlider is not null) volumeSlider.Value = volume;
         if (inGameVolume is not null) inGameVolume.Volume = volumeSlider?.Value ?? volume;
         if (sensivitySlider is not null) sensivitySlider.Value = Prefs.GetFloat(StoreKeys.Sensivity);
-        int quality = StoredInRange("Quality", MaxQuality);
+        int quality = StoredInRange(StoreKeys.Quality, MaxQuality);
         Runtime.Quality.Level = quality;
         currentQualityLevel = (byte)quality;
         ShowQualityName();
-        controlType = (byte)StoredInRange("Controls", MaxControlType);
+        controlType = (byte)StoredInRange(StoreKeys.Controls, MaxControlType);
         ShowControlType();
-        unitsType = (byte)StoredInRange("Units", MaxUnits);
+        unitsType = (byte)StoredInRange(StoreKeys.Units, MaxUnits);
         ShowUnits();
     }
 
