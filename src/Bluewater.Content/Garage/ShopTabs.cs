@@ -1,3 +1,4 @@
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -21,5 +22,5 @@ public sealed class ShopTabs : SceneScript
         if (shop is not null) shop.SectionChanged -= Refresh;
     }
 
-    private void Refresh(string section) => TypeTabs.Light(tabs, section == "Coins" ? 0 : 1);
+    private void Refresh(string section) => UiKit.LightTabs(tabs, section == "Coins" ? 0 : 1);
 }

@@ -10,9 +10,6 @@ public sealed class TypeTabs : SceneScript
     public ChangeTheBoat? garage;
     public Button[] tabs = [];
 
-    private static readonly Color4 Active = Theme.Teal;
-    private static readonly Color4 Idle = Theme.PanelLight;
-
     protected override void OnCreated()
     {
         if (garage is not null) garage.ShipShown += Refresh;
@@ -26,16 +23,6 @@ public sealed class TypeTabs : SceneScript
     private void Refresh(Ship ship)
     {
         if (garage is null) return;
-        Light(tabs, garage.CurrentTypeName switch { "Cruise" => 1, "Tanker" => 2, _ => 0 });
-    }
-
-    /// <summary>Colours the tab at <paramref name="active"/> as lit and the others as idle.</summary>
-    internal static void Light(Button[] tabs, int active)
-    {
-        for (int i = 0; i < tabs.Length; i++)
-        {
-            var image = tabs[i].GetComponent<Image>();
-            if (image is not null) image.Color = i == active ? Active : Idle;
-        }
+        UiKit.LightTabs(tabs, garage.CurrentTypeName switch { "Cruise" => 1, "Tanker" => 2, _ => 0 });
     }
 }

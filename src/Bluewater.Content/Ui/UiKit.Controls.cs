@@ -168,6 +168,16 @@ public static partial class UiKit
         return Label(go, "Value", text, Anchor.Stretch, new Vector2(s.Y * 0.5f, 0), new Vector2(-s.Y - 24, 0), s.Y * 0.5f, TextAlign.MiddleLeft, color ?? Theme.Text, bold: true);
     }
 
+    /// <summary>Lights the tab at <paramref name="active"/> (teal) and leaves the others idle (the light panel colour).</summary>
+    public static void LightTabs(Button[] tabs, int active)
+    {
+        for (int i = 0; i < tabs.Length; i++)
+        {
+            var image = tabs[i].GetComponent<Image>();
+            if (image is not null) image.Color = i == active ? Theme.Teal : Theme.PanelLight;
+        }
+    }
+
     /// <summary>A pill-shaped image (the track picture sliced for <paramref name="thickness"/>) on <paramref name="go"/>.</summary>
     private static Image Pill(GameObject go, float thickness, Color4 color, bool raycast = false)
     {
