@@ -120,14 +120,7 @@ public sealed partial class PreferencesStore
     {
         // Without write rights on the folder SQLite cannot make the WAL's index; "immutable" reads the main file as it stands.
         string source = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path;
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = source,
-            Mode = SqliteOpenMode.ReadOnly,
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString());
-        connection.Open();
+        Connect(source, SqliteOpenMode.ReadOnly);
         if (HasPrefsTable())
         {
             CheckFile();
@@ -146,14 +139,7 @@ public sealed partial class PreferencesStore
             using (new FileStream(FilePath!, create)) { }
         }
         OwnerOnly(FilePath!, directory: false);
-        connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWrite,
-            Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
-        }.ToString());
-        connection.Open();
+        Connect(FilePath!, SqliteOpenMode.ReadWrite);
         // Read and checked before anything is written, so a file of another kind is never changed.
         if (HasPrefsTable()) CheckFile();
         Exec("PRAGMA journal_mode=WAL;");
@@ -161,7 +147,7 @@ public sealed partial class PreferencesStore
         Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
         if (!KeysAreUnique()) RebuildTable();
         LoadAll();
-        upsert = connection.CreateCommand();
+        upsert = connection!.CreateCommand();
         upsert.CommandText = "INSERT INTO prefs(key, kind, value) VALUES($k, $t, $v) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value;";
         upsert.Parameters.AddWithValue("$k", "");
         upsert.Parameters.AddWithValue("$t", 0L);
@@ -173,6 +159,18 @@ public sealed partial class PreferencesStore
         delete.Prepare();
         OwnerOnly(FilePath + "-wal", directory: false);
         OwnerOnly(FilePath + "-shm", directory: false);
+    }
+
+    private void Connect(string source, SqliteOpenMode mode)
+    {
+        connection = new SqliteConnection(new SqliteConnectionStringBuilder
+        {
+            DataSource = source,
+            Mode = mode,
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
+        }.ToString());
+        connection.Open();
     }
 
     private bool HasPrefsTable()

@@ -1,5 +1,5 @@
-using System.Diagnostics;
 using System.Globalization;
+using Bluewater.Tests.Support;
 
 namespace Bluewater.Engine.Tests.Storage;
 
@@ -75,32 +75,12 @@ public class StoreKillTests
     /// <summary>Starts the writer, reads <paramref name="killAfter"/> reported lines, kills it and returns what it reported.</summary>
     private static List<string> RunAndKill(string folder, string run, int killAfter)
     {
-        string writer = Path.Combine(AppContext.BaseDirectory, "Bluewater.StoreWriter.dll");
-        Assert.True(File.Exists(writer), $"{writer} is missing");
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(run);
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("the writer did not start");
-        var lines = new List<string>();
-        try
-        {
-            while (lines.Count < killAfter && child.StandardOutput.ReadLine() is { } line) lines.Add(line);
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL on Unix
-            child.WaitForExit();
-        }
-        // Lines that were already reported before the kill count too.
-        while (child.StandardOutput.ReadLine() is { } rest) lines.Add(rest);
+        using var child = KilledChild.Start("Bluewater.StoreWriter.dll", folder, run);
+        Assert.True(child is not null, "the writer is not built next to the tests");
+        var errors = child.StandardError.ReadToEndAsync();
+        var lines = KilledChild.ReadThenKill(child, killAfter);
         if (lines.Count < killAfter)
-            Assert.Fail($"the writer ended early after {lines.Count} lines: {child.StandardError.ReadToEnd()}");
+            Assert.Fail($"the writer ended early after {lines.Count} lines: {errors.Result}");
         // The last line may have been cut by the kill.
         if (lines.Count > 0 && !IsWhole(lines[^1])) lines.RemoveAt(lines.Count - 1);
         return lines;
@@ -108,13 +88,4 @@ public class StoreKillTests
 
     private static bool IsWhole(string line) =>
         line == "open" || (line.Length > 0 && char.IsDigit(line[^1]) && (line.StartsWith("counter ", StringComparison.Ordinal) || line.StartsWith("deleted ", StringComparison.Ordinal) || line.StartsWith('r')));
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
-    }
 }

@@ -1,7 +1,7 @@
-using System.Diagnostics;
 using System.Globalization;
 using Bluewater.Content.Ships;
 using Bluewater.Engine;
+using Bluewater.Tests.Support;
 
 namespace Bluewater.Game.Tests.State;
 
@@ -120,42 +120,13 @@ public class GameSaveKillTests
     private static List<string> RunAndKill(string folder, int seed, int killAfter, out string? early)
     {
         early = null;
-        string writer = Path.Combine(AppContext.BaseDirectory, "Bluewater.GameSaveWriter.dll");
-        if (!File.Exists(writer)) { early = $"{writer} is missing"; return []; }
-        var start = new ProcessStartInfo(DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        start.ArgumentList.Add(writer);
-        start.ArgumentList.Add(folder);
-        start.ArgumentList.Add(seed.ToString(CultureInfo.InvariantCulture));
-        using var child = Process.Start(start) ?? throw new InvalidOperationException("the player did not start");
+        using var child = KilledChild.Start("Bluewater.GameSaveWriter.dll", folder, seed.ToString(CultureInfo.InvariantCulture));
+        if (child is null) { early = "the player program is not built next to the tests"; return []; }
         var errors = child.StandardError.ReadToEndAsync();
-        var lines = new List<string>();
-        try
-        {
-            // "open" first: the game started on what the last kill left.
-            while (lines.Count < killAfter + 1 && child.StandardOutput.ReadLine() is { } line) lines.Add(line);
-        }
-        finally
-        {
-            child.Kill(); // SIGKILL on Unix
-            child.WaitForExit();
-        }
-        while (child.StandardOutput.ReadLine() is { } rest) lines.Add(rest);
+        // "open" first: the game started on what the last kill left.
+        var lines = KilledChild.ReadThenKill(child, killAfter + 1);
         if (lines.Count < killAfter + 1) early = $"the player ended early after {lines.Count} lines: {errors.Result}";
         else if (lines[0] != "open") early = $"the game did not start: {lines[0]}";
         return lines.Skip(1).ToList();
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host)) return host;
-        var self = Environment.ProcessPath;
-        if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;
-        return "dotnet";
     }
 }
