@@ -19,6 +19,9 @@ public static class AdvertOverlay
     /// <summary>Height of the banner strip in canvas units; interfaces keep this much room free while it shows.</summary>
     public const float BannerHeight = 96f;
 
+    /// <summary>Width of a card's animated picture.</summary>
+    public const float PictureWidth = 1160f;
+
     public static AdvertOverlayView Build(Runtime runtime)
     {
         var canvas = UiKit.Canvas(runtime.PersistentScene, Name, SortOrder);
@@ -46,7 +49,7 @@ public static class AdvertOverlay
         UiKit.Shade(root, "Veil", Color4.FromHex("#030B16E8"));
         var card = UiKit.Panel(root, "Card", Anchor.Center, new Vector2(0, 10), new Vector2(1240, 760), Theme.PanelDeep).GameObject;
 
-        var picture = UiKit.Element(card, "Picture", Anchor.Top, new Vector2(0, -36), new Vector2(1160, 380));
+        var picture = UiKit.Element(card, "Picture", Anchor.Top, new Vector2(0, -36), new Vector2(PictureWidth, 380));
         var sky = UiKit.Rect(picture, "Sky", Anchor.Stretch, Vector2.Zero, Vector2.Zero, AdvertSpots.Cards[0].Sky, radius: 18);
         var sun = UiKit.Rect(picture, "Sun", Anchor.TopRight, new Vector2(-160, -50), new Vector2(120, 120), Color4.FromHex("#FFF1C2"), radius: 60);
         var sea = UiKit.Rect(picture, "Sea", Anchor.StretchBottom, Vector2.Zero, new Vector2(0, 150), AdvertSpots.Cards[0].Sea, radius: 18);
@@ -76,8 +79,9 @@ public static class AdvertOverlay
             result.Countdown = UiKit.Label(card, "Countdown", "15", Anchor.TopLeft, new Vector2(56, -56), new Vector2(100, 70), Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Text, bold: true);
         }
 
-        result.Waiting = UiKit.Label(card, "CloseIn", "", Anchor.TopRight, new Vector2(-40, -56), new Vector2(260, 60), Theme.SmallSize, TextAlign.MiddleRight, Theme.Text, bold: true);
-        var close = UiKit.IconButton(card, "Close", UiArt.Close, Anchor.TopRight, new Vector2(-40, -40), new Vector2(96, 96), ButtonStyle.Dark, onClick: view.CloseAdvert);
+        var waiting = UiKit.Rect(card, "CloseIn", Anchor.TopRight, new Vector2(-56, -56), new Vector2(230, 70), Color4.FromHex("#00000080"), radius: 35);
+        result.Waiting = UiKit.Label(waiting.GameObject, "Text", "", Anchor.Stretch, Vector2.Zero, new Vector2(-24, -8), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true);
+        var close = UiKit.IconButton(card, "Close", UiArt.Close, Anchor.TopRight, new Vector2(-56, -48), new Vector2(88, 88), ButtonStyle.Dark, onClick: view.CloseAdvert);
         UiKit.Shortcut(close, Key.Escape, "Esc");
         result.Close = close;
         root.SetActive(false);

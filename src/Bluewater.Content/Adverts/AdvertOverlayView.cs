@@ -65,10 +65,11 @@ public sealed class AdvertOverlayView : SceneScript
         float t = kit.ShowingSeconds;
         // The ship crosses the picture over the video's length and rides a slow swell.
         float across = card == video ? Math.Clamp(t / LocalAdsKit.VideoSeconds, 0f, 1f) : (t * 0.06f) % 1f;
-        card.Ship.RectTransform.AnchoredPosition = new Vector2(-200f + across * 1180f, 110f + 8f * MathF.Sin(t * 1.7f));
+        // Everything stays inside the picture (the interface does not clip): the waves run right to left and wrap.
+        card.Ship.RectTransform.AnchoredPosition = new Vector2(20f + across * (PictureWidth - 260f), 110f + 8f * MathF.Sin(t * 1.7f));
         card.Ship.RectTransform.Transform.LocalEulerAngles = new Vector3(0, 0, 3f * MathF.Sin(t * 1.3f));
-        card.WaveA.RectTransform.AnchoredPosition = new Vector2(1160f - (t * 90f) % 1420f, 92f);
-        card.WaveB.RectTransform.AnchoredPosition = new Vector2(1160f - (t * 60f + 500f) % 1500f, 48f);
+        card.WaveA.RectTransform.AnchoredPosition = new Vector2(Wrap(PictureWidth - 280f - t * 90f, PictureWidth - 300f) + 20f, 92f);
+        card.WaveB.RectTransform.AnchoredPosition = new Vector2(Wrap(300f - t * 60f, PictureWidth - 380f) + 20f, 48f);
         card.Sun.RectTransform.AnchoredPosition = new Vector2(-160f, -50f + 6f * MathF.Sin(t * 0.5f));
 
         if (card.Progress is not null) card.Progress.FillAmount = t / LocalAdsKit.VideoSeconds;
@@ -86,7 +87,7 @@ public sealed class AdvertOverlayView : SceneScript
         card.Close?.GameObject.SetActive(canClose);
         if (card.Waiting is not null)
         {
-            card.Waiting.GameObject.SetActive(!canClose);
+            card.Waiting.Transform.Parent!.GameObject.SetActive(!canClose);
             float closeAfter = card == video ? LocalAdsKit.VideoCloseAfter : LocalAdsKit.InterstitialCloseAfter;
             int wait = (int)MathF.Ceiling(closeAfter - t);
             if (!canClose && wait != shownWait)
@@ -98,6 +99,10 @@ public sealed class AdvertOverlayView : SceneScript
             }
         }
     }
+
+    private const float PictureWidth = AdvertOverlay.PictureWidth;
+
+    private static float Wrap(float x, float range) => ((x % range) + range) % range;
 
     private void UpdateBanner(LocalAdsKit? kit)
     {

@@ -51,15 +51,20 @@ internal static class ShopPanel
         rt.SizeDelta = new Vector2(1480, 620);
         rt.AnchoredPosition = ShopScript.CoinsSectionPosition;
         shop.sectionsHolder = rt;
-        Section(strip, "Coins", -ShopScript.CoinsSectionPosition, coinsSection: true);
-        Section(strip, "Credits", -ShopScript.CreditsSectionPosition, coinsSection: false);
+        Section(strip, "Coins", -ShopScript.CoinsSectionPosition, shop, coinsSection: true);
+        Section(strip, "Credits", -ShopScript.CreditsSectionPosition, shop, coinsSection: false);
 
         panel.SetActive(false);
         return shop;
     }
 
-    /// <summary>One section of the strip, placed so that it is centred in view when the strip stands at its position.</summary>
-    private static void Section(GameObject strip, string name, Vector2 offset, bool coinsSection)
+    private readonly record struct Offer(string Name, string Amount, string Title, string About, bool Timed, Action<ShopScript> Claim);
+
+    /// <summary>
+    /// One section of the strip, placed so that it is centred in view when the strip stands at its position. Every
+    /// offer is a claim button with, for the timed ones, the countdown the shop runs.
+    /// </summary>
+    private static void Section(GameObject strip, string name, Vector2 offset, ShopScript shop, bool coinsSection)
     {
         var section = strip.CreateChild(name);
         var rt = section.AddComponent<RectTransform>();
@@ -67,19 +72,39 @@ internal static class ShopPanel
         rt.SizeDelta = new Vector2(1480, 620);
         rt.AnchoredPosition = offset;
         var icon = coinsSection ? UiArt.Coin : UiArt.Credit;
-        string unit = coinsSection ? "COINS" : "CREDITS";
-        (string amount, string title, string about)[] offers = coinsSection
-            ? [("30 000", "FREE COINS", "Watch a short video for 30 000 coins.\nReady again every 15 minutes."),
-               ("50 000", "DAILY CRATE", "Claim 50 000 coins from the main menu\nonce every 6 hours.")]
-            : [("5", "FREE CREDITS", "Watch a short video for 5 credits.\nReady again after 2 h 46 min."),
-               ("5", "CREDITS VIDEO", "Watch a video for 5 credits,\nas often as you like.")];
+        Offer[] offers = coinsSection
+            ? [new("FreeCoins", "30 000 COINS", "FREE COINS", "Watch a short video.\nReady again 15 minutes later.", true, s => s.ShopMenuCoinsAD())]
+            : [new("FreeCredits", "5 CREDITS", "FREE CREDITS", "Watch a short video.\nReady again 2 h 46 min later.", true, s => s.ShopMenuCreditsAD()),
+               new("CreditsVideo", "5 CREDITS", "CREDITS VIDEO", "Watch a video for 5 credits,\nas often as you like.", false, s => s.CreditsAD())];
+        float width = 700, gap = 40;
+        float left = (1480 - offers.Length * width - (offers.Length - 1) * gap) / 2;
         for (int i = 0; i < offers.Length; i++)
         {
-            var card = BoxedControls.Panel(section, "Offer" + i, new Box(20 + i * 740, 40, 700, 540), Theme.PanelLight).GameObject;
-            BoxedControls.Picture(card, "Icon", new Box(270, 40, 160, 160), icon);
-            BoxedControls.Text(card, "Amount", new Box(0, 220, 700, 90), offers[i].amount + " " + unit, 60, Theme.Text, TextAlign.MiddleCenter);
-            BoxedControls.Text(card, "Title", new Box(0, 310, 700, 56), offers[i].title, 38, Theme.Gold, TextAlign.MiddleCenter);
-            BoxedControls.Text(card, "About", new Box(40, 380, 620, 100), offers[i].about, 28, Theme.Text, TextAlign.MiddleCenter);
+            var offer = offers[i];
+            var card = BoxedControls.Panel(section, offer.Name, new Box(left + i * (width + gap), 20, width, 580), Theme.PanelLight).GameObject;
+            BoxedControls.Picture(card, "Icon", new Box(280, 26, 140, 140), icon);
+            BoxedControls.Text(card, "Amount", new Box(0, 176, 700, 80), offer.Amount, 60, Theme.Text, TextAlign.MiddleCenter);
+            BoxedControls.Text(card, "Title", new Box(0, 256, 700, 50), offer.Title, 38, Theme.Gold, TextAlign.MiddleCenter);
+            BoxedControls.Text(card, "About", new Box(40, 310, 620, 90), offer.About, 28, Theme.Text, TextAlign.MiddleCenter);
+            var claim = BoxedControls.Button(card, "ClaimButton", new Box(170, 470, 360, 86), "WATCH VIDEO", () => offer.Claim(shop), coinsSection ? ButtonLook.Gold : ButtonLook.Primary);
+            if (!offer.Timed)
+            {
+                BoxedControls.Text(card, "Countdown", new Box(0, 414, 700, 46), "ALWAYS READY", 32, Theme.TextMuted, TextAlign.MiddleCenter);
+                continue;
+            }
+            var countdown = BoxedControls.Text(card, "Countdown", new Box(0, 414, 700, 46), coinsSection ? RewardCountdown.ReadyText : RewardCountdown.CreditsReadyText, 32, Theme.Cyan, TextAlign.MiddleCenter);
+            Func<bool> running;
+            if (coinsSection)
+            {
+                shop.getFreeCoinsText = countdown;
+                running = () => shop.startCoinsCountDown;
+            }
+            else
+            {
+                shop.getFreeCreditsText = countdown;
+                running = () => shop.startCreditsCountDown;
+            }
+            card.AddComponent(new Services.ClaimButtonState { button = claim, running = running });
         }
     }
 }

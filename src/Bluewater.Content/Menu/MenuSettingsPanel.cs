@@ -19,7 +19,7 @@ public static class MenuSettingsPanel
     {
         var panel = BoxedControls.Group(canvas, Name, new Box(0, 0, 1920, 1080));
         BoxedControls.Dim(panel, "Dim");
-        var window = BoxedControls.Window(panel, "Window", new Box(420, 80, 1080, 920)).GameObject;
+        var window = BoxedControls.Window(panel, "Window", new Box(420, 20, 1080, 1040)).GameObject;
         BoxedControls.Text(window, "Title", new Box(0, 28, 1080, 80), "SETTINGS", 64, Theme.Text, TextAlign.MiddleCenter);
 
         float y = 140;
@@ -54,8 +54,12 @@ public static class MenuSettingsPanel
         menu.unitsTextOnScreen = BoxedControls.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.Text, TextAlign.MiddleCenter);
         menu.nextUnitsButton = BoxedControls.Arrow(units, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeUnits(true));
 
-        BoxedControls.Button(window, "ControlsButton", new Box(220, 800, 300, 86), "KEYS & PAD", () => ControlsPanel.Open(canvas), ButtonLook.Secondary);
-        var close = BoxedControls.Button(window, "CloseButton", new Box(560, 800, 300, 86), "DONE", () =>
+        y += RowHeight;
+        var adverts = Row(window, "Adverts", Services.AdvertsSettingRow.Caption, y);
+        var (advertsDown, advertsUp) = Services.AdvertsSettingRow.Build(adverts, LeftX, MiddleX, MiddleW, RightX);
+
+        BoxedControls.Button(window, "ControlsButton", new Box(220, 910, 300, 86), "KEYS & PAD", () => ControlsPanel.Open(canvas), ButtonLook.Secondary);
+        var close = BoxedControls.Button(window, "CloseButton", new Box(560, 910, 300, 86), "DONE", () =>
         {
             menu.SaveSettings();
             panel.SetActive(false);
@@ -63,10 +67,10 @@ public static class MenuSettingsPanel
         BoxedControls.Shortcut(close, Key.Escape);
 
         var keys = panel.AddComponent<SettingsKeys>();
-        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units)];
-        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton];
-        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton];
-        BoxedControls.Text(window, "KeysHint", new Box(0, 890, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.TextMuted, TextAlign.MiddleCenter);
+        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units), RowHighlight(adverts)];
+        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton, advertsDown];
+        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton, advertsUp];
+        BoxedControls.Text(window, "KeysHint", new Box(0, 1000, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.TextMuted, TextAlign.MiddleCenter);
         panel.SetActive(false);
         return panel;
     }

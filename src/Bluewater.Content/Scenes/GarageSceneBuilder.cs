@@ -38,7 +38,7 @@ public static class GarageSceneBuilder
         var shop = ShopPanel.Build(canvas, garage, frame);
         garage.shop = shop;
         garage.shopPanel = shop.GameObject;
-        Adverts.AdsManagerObject.Add(scene, shop.coinsOnTop, shop.creditsOnTop);
+        shop.adsManager = Adverts.AdsManagerObject.Add(scene, shop.coinsOnTop, shop.creditsOnTop);
         // The notice shows over the shop panel.
         notice.Transform.SetAsLastSibling();
 
@@ -55,6 +55,7 @@ public static class GarageSceneBuilder
         scene.TourViews.Add(new TourView("tanker", s => Browse(s, "Tanker")));
         scene.TourViews.Add(new TourView("notice", ShowNotice, SettleFrames: 40));
         scene.TourViews.Add(new TourView("shop", ShowShop, SettleFrames: 40));
+        Adverts.AdvertsTour.AddGarage(scene);
     }
 
     /// <summary>For the tour: the catalogue on a ship list's second ship (its first when it has one).</summary>

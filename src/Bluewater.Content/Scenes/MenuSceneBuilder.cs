@@ -35,6 +35,7 @@ public static class MenuSceneBuilder
         var settings = MenuSettingsPanel.Build(canvas, menu);
         var controlsPage = ControlsPanel.Build(canvas);
         var tutorial = MenuTutorial.Build(scene, canvas);
+        Services.MenuServices.Build(scene, canvas, menu, adsManager);
 
         scene.TourViews.Add(new TourView("main", s => ShowOnly(s, "")));
         scene.TourViews.Add(new TourView("settings", s => ShowOnly(s, settings.Name)));

@@ -87,5 +87,6 @@ public static class WorldSceneBuilder
 
         NavigationHud.FollowRouteLines(scene);
         WorldTour.Add(scene);
+        Adverts.AdvertsTour.AddWorld(scene);
     }
 }

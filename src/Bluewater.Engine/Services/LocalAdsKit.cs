@@ -178,6 +178,18 @@ public sealed partial class LocalAdsKit : IAdsKit
         pending.Enqueue(new AdNotice(AdNoticeKind.InterstitialClosed, placement));
     }
 
+    /// <summary>
+    /// Takes everything off the screen and out of the queue without a notification, drops a ready interstitial and
+    /// the banner, and turns the player's setting off: the screenshot tour starts each view from a clean kit.
+    /// </summary>
+    public void Reset()
+    {
+        Clear();
+        pending.Clear();
+        betweenScenesSetting = false;
+        DropBetweenScenes();
+    }
+
     private void Advance(float seconds)
     {
         if (Showing != AdShowing.None)

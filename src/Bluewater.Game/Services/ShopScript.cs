@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Bluewater.Engine;
 
@@ -5,8 +6,10 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// The garage's shop panel: a strip of two sections, "Coins" and "Credits", one brought into view at a time, with
-/// the player's money at the top. Hiding the panel refreshes the garage's read-outs so they show money collected
-/// here.
+/// the player's money at the top, and its offers: free coins by video then 15 minutes' wait, free credits by video
+/// then 10,000 seconds' wait, and a credits video without a wait. The waits live on through restarts by their
+/// running flags and the dates stored when the app quits; they run only while the panel is shown. Hiding the panel
+/// refreshes the garage's read-outs so they show money collected here.
 /// </summary>
 public sealed class ShopScript : SceneScript
 {
@@ -20,6 +23,29 @@ public sealed class ShopScript : SceneScript
     public Label? coinsOnTop;
     public Label? creditsOnTop;
     public GarageSettings? garageSettings;
+
+    public const float CoinsCountdown = 900f;
+    public const float CreditsCountdown = 10_000f;
+    private static readonly WaitSeconds LabelDelay = Wait.Seconds(2f);
+
+    /// <summary>The object carrying the advertising manager that claims go to.</summary>
+    public GameObject? adsManager;
+
+    /// <summary>The two countdowns' labels.</summary>
+    public Label? getFreeCoinsText, getFreeCreditsText;
+
+    /// <summary>The clock reading of the last remaining-time computation.</summary>
+    public DateTime currentDate;
+
+    public string coinsSaveLocation = "";
+    public string creditsSaveLocation = "";
+
+    /// <summary>Seconds left of each countdown.</summary>
+    public float coinsTimer, creditsTimer;
+
+    public bool startCoinsCountDown, startCreditsCountDown;
+
+    private readonly char[] buffer = new char[8];
 
     /// <summary>Name of the section in view: "Coins" or "Credits".</summary>
     public string SectionInView { get; private set; } = "Coins";
@@ -44,5 +70,96 @@ public sealed class ShopScript : SceneScript
     /// <summary>Close button: hides the panel (which refreshes the garage's read-outs).</summary>
     public void ClosePanel() => GameObject.SetActive(false);
 
+    protected override void OnCreated()
+    {
+        coinsSaveLocation = StoreKeys.CoinsLastSavedDate;
+        creditsSaveLocation = StoreKeys.CreditsLastSavedData;
+    }
+
+    /// <summary>Each showing picks up a countdown whose running flag is stored; a stored 0 leaves it as it is.</summary>
+    protected override void OnEnabled() => ReadFlags();
+
+    protected override void OnStarted()
+    {
+        creditsTimer = CreditsCountdown;
+        if (!CheckMainDate(creditsSaveLocation, out float sinceCredits)) return;
+        creditsTimer = CreditsCountdown - sinceCredits;
+        coinsTimer = CoinsCountdown;
+        if (!CheckMainDate(coinsSaveLocation, out float sinceCoins)) return;
+        coinsTimer = CoinsCountdown - sinceCoins;
+        ReadFlags();
+    }
+
+    protected override void OnFrame()
+    {
+        float dt = Clock.DeltaTime;
+        if (startCoinsCountDown && RewardCountdown.Tick(ref coinsTimer, dt, getFreeCoinsText, buffer, Prefs, StoreKeys.ShopCoinsTimerRunning, CoinsCountdown))
+            startCoinsCountDown = false;
+        if (startCreditsCountDown && RewardCountdown.Tick(ref creditsTimer, dt, getFreeCreditsText, buffer, Prefs, StoreKeys.ShopCreditsTimerRunning, CreditsCountdown, RewardCountdown.CreditsReadyText))
+            startCreditsCountDown = false;
+    }
+
     protected override void OnDisabled() => garageSettings?.UpdateInfoOnScreen();
+
+    protected override void OnAppQuitting()
+    {
+        SaveDate(creditsSaveLocation);
+        SaveDate(coinsSaveLocation);
+    }
+
+    /// <summary>The timed free coins: claimed unless their countdown runs; the top read-outs catch up 2 seconds later either way.</summary>
+    public void ShopMenuCoinsAD()
+    {
+        if (!startCoinsCountDown)
+        {
+            Claim(Ads_Manager.ShopCoinsReward, "AddShopCoins");
+            startCoinsCountDown = true;
+            Prefs.SetInt(StoreKeys.ShopCoinsTimerRunning, 1);
+        }
+        StartRoutine(RefreshTopLater());
+    }
+
+    /// <summary>The timed free credits, as <see cref="ShopMenuCoinsAD"/>.</summary>
+    public void ShopMenuCreditsAD()
+    {
+        if (!startCreditsCountDown)
+        {
+            Claim(Ads_Manager.CreditsReward, "AddCredits");
+            startCreditsCountDown = true;
+            Prefs.SetInt(StoreKeys.ShopCreditsTimerRunning, 1);
+        }
+        StartRoutine(RefreshTopLater());
+    }
+
+    /// <summary>The credits video without a countdown: claimed every time.</summary>
+    public void CreditsAD() => Claim(Ads_Manager.CreditsReward, "AddCredits");
+
+    /// <summary>Seconds since the date stored under <paramref name="savedLocation"/>; false (logged) when it cannot be read.</summary>
+    public bool CheckMainDate(string savedLocation, out float seconds)
+    {
+        currentDate = Runtime.WallClock.Now;
+        return RewardCountdown.SecondsSince(Prefs, savedLocation, currentDate, out seconds);
+    }
+
+    public void SaveDate(string savedLocation) => RewardCountdown.SaveDate(Prefs, savedLocation, Runtime.WallClock.Now);
+
+    private void ReadFlags()
+    {
+        if (Prefs.GetInt(StoreKeys.ShopCoinsTimerRunning) != 0) startCoinsCountDown = true;
+        if (Prefs.GetInt(StoreKeys.ShopCreditsTimerRunning) != 0) startCreditsCountDown = true;
+    }
+
+    private void Claim(string kind, string tag)
+    {
+        Ads_Manager.rewardAdded = false;
+        VariablesStaticClass.awardType = tag;
+        RewardCountdown.ManagerOf(adsManager)?.ShowRewardVideo(kind);
+    }
+
+    private IEnumerator RefreshTopLater()
+    {
+        yield return LabelDelay;
+        if (coinsOnTop is not null) coinsOnTop.Text = RewardCountdown.Decimal(MainPlayerInfoAndSettings.SetGetCoins);
+        if (creditsOnTop is not null) creditsOnTop.Text = RewardCountdown.Decimal(MainPlayerInfoAndSettings.SetGetCredits);
+    }
 }

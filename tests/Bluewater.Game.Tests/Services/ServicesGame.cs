@@ -12,8 +12,9 @@ public sealed class ServicesGame : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "bluewater-test-" + Guid.NewGuid().ToString("N"));
         using (var prefs = PreferencesStore.Open(Folder))
         {
-            // A returning player, so the menu does not send them to the garage.
+            // A returning player, so the menu neither sends them to the garage nor shows the tutorial.
             prefs.SetInt(StoreKeys.CareerStart, 1);
+            prefs.SetInt(StoreKeys.Tutorial, 1);
             seed?.Invoke(prefs);
         }
         Host = new HeadlessHost(new BluewaterGame(), Folder, firstScene, adsAvailable: ads, interstitials: interstitials);

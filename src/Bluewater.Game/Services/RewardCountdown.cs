@@ -1,0 +1,79 @@
+using System.Globalization;
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+/// <summary>The timed free rewards' shared steps: the seconds since a stored date, storing the date, and one frame of a countdown.</summary>
+public static class RewardCountdown
+{
+    /// <summary>What a countdown label says once the offer is ready again.</summary>
+    public const string ReadyText = "GET FREE COINS";
+
+    /// <summary>The same for the shop's free credits (a credits offer does not say coins).</summary>
+    public const string CreditsReadyText = "GET FREE CREDITS";
+
+    /// <summary>A countdown ends when its remaining time drops below this.</summary>
+    public const float EndsBelow = 0.5f;
+
+    /// <summary>
+    /// The seconds from the moment stored under <paramref name="key"/> to <paramref name="now"/> (negative for a
+    /// stored moment in the future). False, with an error line, when the stored text is absent or not a time stamp.
+    /// </summary>
+    public static bool SecondsSince(PreferencesStore prefs, string key, DateTime now, out float seconds)
+    {
+        seconds = 0f;
+        string text = prefs.GetString(key, "");
+        if (!TimeStamp.TryDecodeText(text, out var stored))
+        {
+            Log.Error($"the date stored under \"{key}\" cannot be read ({(text.Length == 0 ? "absent" : "not a time stamp")}); the countdown is not resumed from it");
+            return false;
+        }
+        seconds = (float)(now.ToUniversalTime() - stored).TotalSeconds;
+        return true;
+    }
+
+    /// <summary>Stores <paramref name="now"/> under <paramref name="key"/> as a time stamp.</summary>
+    public static void SaveDate(PreferencesStore prefs, string key, DateTime now) => prefs.SetString(key, TimeStamp.EncodeText(now));
+
+    /// <summary>
+    /// One frame of a running countdown: takes the frame's game time off <paramref name="remaining"/>, shows it as
+    /// hh:mm:ss (the hours component, 00 to 23), and when it drops below half a second ends it: the label says
+    /// <paramref name="readyText"/>, the running flag is stored as 0 and the remaining time is the full countdown again.
+    /// Returns true when it ended. Allocates nothing: the text is built in <paramref name="buffer"/> (8 characters or more).
+    /// </summary>
+    public static bool Tick(ref float remaining, float deltaTime, Label? label, char[] buffer, PreferencesStore prefs, string flagKey, float full, string readyText = ReadyText)
+    {
+        remaining -= deltaTime;
+        if (label is not null) label.SetText(Format(remaining, buffer));
+        if (remaining >= EndsBelow) return false;
+        if (label is not null) label.Text = readyText;
+        prefs.SetInt(flagKey, 0);
+        remaining = full;
+        return true;
+    }
+
+    /// <summary>The remaining time as "hh:mm:ss" with the hours component only (days are not shown).</summary>
+    public static ReadOnlySpan<char> Format(float seconds, char[] buffer)
+    {
+        var span = TimeSpan.FromSeconds(float.IsFinite(seconds) ? Math.Clamp(seconds, -1e9f, 1e9f) : 0f);
+        int h = Math.Abs(span.Hours), m = Math.Abs(span.Minutes), s = Math.Abs(span.Seconds);
+        Two(buffer, 0, h);
+        buffer[2] = ':';
+        Two(buffer, 3, m);
+        buffer[5] = ':';
+        Two(buffer, 6, s);
+        return buffer.AsSpan(0, 8);
+    }
+
+    private static void Two(char[] buffer, int at, int value)
+    {
+        buffer[at] = (char)('0' + value / 10 % 10);
+        buffer[at + 1] = (char)('0' + value % 10);
+    }
+
+    /// <summary>The manager that <paramref name="holder"/> carries, else the run's.</summary>
+    public static Ads_Manager? ManagerOf(GameObject? holder) =>
+        holder is { IsDestroyed: false } && holder.GetComponent<Ads_Manager>() is { } m ? m : Ads_Manager.Instance;
+
+    internal static string Decimal(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
