@@ -50,10 +50,12 @@ public sealed partial class DesktopApp
 
     /// <summary>
     /// Loads a scene afresh with game time running, as the game's own ways into a scene leave it: a view that paused
-    /// the game (a panel, the map) must not freeze the views after it.
+    /// the game (a panel, the map) must not freeze the views after it. An advert a view left on screen is taken down
+    /// too (a video would cover the next shot and stop its game time).
     /// </summary>
     private void Fresh(string scene)
     {
+        (runtime.Ads as LocalAdsKit)?.Reset();
         runtime.Clock.TimeScale = 1f;
         runtime.LoadImmediately(scene);
     }
