@@ -1,4 +1,3 @@
-using Bluewater.Content.Menu;
 using Bluewater.Content.Ui;
 using Bluewater.Engine;
 

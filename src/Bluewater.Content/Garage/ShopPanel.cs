@@ -1,6 +1,5 @@
 using Bluewater.Content.Ui;
 using System.Numerics;
-using Bluewater.Content.Menu;
 using Bluewater.Engine;
 using Bluewater.Game;
 

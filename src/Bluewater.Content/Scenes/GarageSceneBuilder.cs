@@ -1,5 +1,4 @@
 using Bluewater.Content.Garage;
-using Bluewater.Content.Menu;
 using Bluewater.Content.Ships;
 using Bluewater.Content.Ui;
 using Bluewater.Engine;

@@ -1,5 +1,3 @@
-using Bluewater.Engine;
-
 namespace Bluewater.Content.Ui;
 
 /// <summary>What a button is for, which decides its colour.</summary>

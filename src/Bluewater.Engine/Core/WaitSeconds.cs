@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Bluewater.Engine;
 
 public sealed class WaitSeconds(float seconds)

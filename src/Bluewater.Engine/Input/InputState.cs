@@ -2,21 +2,6 @@ using System.Numerics;
 
 namespace Bluewater.Engine;
 
-public enum TouchPhase { Began, Moved, Stationary, Ended }
-
-/// <summary>One finger on the screen (the mouse is finger 0). Positions are window pixels, y down.</summary>
-public readonly record struct Touch(int FingerId, Vector2 Position, TouchPhase Phase);
-
-/// <summary>Keys the game and its desktop shortcuts use.</summary>
-public enum Key
-{
-    None, A, B, C, D, E, F, G, H, I, J, K, L, M, N, O, P, Q, R, S, T, U, V, W, X, Y, Z,
-    Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
-    Up, Down, Left, Right, Space, Enter, Escape, Tab, Backspace, LeftShift, RightShift, LeftControl, RightControl,
-    LeftAlt, RightAlt, F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12, PageUp, PageDown, Home, End,
-    Minus, Equals, Comma, Period,
-}
-
 /// <summary>
 /// The input of the current frame, filled by the host before each frame: touches, keys, the game pad and the
 /// accelerometer. Key "down" means it went down in this frame; "held" that it is down now.

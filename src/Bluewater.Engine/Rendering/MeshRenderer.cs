@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Bluewater.Engine;
 
 /// <summary>Draws a <see cref="Mesh"/> at its object's transform, tinted.</summary>

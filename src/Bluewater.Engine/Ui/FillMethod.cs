@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Bluewater.Engine;
 
 /// <summary>How an image is partly drawn by <see cref="Image.FillAmount"/>.</summary>

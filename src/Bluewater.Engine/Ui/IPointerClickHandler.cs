@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Bluewater.Engine;
 
 /// <summary>Told when a pointer is pressed and then released over this same object.</summary>

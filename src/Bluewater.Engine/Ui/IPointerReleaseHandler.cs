@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Bluewater.Engine;
 
 /// <summary>Told when the pointer that went down on this object is lifted, wherever it is lifted.</summary>

@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Bluewater.Engine;
 
 public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;

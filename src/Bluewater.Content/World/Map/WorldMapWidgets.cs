@@ -1,7 +1,5 @@
-using System.Numerics;
 using Bluewater.Content.Ui;
 using Bluewater.Engine;
-using Bluewater.Game;
 
 namespace Bluewater.Content.World.Map;
 

@@ -1,0 +1,3 @@
+namespace Bluewater.Engine;
+
+public enum TouchPhase { Began, Moved, Stationary, Ended }
