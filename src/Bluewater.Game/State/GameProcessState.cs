@@ -17,5 +17,6 @@ public static class GameProcessState
         Ads_Manager.ResetStatics();
         FastTravel.ResetStatics();
         SOS.ResetStatics();
+        SelectedMissionAnal.Reset();
     }
 }

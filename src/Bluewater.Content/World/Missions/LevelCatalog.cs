@@ -1,0 +1,81 @@
+using System.Text.Json;
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.World.Missions;
+
+/// <summary>
+/// The career levels: every JSON file of <c>data/LevelsScriptable</c>, one level each, in file-name order, loaded once
+/// per run and shared by the menu and the world. Each level gets a picture of its route over the archipelago. A file
+/// that cannot be read, or lacks a start, a destination or an index, is skipped with a log line naming file and field.
+/// </summary>
+public static class LevelCatalog
+{
+    public const string FolderName = "LevelsScriptable";
+
+    private static IReadOnlyList<LevelData>? current;
+
+    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data", FolderName);
+
+    public static IReadOnlyList<LevelData> All => current ??= Load(DataFolder);
+
+    /// <summary>Back to the app-start state: every level's lock as authored.</summary>
+    public static void ResetRunState()
+    {
+        if (current is null) return;
+        foreach (var l in current) l.locked = l.authoredLocked;
+    }
+
+    public static IReadOnlyList<LevelData> Load(string folder)
+    {
+        var levels = new List<LevelData>();
+        string[] files;
+        try { files = Directory.GetFiles(folder, "*.json"); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"the career levels folder {folder} could not be read ({e.Message}); the career has no levels");
+            return levels;
+        }
+        Array.Sort(files, StringComparer.Ordinal);
+        foreach (var file in files)
+        {
+            using var doc = DataFields.Open(file);
+            if (doc is null) continue;
+            var level = Read(doc.RootElement, Path.GetFileName(file));
+            if (level is not null) levels.Add(level);
+        }
+        return levels;
+    }
+
+    private static LevelData? Read(JsonElement root, string source)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+        {
+            Log.Error($"{source}: a career level must be an object; the file is skipped");
+            return null;
+        }
+        var fields = new DataFields(root, source, "the level");
+        string? start = fields.RequiredText("initialLocation");
+        string? destination = fields.RequiredText("destination");
+        int index = fields.Int("index", 0, 1);
+        if (start is null || destination is null) return null;
+        if (index < 1) { Log.Error($"{source}: the level has no \"index\" of 1 or more and was skipped"); return null; }
+        if (start != start.ToUpperInvariant())
+        {
+            Log.Warning($"{source}: field \"initialLocation\" \"{start}\" is not upper case as spawn points are compared; it is upper-cased");
+            start = start.ToUpperInvariant();
+        }
+        bool locked = fields.Bool("locked", true);
+        var level = new LevelData(Path.GetFileNameWithoutExtension(source))
+        {
+            locked = locked,
+            authoredLocked = locked,
+            index = index,
+            initialLocation = start,
+            destination = destination,
+            reward = fields.Int("reward", 0, 0),
+        };
+        level.backgroundImage = RoutePicture.Paint(level.Name, start, destination);
+        return level;
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Bluewater.Engine;
+
+namespace Bluewater.Content.World.Missions;
+
+/// <summary>The meshes that mark jobs on the water, built once per run: the destination beacon and its buoy ring, and the job mooring.</summary>
+internal static class MissionMeshes
+{
+    /// <summary>Height of a destination's light column above the sea.</summary>
+    public const float BeaconHeight = 170f;
+
+    public static readonly Color4 BeaconGold = new(1f, 0.78f, 0.22f);
+    public static readonly Color4 JobOrange = new(1f, 0.5f, 0.12f);
+    private static readonly Color4 White = new(0.96f, 0.96f, 0.94f);
+    private static readonly Color4 Float = new(0.18f, 0.2f, 0.24f);
+
+    private static readonly Lazy<Mesh> beaconColumn = new(MakeBeaconColumn);
+    private static readonly Lazy<Mesh> finishRing = new(() => BuoyRing("Finish Ring", MissionSites.FinishSize / 2, 12, BeaconGold));
+    private static readonly Lazy<Mesh> jobRing = new(() => BuoyRing("Job Ring", MissionSites.JobTriggerSize / 2, 8, JobOrange));
+    private static readonly Lazy<Mesh> jobSign = new(MakeJobSign);
+
+    /// <summary>A tall column of light with a lamp on top and bright bands, drawn unlit so it glows through haze.</summary>
+    public static Mesh BeaconColumn => beaconColumn.Value;
+
+    /// <summary>Lit buoys round the finish square, one at each corner and along the sides.</summary>
+    public static Mesh FinishRing => finishRing.Value;
+
+    public static Mesh JobRing => jobRing.Value;
+
+    /// <summary>A floating sign of a job board: a pontoon with a mast and a crate-and-arrow board.</summary>
+    public static Mesh JobSign => jobSign.Value;
+
+    private static Mesh MakeBeaconColumn()
+    {
+        var mb = new MeshBuilder();
+        mb.Cylinder(new Vector3(0, -1, 0), 5f, BeaconHeight, BeaconGold, 10, topRadius: 2.4f);
+        for (int i = 1; i <= 4; i++)
+            mb.Cylinder(new Vector3(0, i * BeaconHeight / 5f, 0), 5.4f - i * 0.6f, 4f, White, 10);
+        mb.Sphere(new Vector3(0, BeaconHeight + 6, 0), 8f, White, 6, 10);
+        return mb.Build("Beacon Column");
+    }
+
+    private static Mesh BuoyRing(string name, float half, int perSide, Color4 colour)
+    {
+        var mb = new MeshBuilder();
+        for (int side = 0; side < 4; side++)
+            for (int i = 0; i < perSide; i++)
+            {
+                float t = -half + 2 * half * i / perSide;
+                var p = side switch { 0 => new Vector3(t, 0, -half), 1 => new Vector3(half, 0, t), 2 => new Vector3(-t, 0, half), _ => new Vector3(-half, 0, -t) };
+                mb.Cylinder(p + new Vector3(0, -0.6f, 0), 1.3f, 1.6f, colour, 8);
+                mb.Sphere(p + new Vector3(0, 1.4f, 0), 0.8f, White, 4, 8);
+            }
+        return mb.Build(name);
+    }
+
+    private static Mesh MakeJobSign()
+    {
+        var mb = new MeshBuilder();
+        mb.Box(new Vector3(0, 0.2f, 0), new Vector3(10, 1.2f, 6), Float, JobOrange);
+        mb.Cylinder(new Vector3(0, 0.8f, 0), 0.35f, 22f, White, 6);
+        // The board: two stacked crates and an arrow pointing down at the water of the trigger.
+        mb.Box(new Vector3(0, 20f, 0), new Vector3(11f, 8f, 0.6f), JobOrange);
+        mb.Box(new Vector3(-2f, 19f, 0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
+        mb.Box(new Vector3(1.6f, 19f, 0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
+        mb.Box(new Vector3(-0.2f, 21.8f, 0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
+        mb.Box(new Vector3(-2f, 19f, -0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
+        mb.Box(new Vector3(1.6f, 19f, -0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
+        mb.Box(new Vector3(-0.2f, 21.8f, -0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
+        mb.Sphere(new Vector3(0, 25.5f, 0), 1.4f, White, 4, 8);
+        return mb.Build("Job Sign");
+    }
+}

@@ -1,0 +1,22 @@
+using System.Numerics;
+
+namespace Bluewater.Content.World.Missions;
+
+/// <summary>Where a port's mission pieces lie on the water, from its layout: the job trigger by the piers, the finish off the harbour.</summary>
+public static class MissionSites
+{
+    /// <summary>Side of a job trigger's square volume.</summary>
+    public const float JobTriggerSize = 70f;
+
+    /// <summary>Side of a finish volume's square, ringed by lit buoys.</summary>
+    public const float FinishSize = 90f;
+
+    /// <summary>The job trigger: the free water just off the pier heads.</summary>
+    public static Vector3 JobTriggerPosition(PortSite port) => port.BerthPosition;
+
+    /// <summary>
+    /// The finish: out past the harbour mouth and to the right of the approach, so a ship arriving from sea reaches it
+    /// before the piers, and a ship put at the port's spawn point (fast travel, a tow) starts outside it.
+    /// </summary>
+    public static Vector3 FinishPosition(PortSite port) => port.Shore + port.Outward * 300f + port.Along * 160f;
+}

@@ -1,0 +1,116 @@
+using System.Numerics;
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+public sealed partial class Mission
+{
+    /// <summary>Route lines sit this far below the sea, where only the minimap's camera draws them.</summary>
+    public const float RouteLineDepth = 200f;
+
+    /// <summary>
+    /// Press handler of every row's select button. Toggles the row's job (a completed job stays unselected), shows only
+    /// its marker, draws or removes its route line, relabels and recolours the button, and while a job is selected keeps
+    /// every other open row disabled. A row whose name matches no job of the current port does nothing.
+    /// </summary>
+    public void SelectDeselectTheMission()
+    {
+        var pressed = Scene.Ui.Selected;
+        var row = pressed?.Transform.Parent;
+        if (pressed is null || row is null || row.ChildCount == 0) return;
+        string name = row.GetChild(0).GameObject.GetComponent<Label>()?.Text ?? "";
+        var globe = currentGlobe?.GetComponent<MissionChooseGlobe>();
+        if (globe is null) return;
+        DestinationPoint? dp = null;
+        foreach (var candidate in globe.missions)
+            if (candidate.Name == name) { dp = candidate; break; }
+        if (dp is null) return;
+
+        ShowOnlyMarker(dp.Name);
+        if (dp.isSelected) dp.isSelected = false;
+        else if (!dp.isCompleted) dp.isSelected = true;
+        DrawOrDeletePathLineOnMinimap(dp, true);
+        if (pressed.Transform.ChildCount > 0 && pressed.Child(0).GetComponent<Label>() is { } label)
+            label.Text = dp.isCompleted ? CompletedLabel : dp.isSelected ? SelectedLabel : SelectLabel;
+        if (pressed.GetComponent<Image>() is { } face)
+            face.Color = dp.isSelected ? SelectedColour : dp.isCompleted ? CompletedColour : OpenColour;
+        selectedDP = dp;
+        SelectedMissionAnal.selectedDP = dp;
+        if (!dp.isCompleted) MakeAllMissionsButtonsActiveOrInactive(!dp.isSelected);
+        missionSelectedGlobe = currentGlobe;
+        FastTravel.GlowDestinationIcon(dp.isSelected, dp.Name);
+    }
+
+    /// <summary>
+    /// Career play: hides every port's job trigger, then selects the first point named <paramref name="destPoint"/>
+    /// (ignoring case) that has a marker, whether or not it was completed before, with its marker, route line and map icon.
+    /// </summary>
+    public void SelectDeselectTheMission(string destPoint)
+    {
+        foreach (var globe in allGlobes) globe.SetActive(false);
+        string wanted = destPoint.ToUpperInvariant();
+        foreach (var dp in allDestinationPoints)
+        {
+            string upper = dp.Name.ToUpperInvariant();
+            if (upper != wanted) continue;
+            Transform? first = null;
+            foreach (var marker in destinationPointsTransform)
+            {
+                bool match = marker.GameObject.Name.ToUpperInvariant() == upper;
+                marker.GameObject.SetActive(match);
+                if (match) first ??= marker;
+            }
+            if (first is null) continue;
+            dp.destinationPointTransform = first.Position;
+            dp.isSelected = true;
+            selectedDP = dp;
+            FastTravel.GlowDestinationIcon(true, dp.Name);
+            DrawOrDeletePathLineOnMinimap(dp, true);
+            return;
+        }
+        Log.Warning($"career destination \"{destPoint}\" names no destination with a marker; nothing is selected");
+    }
+
+    /// <summary>Shows the markers named like <paramref name="name"/> (ignoring case) and hides every other.</summary>
+    private void ShowOnlyMarker(string name)
+    {
+        string upper = name.ToUpperInvariant();
+        foreach (var marker in destinationPointsTransform)
+            marker.GameObject.SetActive(marker.GameObject.Name.ToUpperInvariant() == upper);
+    }
+
+    /// <summary>
+    /// Draws the route line of a selected point from the ship to it (both 200 below the sea) when <paramref name="active"/>,
+    /// else removes the first line named after the point. A second line of the same name is not prevented.
+    /// </summary>
+    private void DrawOrDeletePathLineOnMinimap(DestinationPoint dp, bool active)
+    {
+        if (dp.isSelected && active)
+        {
+            if (lineRendererTemplate is null)
+            {
+                Log.Warning("the mission board has no route line template; no route is drawn");
+                return;
+            }
+            var line = this.Spawn(lineRendererTemplate, Vector3.Zero, Quaternion.Identity, lineRendererParent);
+            line.Name = dp.Name;
+            var renderer = line.GetComponent<LineRenderer>();
+            if (renderer is null) return;
+            var ship = VariablesStaticClass.playerMainTransform;
+            var from = ship is not null && !ship.GameObject.IsDestroyed ? ship.Position : Vector3.Zero;
+            var down = new Vector3(0, RouteLineDepth, 0);
+            renderer.Points.Clear();
+            renderer.Points.Add(from - down);
+            renderer.Points.Add(dp.destinationPointTransform - down);
+            return;
+        }
+        if (lineRendererParent is null) return;
+        for (int i = 0; i < lineRendererParent.ChildCount; i++)
+        {
+            var child = lineRendererParent.GetChild(i).GameObject;
+            if (child.Name != dp.Name) continue;
+            Destroy(child);
+            return;
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using System.Globalization;
+using Bluewater.Engine;
+
+namespace Bluewater.Game;
+
+/// <summary>
+/// The completion screen: child 0 is the free-play panel, child 1 the career panel, each with its figures, stars,
+/// double-reward button and Continue (the career panel also Restart). The reward is paid on Continue or Restart,
+/// doubled when the double-reward button was pressed, whatever became of the video.
+/// </summary>
+public sealed class SetValuesOnMissionCompleteScreen : SceneScript
+{
+    public GameObject? continueButtonFreeWorld;
+    public GameObject? continueButtonCareer;
+    public GameObject? restartButton;
+    public Label? coinsForDouble;
+    public Label? coinsForDoubleCareer;
+    public GameObject? x2RewardButtonFreeWorld;
+    public GameObject? x2RewardButtonCareer;
+    public Label? missionCompleteCoins, missionCompleteCredits, missionXPEarned;
+    public Label? missionCompleteCoinsCareer, missionCompleteCreditsCareer, missionXPEarnedCareer;
+
+    /// <summary>The three star pictures; every star shows the third.</summary>
+    public Texture2D?[] threeTypesOfStart = new Texture2D?[3];
+
+    public Image?[] starsOnScreen = new Image?[4];
+    public Image?[] starsOnScreenCareer = new Image?[4];
+
+    /// <summary>The point being paid.</summary>
+    public DestinationPoint? tempSelectedDP;
+
+    public Mission? missions;
+
+    /// <summary>The reward on screen is doubled.</summary>
+    public bool doubleReward;
+
+    /// <summary>Fills the panel of the current mode with the job's figures and shows the screen.</summary>
+    public void ShowValuesOnScreen(DestinationPoint selectedDP)
+    {
+        tempSelectedDP = selectedDP;
+        // The buttons of an earlier job in this scene must wait their two seconds again.
+        continueButtonFreeWorld?.SetActive(false);
+        continueButtonCareer?.SetActive(false);
+        restartButton?.SetActive(false);
+        GameObject.SetActive(true);
+        if (VariablesStaticClass.isCareerLevel)
+        {
+            Panel(1)?.SetActive(true);
+            missionCompleteCoinsCareer?.SetText(Text(VariablesStaticClass.levelReward));
+            missionCompleteCreditsCareer?.SetText(Text(VariablesStaticClass.levelCredits));
+            coinsForDoubleCareer?.SetText(Text(2L * VariablesStaticClass.levelReward));
+            missionXPEarnedCareer?.SetText(Text(selectedDP.XPForMission));
+            ShowStars(starsOnScreenCareer);
+        }
+        else
+        {
+            Panel(0)?.SetActive(true);
+            missionCompleteCoins?.SetText(Text(selectedDP.coinsForMission));
+            missionCompleteCredits?.SetText(Text(selectedDP.creditsForMission));
+            missionXPEarned?.SetText(Text(selectedDP.XPForMission));
+            coinsForDouble?.SetText(Text(2L * selectedDP.coinsForMission));
+            ShowStars(starsOnScreen);
+        }
+        selectedDP.isSelected = false;
+        selectedDP.isCompleted = true;
+    }
+
+    /// <summary>Press handler of both double-reward buttons: doubles the reward at once and asks for the video.</summary>
+    public void ShowAD()
+    {
+        doubleReward = true;
+        UpdateInfoOnMissionCompletedScreen();
+        // Pressed once per job: the button comes back after the doubled payment.
+        (VariablesStaticClass.isCareerLevel ? x2RewardButtonCareer : x2RewardButtonFreeWorld)?.SetActive(false);
+        Ads_Manager.rewardAdded = false;
+        VariablesStaticClass.awardType = "MissionComplete";
+        Ads_Manager.Instance?.ShowRewardVideo("DOUBLE_REWARD");
+    }
+
+    /// <summary>Shows twice every figure of the current mode's panel.</summary>
+    public void UpdateInfoOnMissionCompletedScreen()
+    {
+        int xp = tempSelectedDP?.XPForMission ?? 0;
+        if (VariablesStaticClass.isCareerLevel)
+        {
+            missionCompleteCoinsCareer?.SetText(Text(2L * VariablesStaticClass.levelReward));
+            missionCompleteCreditsCareer?.SetText(Text(2L * VariablesStaticClass.levelCredits));
+            missionXPEarnedCareer?.SetText(Text(2L * xp));
+        }
+        else if (tempSelectedDP is { } dp)
+        {
+            missionCompleteCoins?.SetText(Text(2L * dp.coinsForMission));
+            missionCompleteCredits?.SetText(Text(2L * dp.creditsForMission));
+            missionXPEarned?.SetText(Text(2L * dp.XPForMission));
+        }
+    }
+
+    /// <summary>Continue: pays the job (career: the level's reward, then the next level), saves, hides the screen and resumes time.</summary>
+    public void ContinueButton()
+    {
+        if (VariablesStaticClass.isCareerLevel)
+        {
+            PayCareer();
+            missions?.PlayNextLevel();
+        }
+        else if (tempSelectedDP is { } dp)
+        {
+            int m = doubleReward ? 2 : 1;
+            MainPlayerInfoAndSettings.SetGetCoins += (long)m * dp.coinsForMission;
+            MainPlayerInfoAndSettings.SetGetCredits += (long)m * dp.creditsForMission;
+            MainPlayerInfoAndSettings.SetGetPlayerXP = AddXP(MainPlayerInfoAndSettings.SetGetPlayerXP, (long)m * dp.XPForMission);
+            EndDoubling();
+        }
+        SaveGame();
+        GameObject.SetActive(false);
+        Clock.TimeScale = 1f;
+    }
+
+    /// <summary>Restart (career panel): pays the level's reward, saves and starts the same level again.</summary>
+    public void RestartButton()
+    {
+        PayCareer();
+        SaveGame();
+        missions?.RestartLevel();
+    }
+
+    private void PayCareer()
+    {
+        int m = doubleReward ? 2 : 1;
+        MainPlayerInfoAndSettings.SetGetCoins += (long)m * VariablesStaticClass.levelReward;
+        MainPlayerInfoAndSettings.SetGetCredits += (long)m * VariablesStaticClass.levelCredits;
+        MainPlayerInfoAndSettings.SetGetPlayerXP = AddXP(MainPlayerInfoAndSettings.SetGetPlayerXP, (long)m * (tempSelectedDP?.XPForMission ?? 0));
+        EndDoubling();
+    }
+
+    /// <summary>After a doubled payment the next job may be doubled again.</summary>
+    private void EndDoubling()
+    {
+        if (!doubleReward) return;
+        doubleReward = false;
+        x2RewardButtonFreeWorld?.SetActive(true);
+        x2RewardButtonCareer?.SetActive(true);
+    }
+
+    /// <summary>Stores the money, experience and level, and counts the finished job, in one write.</summary>
+    private void SaveGame()
+    {
+        using (Prefs.Batch())
+        {
+            MainPlayerInfoAndSettings.SaveFourValues();
+            Prefs.SetInt(StoreKeys.MissionsFinished, Prefs.GetInt(StoreKeys.MissionsFinished, 0) + 1);
+        }
+    }
+
+    private GameObject? Panel(int index) => Transform.ChildCount > index ? GameObject.Child(index) : null;
+
+    private void ShowStars(Image?[] stars)
+    {
+        var picture = threeTypesOfStart.Length > 2 ? threeTypesOfStart[2] : null;
+        foreach (var star in stars)
+            if (star is not null) star.Sprite = picture;
+    }
+
+    /// <summary>Experience saturates at the store's limits instead of wrapping round.</summary>
+    private static int AddXP(int xp, long gain) => (int)Math.Clamp(xp + gain, int.MinValue, int.MaxValue);
+
+    private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
+}
