@@ -58,5 +58,7 @@ public sealed class BluewaterGame : IGameDefinition
     {
         GameProcessState.Reset();
         Ships.ShipCatalog.ResetRunState();
+        World.Missions.DestinationCatalog.ResetRunState();
+        World.Missions.LevelCatalog.ResetRunState();
     }
 }

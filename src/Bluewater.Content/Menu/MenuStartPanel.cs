@@ -30,8 +30,7 @@ public static class MenuStartPanel
 
         BoxedControls.Text(window, "CareerTitle", new Box(60, 360, 1080, 50), "CAREER", 40, Theme.Gold);
         var careers = BoxedControls.Group(window, "CareerList", new Box(60, 420, 1080, 320));
-        // Stands in the list until career entries are added to it.
-        BoxedControls.Text(careers, "CareerPlaceholder", new Box(0, 20, 1080, 80), "Career contracts will be posted here.", 30, Theme.TextMuted);
+        CareerList.Build(careers);
 
         var back = BoxedControls.Button(window, "BackButton", new Box(450, 760, 300, 80), "BACK", () => panel.SetActive(false), ButtonLook.Secondary);
         BoxedControls.Shortcut(back, Key.Escape);

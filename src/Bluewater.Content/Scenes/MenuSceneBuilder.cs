@@ -42,6 +42,7 @@ public static class MenuSceneBuilder
         scene.TourViews.Add(new TourView("controls", s => { ShowOnly(s, settings.Name); controlsPage.SetActive(true); }));
         scene.TourViews.Add(new TourView("start", s => ShowOnly(s, start.Name)));
         scene.TourViews.Add(new TourView("tips", s => MenuTutorial.ShowAllWindows(s)));
+        scene.TourViews.Add(new TourView("career-levels", s => { CareerList.UnlockForTour(s); ShowOnly(s, start.Name); }));
     }
 
     /// <summary>For the tour: opens one panel of the menu and closes the others.</summary>

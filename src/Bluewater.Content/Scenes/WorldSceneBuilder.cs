@@ -1,6 +1,7 @@
 using System.Numerics;
 using Bluewater.Content.Ships;
 using Bluewater.Content.World;
+using Bluewater.Content.World.Missions;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -76,6 +77,7 @@ public static class WorldSceneBuilder
         bootstrap.repairMenu = hud.RepairPanel;
         bootstrap.fuelMenu = hud.FuelPanel;
         bootstrap.jobMenu = hud.JobPanel;
+        MissionWorld.Build(scene, hud, bootstrap);
         NavigationHud.Build(scene, hud, bootstrap, chase, fastTravel);
 
         // Ships under way between the ports, the radar that shows them, the compass and the rescue.

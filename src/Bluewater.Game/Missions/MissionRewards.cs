@@ -1,11 +1,10 @@
+using Bluewater.Engine;
+
 namespace Bluewater.Game;
 
 /// <summary>The figures of a job, all reckoned from its distance d in whole nautical miles.</summary>
 public static class MissionRewards
 {
-    /// <summary>World units per nautical mile: distances are divided by 11, then by 1.85.</summary>
-    public const float UnitsPerMile = 11f * 1.85f;
-
     /// <summary>Coins: 1423 for every started 40 miles; nothing at 0 or less.</summary>
     public static float Coins(int d) => d <= 0 ? 0f : 1423f * ((d + 39) / 40);
 
@@ -16,5 +15,5 @@ public static class MissionRewards
     public static int Experience(int d) => d / 1250;
 
     /// <summary>Credits of a job or a career level: uniformly 25 to 79, drawn anew each time.</summary>
-    public static int DrawCredits() => Random.Shared.Next(25, 80);
+    public static int DrawCredits() => Runtime.Require.Random.Next(25, 80);
 }

@@ -44,7 +44,7 @@ public sealed class SaveAndLoad : SceneScript
     public GameObject? repairMenu, fuelMenu, jobMenu;
 
     /// <summary>The mission board: handed to the ship's contact script; career play selects its destination through it.</summary>
-    public SceneScript? missions;
+    public IMissionBoard? missions;
 
     /// <summary>The ship catalogue the chosen ship is spawned from, in order.</summary>
     public List<Ship> ships = new();
@@ -204,7 +204,8 @@ public sealed class SaveAndLoad : SceneScript
         if (controls is not null) controls.SetInstances(enginePowerSlider, wheel, controlTypes, sideMovingSlider);
         else Log.Warning($"ship {ship.Name} has no control script; the controls are not handed over");
         var contacts = ship.GetComponent<ShipColliders>();
-        if (contacts is not null) contacts.SetInstances(enginePower, speedText, repairMenu, fuelMenu, jobMenu, missions as IMissionBoard);
+        if (missions is null) Log.Warning("the world has no mission board; job triggers and finish volumes do nothing");
+        if (contacts is not null) contacts.SetInstances(enginePower, speedText, repairMenu, fuelMenu, jobMenu, missions);
         else Log.Warning($"ship {ship.Name} has no contact script; the panels are not handed over");
     }
 

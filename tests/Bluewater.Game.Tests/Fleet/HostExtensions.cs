@@ -13,6 +13,14 @@ public static class HostExtensions
         host.Click(path);
     }
 
+    /// <summary>Clicks the button <paramref name="go"/> (one of several alike, such as a list's rows); fails when it cannot be clicked.</summary>
+    public static void Press(this HeadlessHost host, GameObject go)
+    {
+        var button = go.GetComponent<Button>() ?? throw new InvalidOperationException($"{go.Name} is not a button");
+        Assert.True(button.IsInteractive, $"{go.Name} cannot be pressed (hidden or disabled)");
+        host.Click(go);
+    }
+
     /// <summary>Whether the object at <paramref name="path"/> is shown.</summary>
     public static bool Shown(this HeadlessHost host, string path) => host.Object(path).ActiveInHierarchy;
 

@@ -12,10 +12,12 @@ public class WorldHudTests
         public void ShowBanner() => Requests.Add("BANNER");
     }
 
-    private sealed class RecordingBoard : SceneScript, ICareerDestinations
+    private sealed class RecordingBoard : SceneScript, ICareerDestinations, IMissionBoard
     {
         public List<(string Name, float Time)> Selected { get; } = new();
         public void SelectDeselectTheMission(string destPoint) => Selected.Add((destPoint, Clock.Time));
+        public void ShowPortMissions(GameObject jobTrigger) { }
+        public void EndMission(Collider finish) { }
     }
 
     [Fact]

@@ -56,7 +56,7 @@ internal readonly struct DataFields(JsonElement entry, string source, string wha
     /// <summary>Parses a whole file; null, with a log line, when it cannot be read or is not JSON.</summary>
     public static JsonDocument? Open(string path)
     {
-        try { return JsonDocument.Parse(File.ReadAllText(path), Options); }
+        try { return JsonDocument.Parse(DataFiles.ReadAllText(path), Options); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Error($"{path} could not be read ({e.Message}); it is skipped");

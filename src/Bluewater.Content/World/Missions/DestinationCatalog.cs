@@ -16,7 +16,7 @@ public static class DestinationCatalog
 
     private static DestinationCatalogData? current;
 
-    public static string DataPath => Path.Combine(AppContext.BaseDirectory, "data", FileName);
+    public static string DataPath => DataFiles.PathOf(FileName);
 
     public static DestinationCatalogData Current => current ??= Load(DataPath);
 

@@ -15,7 +15,7 @@ public static class LevelCatalog
 
     private static IReadOnlyList<LevelData>? current;
 
-    public static string DataFolder => Path.Combine(AppContext.BaseDirectory, "data", FolderName);
+    public static string DataFolder => DataFiles.PathOf(FolderName);
 
     public static IReadOnlyList<LevelData> All => current ??= Load(DataFolder);
 
@@ -29,14 +29,8 @@ public static class LevelCatalog
     public static IReadOnlyList<LevelData> Load(string folder)
     {
         var levels = new List<LevelData>();
-        string[] files;
-        try { files = Directory.GetFiles(folder, "*.json"); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"the career levels folder {folder} could not be read ({e.Message}); the career has no levels");
-            return levels;
-        }
-        Array.Sort(files, StringComparer.Ordinal);
+        var files = DataFiles.List(folder, "*.json");
+        if (files.Length == 0) Log.Warning($"no career levels in {folder}; the career list is empty");
         foreach (var file in files)
         {
             using var doc = DataFields.Open(file);

@@ -15,8 +15,8 @@ public static class MissionSites
     public static Vector3 JobTriggerPosition(PortSite port) => port.BerthPosition;
 
     /// <summary>
-    /// The finish: out past the harbour mouth and to the right of the approach, so a ship arriving from sea reaches it
+    /// The finish: out past the harbour mouth and to the left of the approach, so a ship arriving from sea reaches it
     /// before the piers, and a ship put at the port's spawn point (fast travel, a tow) starts outside it.
     /// </summary>
-    public static Vector3 FinishPosition(PortSite port) => port.Shore + port.Outward * 300f + port.Along * 160f;
+    public static Vector3 FinishPosition(PortSite port) => port.Shore + port.Outward * 300f - port.Along * 160f;
 }

@@ -15,7 +15,7 @@ public static class MissionWorld
     public const string JobTriggerTag = "JobTrigger";
     public const string FinishTag = "Finish";
 
-    public static Mission Build(Scene scene, WorldHudParts hud, SaveAndLoad bootstrap)
+    public static Mission Build(Scene scene, WorldHudWidgets hud, SaveAndLoad bootstrap)
     {
         var catalog = DestinationCatalog.Current;
         var root = scene.Create("Missions");

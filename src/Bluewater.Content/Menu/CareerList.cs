@@ -1,0 +1,74 @@
+using System.Numerics;
+using Bluewater.Content.Ui;
+using Bluewater.Content.World;
+using Bluewater.Content.World.Missions;
+using Bluewater.Engine;
+using Bluewater.Game;
+
+namespace Bluewater.Content.Menu;
+
+/// <summary>
+/// The career level list in the start panel's career holder: a scrolling list that <see cref="LevelManager"/> fills
+/// with one entry per level when the panel first opens. An entry shows its route's picture, "LEVEL n", the route, the
+/// reward and a play button; a locked entry stays under its lock overlay, which takes the press.
+/// </summary>
+internal static class CareerList
+{
+    public const string EntryName = "LevelEntry";
+    public const float EntryHeight = 132f;
+
+    public static LevelManager Build(GameObject holder)
+    {
+        var list = UiKit.List(holder, "Levels", Anchor.Stretch, Vector2.Zero, Vector2.Zero, spacing: 12f);
+        var manager = holder.AddComponent(new LevelManager
+        {
+            levelTemplate = new Template(EntryName, BuildEntry),
+            content = list.Content!.Transform,
+            levelAssets = LevelCatalog.All,
+        });
+        var names = new string[WorldLayout.Ports.Count];
+        for (int i = 0; i < names.Length; i++) names[i] = WorldLayout.Ports[i].Name.ToUpperInvariant();
+        manager.ports = names;
+        return manager;
+    }
+
+    /// <summary>For the tour: a player two levels into the career, so the list shows open and locked entries.</summary>
+    public static void UnlockForTour(Scene scene)
+    {
+        scene.Runtime.Prefs.SetInt(StoreKeys.CareerMission(2), 1);
+        scene.Runtime.Prefs.SetInt(StoreKeys.CareerMission(3), 1);
+    }
+
+    private static void BuildEntry(GameObject entry)
+    {
+        var rt = entry.AddComponent<RectTransform>();
+        UiKit.Place(rt, Anchor.StretchTop, Vector2.Zero, new Vector2(0, EntryHeight));
+        var picture = entry.AddComponent<Image>();
+        picture.CornerRadius = Theme.ButtonRadius;
+        picture.RaycastTarget = false;
+
+        // A veil over the chart's left part so the texts read.
+        UiKit.Rect(entry, "Veil", Anchor.Left, Vector2.Zero, new Vector2(520, EntryHeight), Theme.PanelDeep.WithAlpha(0.78f), radius: Theme.ButtonRadius);
+        var heading = UiKit.Label(entry, "Heading", "LEVEL", Anchor.TopLeft, new Vector2(28, -12), new Vector2(300, 52), 40f, TextAlign.MiddleLeft, Theme.Text, bold: true);
+        var path = UiKit.Label(entry, "Path", "", Anchor.BottomLeft, new Vector2(28, 14), new Vector2(480, 44), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
+        var rewardGroup = UiKit.Element(entry, "Reward", Anchor.TopLeft, new Vector2(300, -14), new Vector2(210, 48));
+        UiKit.Icon(rewardGroup, "Coin", UiArt.Coin, Anchor.Left, Vector2.Zero, new Vector2(40, 40));
+        var reward = UiKit.Label(rewardGroup, "Value", "0", Anchor.Left, new Vector2(48, 0), new Vector2(160, 48), Theme.BodySize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
+        var play = UiKit.Button(entry, "PlayButton", "LOCKED", Anchor.Right, new Vector2(-24, 0), new Vector2(240, 84), ButtonStyle.Primary);
+
+        // The lock overlay: last, so it lies over everything and takes the press of a locked entry.
+        var overlay = UiKit.Rect(entry, "Lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color4(0.02f, 0.06f, 0.12f, 0.62f), radius: Theme.ButtonRadius, raycast: true).GameObject;
+        UiKit.Icon(overlay, "Icon", MissionIcons.Lock, Anchor.Right, new Vector2(-300, 0), new Vector2(64, 64), Theme.TextMuted);
+        UiKit.Label(overlay, "Caption", "FINISH THE LEVEL BEFORE", Anchor.Right, new Vector2(-380, 0), new Vector2(420, 40), Theme.SmallSize, TextAlign.MiddleRight, Theme.TextMuted, bold: true);
+
+        entry.AddComponent(new LevelButton
+        {
+            heading = heading,
+            playButton = play.GameObject.Child(0).GetComponent<Label>(),
+            background = overlay,
+            path = path,
+            button = play,
+            reward = reward,
+        });
+    }
+}
