@@ -87,9 +87,9 @@ public sealed partial class Mission
     {
         if (dp.isSelected && active)
         {
-            if (lineRendererTemplate is null)
+            if (lineRendererTemplate is null || lineRendererParent is null)
             {
-                Log.Warning("the mission board has no route line template; no route is drawn");
+                Log.Warning("the mission board has no route line template or container; no route is drawn");
                 return;
             }
             var line = this.Spawn(lineRendererTemplate, Vector3.Zero, Quaternion.Identity, lineRendererParent);

@@ -33,7 +33,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     /// <summary>A route line: a line through two points.</summary>
     public Template? lineRendererTemplate;
 
-    /// <summary>The container of route lines; each line is named after its destination.</summary>
+    /// <summary>The container of route lines, each named after its destination; when the scene sets none, the one whose follower keeps their near ends on the ship.</summary>
     public Transform? lineRendererParent;
 
     /// <summary>The current job: the point whose row was clicked last, or the career level's destination. Null after each arrival.</summary>
@@ -57,6 +57,8 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     protected override void OnCreated()
     {
         MainPlayerInfoAndSettings.ResumedFromPause = SelectedMissionAnal.IsEnteredToMission;
+        lineRendererParent ??= FindFirst<LineRendererPlayerFollow>()?.Transform;
+        if (lineRendererParent is null) Log.Warning("the world has no container for route lines; a selected job's route is not drawn on the minimap");
     }
 
     protected override void OnStarted()

@@ -14,6 +14,7 @@ internal static class CompletionScreen
 {
     public const string Name = "MissionComplete";
 
+    [ProcessCache]
     private static readonly Lazy<Texture2D[]> stars = new(() => [UiArt.Star, UiArt.Star, UiArt.Star]);
 
     public static SetValuesOnMissionCompleteScreen Build(GameObject canvas, SaveAndLoad bootstrap)

@@ -14,6 +14,7 @@ public static class DestinationCatalog
 {
     public const string FileName = "destinations.json";
 
+    [ProcessCache]
     private static DestinationCatalogData? current;
 
     public static string DataPath => DataFiles.PathOf(FileName);

@@ -13,6 +13,7 @@ public static class LevelCatalog
 {
     public const string FolderName = "LevelsScriptable";
 
+    [ProcessCache]
     private static IReadOnlyList<LevelData>? current;
 
     public static string DataFolder => DataFiles.PathOf(FolderName);
@@ -23,7 +24,8 @@ public static class LevelCatalog
     public static void ResetRunState()
     {
         if (current is null) return;
-        foreach (var l in current) l.locked = l.authoredLocked;
+        foreach (var l in current)
+            if (l is not null) l.locked = l.authoredLocked;
     }
 
     public static IReadOnlyList<LevelData> Load(string folder)

@@ -10,9 +10,13 @@ internal static class MissionIcons
     private static readonly Color4 White = Color4.White;
     private static readonly Color4 Grey = new(0.6f, 0.6f, 0.6f);
 
+    [ProcessCache]
     private static readonly Lazy<Texture2D> cargo = new(MakeCargo);
+    [ProcessCache]
     private static readonly Lazy<Texture2D> tanker = new(MakeTanker);
+    [ProcessCache]
     private static readonly Lazy<Texture2D> liner = new(MakeLiner);
+    [ProcessCache]
     private static readonly Lazy<Texture2D> padlock = new(MakeLock);
 
     /// <summary>The job-type icons in the board's order: cargo, tanker, liner.</summary>

@@ -14,9 +14,13 @@ internal static class MissionMeshes
     private static readonly Color4 White = new(0.96f, 0.96f, 0.94f);
     private static readonly Color4 Float = new(0.18f, 0.2f, 0.24f);
 
+    [ProcessCache]
     private static readonly Lazy<Mesh> beaconColumn = new(MakeBeaconColumn);
+    [ProcessCache]
     private static readonly Lazy<Mesh> finishRing = new(() => BuoyRing("Finish Ring", MissionSites.FinishSize / 2, 12, BeaconGold));
+    [ProcessCache]
     private static readonly Lazy<Mesh> jobRing = new(() => BuoyRing("Job Ring", MissionSites.JobTriggerSize / 2, 8, JobOrange));
+    [ProcessCache]
     private static readonly Lazy<Mesh> jobSign = new(MakeJobSign);
 
     /// <summary>A tall column of light with a lamp on top and bright bands, drawn unlit so it glows through haze.</summary>

@@ -7,7 +7,7 @@ namespace Bluewater.Content.World.Missions;
 /// <summary>
 /// The world's jobs: a job trigger beside the piers of every port ("JobTriggers/&lt;port&gt;", tagged "JobTrigger", with
 /// the port's offers), a destination marker per destination ("DestinationPoints/&lt;name&gt;": a light column over a
-/// ring of lit buoys, carrying the finish volume tagged "Finish"), the route lines' container, the board in the HUD's
+/// ring of lit buoys, carrying the finish volume tagged "Finish"), the route line, the board in the HUD's
 /// job panel, the completion screen, and <see cref="Mission"/> on "Missions" holding them together.
 /// </summary>
 public static class MissionWorld
@@ -35,8 +35,6 @@ public static class MissionWorld
             if (catalog.Find(port.Name) is { } point) mission.destinationPointsTransform.Add(Marker(markers, port, point).Transform);
         }
 
-        var lines = scene.Create("RouteLines");
-        mission.lineRendererParent = lines.Transform;
         mission.lineRendererTemplate = new Template("RouteLine", line =>
         {
             line.Layer = Layers.Minimap;
