@@ -66,6 +66,7 @@ public class PortLayoutTests
         var log = ship.AddComponent<ContactLog>();
         var repair = host.Object("Canvas/RepairPanel");
         var fuel = host.Object("Canvas/FuelPanel");
+        var jobs = host.Object("Canvas/JobPanel");
 
         foreach (var port in WorldLayout.Ports)
         {
@@ -82,6 +83,8 @@ public class PortLayoutTests
                 Place(ship, from, toBerth, 9f);
                 host.StepSeconds(toBerth.Length() / 9f, Clock.PhysicsStep);
                 Assert.False(repair.ActiveSelf || fuel.ActiveSelf, $"coming into {port.Name} from {bearing} degrees the ship ran into a station");
+                // The berth is where the port's job board opens: close it as a player would and sail on.
+                if (jobs.ActiveSelf) host.Click("Canvas/JobPanel/Window/CloseButton");
                 Assert.Equal(1f, host.Clock.TimeScale);
             }
             log.Touched.Clear();

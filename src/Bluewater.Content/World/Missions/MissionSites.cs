@@ -6,7 +6,7 @@ namespace Bluewater.Content.World.Missions;
 public static class MissionSites
 {
     /// <summary>Side of a job trigger's square volume.</summary>
-    public const float JobTriggerSize = 70f;
+    public const float JobTriggerSize = 60f;
 
     /// <summary>Side of a finish volume's square, ringed by lit buoys.</summary>
     public const float FinishSize = 90f;
