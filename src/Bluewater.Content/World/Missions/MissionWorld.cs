@@ -7,7 +7,7 @@ namespace Bluewater.Content.World.Missions;
 /// <summary>
 /// The world's jobs: a job trigger beside the piers of every port ("JobTriggers/&lt;port&gt;", tagged "JobTrigger", with
 /// the port's offers), a destination marker per destination ("DestinationPoints/&lt;name&gt;": a light column over a
-/// ring of lit buoys, carrying the finish volume tagged "Finish"), the route line, the board in the HUD's
+/// ring of lit buoys, carrying the finish volume tagged "Finish"), the route lines' container ("RouteLines"), the board in the HUD's
 /// job panel, the completion screen, and <see cref="Mission"/> on "Missions" holding them together.
 /// </summary>
 public static class MissionWorld
@@ -35,6 +35,10 @@ public static class MissionWorld
             if (catalog.Find(port.Name) is { } point) mission.destinationPointsTransform.Add(Marker(markers, port, point).Transform);
         }
 
+        // The route lines' container; the navigation's follower joins it once the world is built.
+        var lines = scene.Create("RouteLines");
+        lines.Layer = Layers.Minimap;
+        mission.lineRendererParent = lines.Transform;
         mission.lineRendererTemplate = new Template("RouteLine", line =>
         {
             line.Layer = Layers.Minimap;
