@@ -113,12 +113,7 @@ public static partial class UiKit
     /// </summary>
     public static ScrollList List(GameObject parent, string name, Anchor anchor, Vector2 pos, Vector2 size, float spacing = 14f, Color4? color = null)
     {
-        var go = Element(parent, name, anchor, pos, size);
-        var bg = go.AddComponent<Image>();
-        bg.Sprite = UiArt.Panel;
-        bg.Border = new Vector4(UiArt.SliceBorder);
-        bg.BorderScale = Theme.PanelRadius / (UiArt.SliceBorder - 2);
-        bg.Color = color ?? Theme.PanelDeep;
+        var go = Panel(parent, name, anchor, pos, size, color ?? Theme.PanelDeep).GameObject;
         var list = go.AddComponent<ScrollList>();
         list.Spacing = spacing;
         var content = Element(go, "Content", Anchor.StretchTop, Vector2.Zero, new Vector2(0, 0));

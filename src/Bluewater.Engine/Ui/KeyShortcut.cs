@@ -6,25 +6,12 @@ namespace Bluewater.Engine;
 /// interactive and not covered at its centre by another interface element (a panel in front blocks it).
 /// <see cref="Hint"/> is a short text such as "W" the renderer may draw beside the control.
 /// </summary>
-public sealed class KeyShortcut : Component
+public sealed class KeyShortcut : ControlKeys
 {
     public Key Key { get; set; }
 
     /// <summary>A second key doing the same (an arrow key beside a letter).</summary>
     public Key AlternateKey { get; set; }
-
-    public string Hint { get; set; } = "";
-
-    private int hintVersion = -1;
-    private string shownHint = "";
-
-    /// <summary><see cref="Hint"/> with the player's own keys in it; rebuilt only when the layout changes.</summary>
-    public string DisplayHint(KeyBindings bindings)
-    {
-        if (bindings.IsShipped) return Hint;
-        if (hintVersion != bindings.Version) { shownHint = bindings.Remap(Hint); hintVersion = bindings.Version; }
-        return shownHint;
-    }
 
     internal bool Holding;
 

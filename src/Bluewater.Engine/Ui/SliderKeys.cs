@@ -6,7 +6,7 @@ namespace Bluewater.Engine;
 /// moved returns to <see cref="RestValue"/> at <see cref="SpringRate"/> once both keys are up (side thrust); a value
 /// set by the pointer stays. Keys act only when the slider could be touched (shown, interactive, not covered).
 /// </summary>
-public sealed class SliderKeys : Component
+public sealed class SliderKeys : ControlKeys
 {
     public Key IncreaseKey { get; set; }
     public Key DecreaseKey { get; set; }
@@ -23,19 +23,6 @@ public sealed class SliderKeys : Component
 
     /// <summary>Fraction of the range per second of the spring back.</summary>
     public float SpringRate { get; set; } = 2f;
-
-    public string Hint { get; set; } = "";
-
-    private int hintVersion = -1;
-    private string shownHint = "";
-
-    /// <summary><see cref="Hint"/> with the player's own keys in it; rebuilt only when the layout changes.</summary>
-    public string DisplayHint(KeyBindings bindings)
-    {
-        if (bindings.IsShipped) return Hint;
-        if (hintVersion != bindings.Version) { shownHint = bindings.Remap(Hint); hintVersion = bindings.Version; }
-        return shownHint;
-    }
 
     internal bool KeyDriven;
 

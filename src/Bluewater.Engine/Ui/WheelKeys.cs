@@ -5,7 +5,7 @@ namespace Bluewater.Engine;
 /// real time; when both are up the wheel springs back as it does after a finger lets go. Keys act only when the wheel
 /// could be touched (shown, interactive, not covered).
 /// </summary>
-public sealed class WheelKeys : Component
+public sealed class WheelKeys : ControlKeys
 {
     public Key LeftKey { get; set; } = Key.A;
     public Key RightKey { get; set; } = Key.D;
@@ -13,19 +13,6 @@ public sealed class WheelKeys : Component
     public Key AlternateRightKey { get; set; } = Key.Right;
 
     public float TurnRate { get; set; } = 300f;
-
-    public string Hint { get; set; } = "";
-
-    private int hintVersion = -1;
-    private string shownHint = "";
-
-    /// <summary><see cref="Hint"/> with the player's own keys in it; rebuilt only when the layout changes.</summary>
-    public string DisplayHint(KeyBindings bindings)
-    {
-        if (bindings.IsShipped) return Hint;
-        if (hintVersion != bindings.Version) { shownHint = bindings.Remap(Hint); hintVersion = bindings.Version; }
-        return shownHint;
-    }
 
     protected internal override void OnAttached() => RectTransform.Of(GameObject).WheelKeys ??= this;
 }
