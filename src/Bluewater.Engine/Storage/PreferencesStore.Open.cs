@@ -10,7 +10,7 @@ public sealed partial class PreferencesStore
     private const int SqliteNotADatabase = 26;
 
     /// <summary>Seconds a read or write waits for a lock held by another program before it gives up.</summary>
-    private const int LockWaitSeconds = 2;
+    public const int DefaultLockWaitSeconds = 2;
 
     private static readonly string[] Columns = ["key", "kind", "value"];
 
@@ -19,9 +19,12 @@ public sealed partial class PreferencesStore
     /// (and the log says so once it has moved) and a fresh store starts; a file that cannot be written is left as it
     /// is and read if it can be, with <see cref="NotSavingReason"/> set; an unusable folder gives a store in memory.
     /// </summary>
-    public static PreferencesStore Open(string folder)
+    public static PreferencesStore Open(string folder) => Open(folder, DefaultLockWaitSeconds);
+
+    /// <summary>As <see cref="Open(string)"/>, waiting <paramref name="lockWaitSeconds"/> (at least 1) for another program's lock.</summary>
+    internal static PreferencesStore Open(string folder, int lockWaitSeconds)
     {
-        var store = new PreferencesStore();
+        var store = new PreferencesStore { lockWaitSeconds = Math.Max(1, lockWaitSeconds) };
         try
         {
             if (File.Exists(folder))
@@ -168,7 +171,7 @@ public sealed partial class PreferencesStore
             DataSource = source,
             Mode = mode,
             Pooling = false,
-            DefaultTimeout = LockWaitSeconds,
+            DefaultTimeout = lockWaitSeconds,
         }.ToString());
         connection.Open();
     }

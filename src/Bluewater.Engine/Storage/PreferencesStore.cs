@@ -8,7 +8,9 @@ namespace Bluewater.Engine;
 /// loses nothing whose write had returned; <see cref="Batch"/> groups several writes into one transaction. An absent
 /// key, or a key stored with another type, reads as the caller's default. Opening tells a damaged file (moved aside,
 /// then a fresh store) from one that merely cannot be written (left untouched, read where possible, and
-/// <see cref="NotSavingReason"/> says why nothing is saved). Main thread only.
+/// <see cref="NotSavingReason"/> says why nothing is saved). A change that fails to reach the file later (a full disk,
+/// a lock) is kept and written again with the next change that does, and <see cref="NotSavingReason"/> says so until
+/// then. Main thread only.
 /// </summary>
 public sealed partial class PreferencesStore : IDisposable
 {
@@ -23,6 +25,13 @@ public sealed partial class PreferencesStore : IDisposable
     private SqliteTransaction? transaction;
     private int batchDepth;
     private bool warnedNotSaving;
+    private int lockWaitSeconds = DefaultLockWaitSeconds;
+
+    // Keys whose last change did not reach the file (a full disk, a lock): written again with the next change that does.
+    private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+    // Keys changed in the open batch: if its commit fails, none of them is on disk.
+    private readonly HashSet<string> batchKeys = new(StringComparer.Ordinal);
+    private bool reasonFromFailedWrite;
 
     private PreferencesStore() { }
 
@@ -64,13 +73,7 @@ public sealed partial class PreferencesStore : IDisposable
     public void DeleteKey(string key)
     {
         if (!values.Remove(key)) return;
-        if (delete is null) { WarnNotSaving(); return; }
-        try
-        {
-            delete.Parameters["$k"].Value = key;
-            delete.ExecuteNonQuery();
-        }
-        catch (SqliteException e) { Log.Error($"the store could not delete \"{key}\": {e.Message}"); }
+        Store(key);
     }
 
     /// <summary>Deletes every key, in one transaction.</summary>
@@ -91,6 +94,7 @@ public sealed partial class PreferencesStore : IDisposable
     {
         if (batchDepth++ == 0 && connection is not null && upsert is not null)
         {
+            batchKeys.Clear();
             try
             {
                 transaction = connection.BeginTransaction();
@@ -115,18 +119,26 @@ public sealed partial class PreferencesStore : IDisposable
     private void CommitBatch()
     {
         if (transaction is null) return;
-        try { transaction.Commit(); }
+        bool committed = false;
+        try
+        {
+            transaction.Commit();
+            committed = true;
+        }
         catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            Log.Error($"the store could not save a batch of writes: {e.Message}; they hold for this run only");
+            unsaved.UnionWith(batchKeys);
+            WriteFailed($"a batch of {batchKeys.Count} change(s)", e);
         }
         finally
         {
             transaction.Dispose();
             transaction = null;
+            batchKeys.Clear();
             if (upsert is not null) upsert.Transaction = null;
             if (delete is not null) delete.Transaction = null;
         }
+        if (committed) RetryUnsaved();
     }
 
     /// <summary>The scope of one <see cref="Batch"/>; disposing it commits.</summary>
@@ -141,24 +153,76 @@ public sealed partial class PreferencesStore : IDisposable
     {
         ArgumentNullException.ThrowIfNull(key);
         values[key] = entry;
+        Store(key);
+    }
+
+    /// <summary>Puts the key's current state (its value, or its absence) into the file; a failure keeps it for the next try.</summary>
+    private void Store(string key)
+    {
         if (upsert is null) { WarnNotSaving(); return; }
+        if (TryStore(key))
+        {
+            if (transaction is not null) batchKeys.Add(key);
+            else RetryUnsaved();
+        }
+    }
+
+    private bool TryStore(string key)
+    {
         try
         {
-            upsert.Parameters["$k"].Value = key;
-            upsert.Parameters["$t"].Value = (long)entry.Kind;
-            upsert.Parameters["$v"].Value = entry.Kind switch
+            if (values.TryGetValue(key, out var entry))
             {
-                StoredKind.Int => entry.Int,
-                // The driver refuses NaN; SQLite would keep it as NULL anyway, and the loader reads NULL back as NaN.
-                StoredKind.Float => float.IsNaN(entry.Float) ? DBNull.Value : (double)entry.Float,
-                _ => entry.Text ?? "",
-            };
-            upsert.ExecuteNonQuery();
+                upsert!.Parameters["$k"].Value = key;
+                upsert.Parameters["$t"].Value = (long)entry.Kind;
+                upsert.Parameters["$v"].Value = entry.Kind switch
+                {
+                    StoredKind.Int => entry.Int,
+                    // The driver refuses NaN; SQLite would keep it as NULL anyway, and the loader reads NULL back as NaN.
+                    StoredKind.Float => float.IsNaN(entry.Float) ? DBNull.Value : (double)entry.Float,
+                    _ => entry.Text ?? "",
+                };
+                upsert.ExecuteNonQuery();
+            }
+            else
+            {
+                delete!.Parameters["$k"].Value = key;
+                delete.ExecuteNonQuery();
+            }
+            unsaved.Remove(key);
+            return true;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
         {
-            // The value stays readable for this run; the next write tries the file again.
-            Log.Error($"the store could not save \"{key}\": {e.Message}");
+            // The value stays readable for this run and is written again with the next change that reaches the file.
+            unsaved.Add(key);
+            WriteFailed($"\"{key}\"", e);
+            return false;
+        }
+    }
+
+    /// <summary>After a change reached the file: the changes that did not before follow it.</summary>
+    private void RetryUnsaved()
+    {
+        if (unsaved.Count == 0 && !reasonFromFailedWrite) return;
+        foreach (var key in unsaved.ToArray())
+            if (!TryStore(key)) return;
+        if (reasonFromFailedWrite)
+        {
+            reasonFromFailedWrite = false;
+            NotSavingReason = null;
+            warnedNotSaving = false;
+            Log.Info($"the saved game {FilePath} can be written again; every change of this run is on disk");
+        }
+    }
+
+    private void WriteFailed(string what, Exception e)
+    {
+        Log.Error($"the store could not save {what}: {e.Message}; it is kept for this run and written again with the next change that can be saved");
+        if (NotSavingReason is null)
+        {
+            NotSavingReason = $"the saved game {FilePath} could not be written ({e.Message})";
+            reasonFromFailedWrite = true;
         }
     }
 
