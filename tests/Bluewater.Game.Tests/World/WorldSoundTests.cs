@@ -213,6 +213,30 @@ public class WorldSoundTests
     }
 
     [Fact]
+    public void A_delivery_done_plays_the_fanfare_as_its_screen_comes_up_each_time()
+    {
+        using var game = Sailing();
+        var fanfare = Source(game, "Fanfare");
+        var mission = game.Host.Find<Mission>();
+        game.Host.StepSeconds(1f);
+        Assert.Equal(0, fanfare.OneShots);
+
+        mission.selectedDP = mission.allDestinationPoints[0];
+        mission.EndMission(null);
+        game.Host.Step(1);
+        Assert.Same(SoundBank.DeliveryFanfare, fanfare.LastOneShot);
+        game.Host.StepSeconds(3f);
+        Assert.Equal(1, fanfare.OneShots);
+
+        // The next delivery, once the screen has gone, is celebrated again.
+        mission.missionScreen!.GameObject.SetActive(false);
+        game.Host.Step(1);
+        mission.missionScreen.ShowValuesOnScreen(mission.allDestinationPoints[0]);
+        game.Host.Step(1);
+        Assert.Equal(2, fanfare.OneShots);
+    }
+
+    [Fact]
     public void Bow_wash_and_wind_rise_with_speed()
     {
         using var game = Sailing();
