@@ -51,7 +51,7 @@ public static class AdvertOverlay
 
         var picture = UiKit.Element(card, "Picture", Anchor.Top, new Vector2(0, -36), new Vector2(PictureWidth, 380));
         var sky = UiKit.Rect(picture, "Sky", Anchor.Stretch, Vector2.Zero, Vector2.Zero, AdvertSpots.Cards[0].Sky, radius: 18);
-        var sun = UiKit.Rect(picture, "Sun", Anchor.TopRight, new Vector2(-160, -50), new Vector2(120, 120), Color4.FromHex("#FFF1C2"), radius: 60);
+        var sun = UiKit.Rect(picture, "Sun", Anchor.TopRight, new Vector2(-380, -60), new Vector2(120, 120), Color4.FromHex("#FFF1C2"), radius: 60);
         var sea = UiKit.Rect(picture, "Sea", Anchor.StretchBottom, Vector2.Zero, new Vector2(0, 150), AdvertSpots.Cards[0].Sea, radius: 18);
         var ship = UiKit.Icon(picture, "Ship", UiArt.ShipIcon, Anchor.BottomLeft, new Vector2(0, 110), new Vector2(220, 150), Color4.White);
         var waveA = UiKit.Rect(picture, "WaveA", Anchor.BottomLeft, new Vector2(0, 92), new Vector2(260, 14), Color4.FromHex("#FFFFFF55"), radius: 7);
@@ -68,6 +68,8 @@ public static class AdvertOverlay
             Kicker = kicker, Title = title, Body = body,
         };
 
+        if (!rewarded)
+            UiKit.Label(card, "Footer", "AN ADVERT OF THE ARCHIPELAGO  -  CLOSE IT TO SAIL ON", Anchor.Bottom, new Vector2(0, 40), new Vector2(1100, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         if (rewarded)
         {
             UiKit.Rect(card, "Track", Anchor.Bottom, new Vector2(0, 44), new Vector2(1100, 16), Theme.PanelLight, radius: 8);

@@ -16,6 +16,9 @@ public sealed class AdvertOverlayView : SceneScript
     public GameObject? banner;
     public Label? bannerTip;
 
+    /// <summary>Shown groups that keep room for the banner (<see cref="BannerRoom"/>); the strip shows only while there is one.</summary>
+    internal int rooms;
+
     private readonly char[] digits = new char[16];
     private int shownSeconds = -1;
     private int shownWait = -1;
@@ -70,7 +73,7 @@ public sealed class AdvertOverlayView : SceneScript
         card.Ship.RectTransform.Transform.LocalEulerAngles = new Vector3(0, 0, 3f * MathF.Sin(t * 1.3f));
         card.WaveA.RectTransform.AnchoredPosition = new Vector2(Wrap(PictureWidth - 280f - t * 90f, PictureWidth - 300f) + 20f, 92f);
         card.WaveB.RectTransform.AnchoredPosition = new Vector2(Wrap(300f - t * 60f, PictureWidth - 380f) + 20f, 48f);
-        card.Sun.RectTransform.AnchoredPosition = new Vector2(-160f, -50f + 6f * MathF.Sin(t * 0.5f));
+        card.Sun.RectTransform.AnchoredPosition = new Vector2(-380f, -60f + 6f * MathF.Sin(t * 0.5f));
 
         if (card.Progress is not null) card.Progress.FillAmount = t / LocalAdsKit.VideoSeconds;
         if (card.Countdown is not null)
@@ -106,7 +109,7 @@ public sealed class AdvertOverlayView : SceneScript
 
     private void UpdateBanner(LocalAdsKit? kit)
     {
-        bool shown = kit is not null && kit.BannerShown && kit.Showing == AdShowing.None;
+        bool shown = kit is not null && kit.BannerShown && kit.Showing == AdShowing.None && rooms > 0;
         if (banner is null) return;
         if (banner.ActiveSelf != shown) banner.SetActive(shown);
         if (!shown || bannerTip is null) return;

@@ -108,28 +108,10 @@ public sealed class ShopScript : SceneScript
     }
 
     /// <summary>The timed free coins: claimed unless their countdown runs; the top read-outs catch up 2 seconds later either way.</summary>
-    public void ShopMenuCoinsAD()
-    {
-        if (!startCoinsCountDown)
-        {
-            Claim(Ads_Manager.ShopCoinsReward, "AddShopCoins");
-            startCoinsCountDown = true;
-            Prefs.SetInt(StoreKeys.ShopCoinsTimerRunning, 1);
-        }
-        StartRoutine(RefreshTopLater());
-    }
+    public void ShopMenuCoinsAD() => ClaimTimed(ref startCoinsCountDown, Ads_Manager.ShopCoinsReward, "AddShopCoins", StoreKeys.ShopCoinsTimerRunning);
 
     /// <summary>The timed free credits, as <see cref="ShopMenuCoinsAD"/>.</summary>
-    public void ShopMenuCreditsAD()
-    {
-        if (!startCreditsCountDown)
-        {
-            Claim(Ads_Manager.CreditsReward, "AddCredits");
-            startCreditsCountDown = true;
-            Prefs.SetInt(StoreKeys.ShopCreditsTimerRunning, 1);
-        }
-        StartRoutine(RefreshTopLater());
-    }
+    public void ShopMenuCreditsAD() => ClaimTimed(ref startCreditsCountDown, Ads_Manager.CreditsReward, "AddCredits", StoreKeys.ShopCreditsTimerRunning);
 
     /// <summary>The credits video without a countdown: claimed every time.</summary>
     public void CreditsAD() => Claim(Ads_Manager.CreditsReward, "AddCredits");
@@ -147,6 +129,17 @@ public sealed class ShopScript : SceneScript
     {
         if (Prefs.GetInt(StoreKeys.ShopCoinsTimerRunning) != 0) startCoinsCountDown = true;
         if (Prefs.GetInt(StoreKeys.ShopCreditsTimerRunning) != 0) startCreditsCountDown = true;
+    }
+
+    private void ClaimTimed(ref bool running, string kind, string tag, string flagKey)
+    {
+        if (!running)
+        {
+            Claim(kind, tag);
+            running = true;
+            Prefs.SetInt(flagKey, 1);
+        }
+        StartRoutine(RefreshTopLater());
     }
 
     private void Claim(string kind, string tag)

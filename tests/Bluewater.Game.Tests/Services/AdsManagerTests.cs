@@ -110,7 +110,8 @@ public class AdsManagerTests
         host.StepSeconds(LocalAdsKit.LoadSeconds + 0.6f);
         Assert.True(game.Manager.bannerLoaded);
         Assert.True(game.Kit.BannerShown);
-        Assert.True(host.Shown("Adverts/Banner"));
+        // The menu has no room for the strip: it waits off screen until a scene that keeps room for it.
+        Assert.False(host.Shown("Adverts/Banner"));
 
         game.Manager.HideBanner();
         game.Manager.ShowBanner();
@@ -176,5 +177,26 @@ public class AdsManagerTests
         game.WatchToTheEnd();
         host.Step();
         Assert.Equal("31234", shop.shop!.coinsOnTop!.Text);
+    }
+
+    [Fact]
+    public void While_the_banner_shows_no_control_of_the_world_sits_under_it()
+    {
+        using var game = new ServicesGame(firstScene: "Menu", interstitials: true);
+        var host = game.Host;
+        VariablesStaticClass.playerBoatName = "Container_Ship_0";
+        host.Runtime.LoadScene("World");
+        host.StepUntil(() => game.Kit.BannerShown, maxFrames: 1200);
+        host.Step(2);
+        Assert.True(host.Shown("Adverts/Banner"));
+        host.Scene.Ui.UpdateLayout();
+        float bannerTop = host.Runtime.Screen.Height - Content.Adverts.AdvertOverlay.BannerHeight * host.Runtime.Screen.Height / Canvas.ReferenceHeight;
+        var controls = host.FindAll<Selectable>().Where(c => c.GameObject.Scene == host.Scene && c.IsInteractive).ToList();
+        Assert.NotEmpty(controls);
+        foreach (var control in controls)
+        {
+            var r = control.RectTransform.GetScreenRect();
+            Assert.True(r.Y + r.Height <= bannerTop + 0.5f, $"{control.GameObject.Name} reaches down to {r.Y + r.Height}, under the banner at {bannerTop}");
+        }
     }
 }
