@@ -85,6 +85,7 @@ public class EventSystemTests
             b.AddComponent<Image>();
             button = b.AddComponent<Button>();
             recorder = b.AddComponent<PressRecorder>();
+            UiFixture.Box(b, "Caption", new(50, 50), new(60, 20)).AddComponent<Image>();
         });
         GameObject? selectedAtPress = null;
         int clicks = 0;
@@ -99,6 +100,10 @@ public class EventSystemTests
         var face = items.Find(i => i.Graphic.Name == "Boost");
         Assert.Equal(95f, face.Rect.Width, 3); // a held button sinks about its centre
         Assert.Equal(new Vector2(300, 780), face.Rect.Center);
+        var caption = items.Find(i => i.Graphic.Name == "Caption");
+        Assert.Equal(57f, caption.Rect.Width, 3); // what is on it sinks with it
+        Assert.Equal(new Vector2(300, 780), caption.Rect.Center);
+        Assert.Equal(1f, caption.Graphic.RectTransform.World.M11, 5); // while the pointer still sees it whole
         ui.Touch(Px(900, 900), TouchPhase.Moved);
         ui.Touch(Px(900, 900), TouchPhase.Ended);
         Assert.Equal(0, clicks);
