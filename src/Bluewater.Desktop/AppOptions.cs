@@ -50,6 +50,9 @@ public sealed class AppOptions
     /// <summary>Hidden: a file the test scene writes when its button is clicked.</summary>
     public string? TestClickFile { get; private set; }
 
+    /// <summary>Hidden: the frame loop throws after a few frames, so a test sees the crash report written (windowed tests).</summary>
+    public bool TestCrash { get; private set; }
+
     /// <summary>Hidden: end the app after this many frames (0 = never).</summary>
     public int QuitAfterFrames { get; private set; }
 
@@ -76,6 +79,9 @@ public sealed class AppOptions
                     break;
                 case "--test-scene":
                     o.TestScene = true;
+                    break;
+                case "--test-crash":
+                    o.TestCrash = true;
                     break;
                 case "--dev":
                     o.Developer = true;

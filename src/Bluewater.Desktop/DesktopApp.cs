@@ -194,6 +194,7 @@ public sealed partial class DesktopApp : IDisposable
             DrawFrame();
             frames++;
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
+            if (options.TestCrash && frames == 5) throw new InvalidOperationException("a crash asked for by --test-crash");
         }
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
     }

@@ -34,8 +34,11 @@ public static class Program
         }
         catch (Exception e)
         {
-            // The app is already closed (store and window), so nothing is left half written: report and leave.
-            CrashReport.Write(dataFolder ?? DataFolder.Resolve(options.DataDir), e, DateTime.UtcNow);
+            // The app is already closed (store, window and log file), so nothing is left half written: report, log
+            // where the report is, and leave.
+            string folder = dataFolder ?? DataFolder.Resolve(options.DataDir);
+            Log.OpenFile(folder);
+            CrashReport.Write(folder, e, DateTime.UtcNow);
             Log.CloseFile();
             return 1;
         }

@@ -1,0 +1,23 @@
+namespace Bluewater.Desktop.Tests;
+
+/// <summary>An error out of the app leaves a report with its stack in the data folder, a log line, and a clean exit.</summary>
+public class CrashReportTests
+{
+    [Fact]
+    public void An_error_in_the_frame_loop_is_written_to_a_crash_report_and_the_app_exits_with_1()
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        using var app = ChildApp.Start("--test-scene", "--window", "640x360", "--data-dir", folder.Path, "--test-crash");
+        Assert.Equal(1, app.WaitForExit(120));
+
+        var reports = Directory.GetFiles(folder.Path, "crash-*.txt");
+        Assert.Single(reports);
+        string report = File.ReadAllText(reports[0]);
+        Assert.Contains("a crash asked for by --test-crash", report);
+        Assert.Contains("DesktopApp.RunLoop", report);
+        Assert.Contains("the report is " + Path.GetFileName(reports[0]), File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")));
+        // The store was closed before the report: the app's own shutdown ran.
+        Assert.Contains("Bluewater closed", app.Output);
+    }
+}
