@@ -86,6 +86,26 @@ public class InstrumentTests
     }
 
     [Fact]
+    public void The_chosen_destinations_beacon_shows_on_the_radar_and_the_others_do_not()
+    {
+        using var game = World();
+        var board = game.Host.Find<Mission>();
+        var radar = game.Host.Find<RadarContacts>();
+        var beacon = board.destinationPointsTransform[1];
+        board.SelectDeselectTheMission(beacon.GameObject.Name);
+        game.Host.Step(1);
+        var ship = VariablesStaticClass.playerMainTransform!;
+        ship.Position = beacon.Position + new Vector3(0, 0, -5f * VoyageStatistics.UnitsPerNauticalMile);
+        game.Host.Step(2);
+        for (int i = 0; i < board.destinationPointsTransform.Count; i++)
+        {
+            var marker = radar.markers[radar.contacts.IndexOf(board.destinationPointsTransform[i])];
+            bool near = Vector3.Distance(board.destinationPointsTransform[i].Position, ship.Position) < 30f * VoyageStatistics.UnitsPerNauticalMile;
+            Assert.Equal(i == 1 && near, marker.GameObject.ActiveSelf);
+        }
+    }
+
+    [Fact]
     public void The_sos_icon_blinks_while_the_ship_is_broken_and_returns_to_full_colour_after()
     {
         using var game = World();

@@ -16,7 +16,7 @@ internal static class Instruments
 
     /// <summary>
     /// Builds the instruments on the sailing HUD with the rescue panel they open, and puts every port, the ports'
-    /// channel buoys and the <paramref name="traffic"/> on the radar.
+    /// channel buoys, the <paramref name="traffic"/> and the mission board's destination beacons on the radar.
     /// </summary>
     public static WorldInstruments Build(Scene scene, WorldHudWidgets parts, ShipServingScript serving, IReadOnlyList<Transform> traffic)
     {
@@ -30,6 +30,9 @@ internal static class Instruments
                 if (scene.FindByName(port.Name + buoy) is { } b) Track(instruments, b.Transform, Theme.Gold, 9f);
         }
         foreach (var vessel in traffic) Track(instruments, vessel, Theme.Orange, 14f);
+        // A destination's beacon shows while its job is the one chosen (the board hides the others).
+        if (scene.FindFirst<Mission>() is { } board)
+            foreach (var beacon in board.destinationPointsTransform) Track(instruments, beacon, Theme.Green, 16f);
         StatisticsPanel.Build(parts.Canvas);
         InstrumentsTour.Add(scene);
         return instruments;
