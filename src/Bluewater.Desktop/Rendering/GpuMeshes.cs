@@ -5,27 +5,6 @@ using RlMesh = Raylib_cs.Mesh;
 
 namespace Bluewater.Desktop.Rendering;
 
-/// <summary>A mesh on the GPU: one or more Raylib meshes (Raylib indexes with 16 bits, so big meshes are split).</summary>
-internal sealed class GpuMesh
-{
-    public GpuMesh(Bluewater.Engine.Mesh source, RlMesh[] parts)
-    {
-        Source = source;
-        Parts = parts;
-        Version = source.Version;
-        var center = (source.BoundsMin + source.BoundsMax) * 0.5f;
-        Center = center;
-        Radius = (source.BoundsMax - center).Length();
-    }
-
-    public Bluewater.Engine.Mesh Source { get; }
-    public RlMesh[] Parts { get; }
-    public int Version { get; }
-    public Vector3 Center { get; }
-    public float Radius { get; }
-    public long LastUsedFrame { get; set; }
-}
-
 /// <summary>
 /// Uploads engine meshes once (again only when their <see cref="Bluewater.Engine.Mesh.Version"/> changes) and frees
 /// the ones no frame has drawn for a while, so meshes of unloaded scenes do not pile up on the GPU.

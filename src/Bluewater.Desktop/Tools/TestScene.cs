@@ -138,22 +138,3 @@ internal static class TestScene
         return go;
     }
 }
-
-/// <summary>The test scene's keys: Esc quits (the game's own screenshot script answers S in every scene).</summary>
-internal sealed class TestSceneKeys : SceneScript
-{
-    protected override void OnFrame()
-    {
-        if (Input.GetKeyDown(Key.Escape)) Runtime.RequestQuit();
-    }
-
-    protected override void OnAppQuitting() => Log.Info("test scene: quit call received");
-}
-
-/// <summary>Makes the test ship look under way (it stays put): the sea draws its wake.</summary>
-internal sealed class TestSceneHull : SceneScript, IFloatingObject
-{
-    public float ObjectWidth => 8f;
-    public bool InWater => true;
-    public Vector3 Velocity => Transform.Forward * 7f;
-}

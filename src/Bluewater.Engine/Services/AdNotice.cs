@@ -2,12 +2,3 @@ namespace Bluewater.Engine;
 
 /// <summary>One notification the local advertising kit has yet to raise.</summary>
 internal readonly record struct AdNotice(AdNoticeKind Kind, string? Placement = null, AdError Error = default, bool Available = false);
-
-internal enum AdNoticeKind
-{
-    InterstitialReady, InterstitialLoadFailed, InterstitialShowSucceeded, InterstitialShowFailed, InterstitialClicked,
-    InterstitialOpened, InterstitialClosed,
-    RewardedVideoOpened, RewardedVideoClosed, RewardedVideoAvailabilityChanged, RewardedVideoStarted, RewardedVideoEnded,
-    RewardedVideoEarned, RewardedVideoShowFailed,
-    BannerLoaded, BannerLoadFailed, BannerClicked, BannerScreenPresented, BannerScreenDismissed, BannerLeftApplication,
-}
