@@ -13,10 +13,14 @@ namespace Bluewater.Desktop.Audio;
 internal sealed class AudioBackend : IDisposable
 {
     private const int OneShotVoices = 4;
+
+    /// <summary>How long the sound of a source that vanished takes to fade out.</summary>
+    private const float VanishSeconds = 0.06f;
     private readonly Dictionary<AudioSource, Voice> voices = new();
     private readonly List<AudioSource> seen = new();
     private readonly List<AudioSource> gone = new();
     private readonly List<ClipData> clips = new();
+    private readonly List<Voice> fading = new();
     private long frame;
 
     public AudioBackend(bool enable)
@@ -41,14 +45,22 @@ internal sealed class AudioBackend : IDisposable
         if (Enabled) Raylib.SetMasterVolume(Math.Clamp(MasterVolume, 0f, 1f));
         for (int i = 0; i < seen.Count; i++) UpdateSource(seen[i], dt);
 
-        // Sources that vanished (destroyed, hidden, scene unloaded) fall silent.
+        // Sources that vanished (destroyed, hidden, scene unloaded) fall silent over a few frames, not with a click.
         gone.Clear();
         foreach (var (source, voice) in voices)
             if (voice.SeenFrame != frame) gone.Add(source);
         for (int i = 0; i < gone.Count; i++)
         {
-            voices[gone[i]].Release();
+            var voice = voices[gone[i]];
             voices.Remove(gone[i]);
+            if (voice.BeginFade(VanishSeconds)) fading.Add(voice);
+            else voice.Release();
+        }
+        for (int i = fading.Count - 1; i >= 0; i--)
+        {
+            if (!fading[i].Fade(dt)) continue;
+            fading[i].Release();
+            fading.RemoveAt(i);
         }
     }
 
@@ -125,6 +137,8 @@ internal sealed class AudioBackend : IDisposable
     {
         foreach (var v in voices.Values) v.Release();
         voices.Clear();
+        foreach (var v in fading) v.Release();
+        fading.Clear();
         foreach (var c in clips) c.Release();
         clips.Clear();
         if (Enabled) Raylib.CloseAudioDevice();
@@ -188,6 +202,8 @@ internal sealed class AudioBackend : IDisposable
         private bool hasSound;
         private float elapsed;
         private float length;
+        private float applied;
+        private float fadeLeft, fadeTotal;
 
         public long SeenFrame;
         public int PlayRequests;
@@ -222,6 +238,7 @@ internal sealed class AudioBackend : IDisposable
 
         public void Apply(float volume, float pitch)
         {
+            applied = volume;
             if (hasMusic)
             {
                 Raylib.SetMusicVolume(music, volume);
@@ -233,6 +250,29 @@ internal sealed class AudioBackend : IDisposable
                 Raylib.SetSoundVolume(sound, volume);
                 Raylib.SetSoundPitch(sound, pitch);
             }
+        }
+
+        /// <summary>Starts fading out what plays; false when nothing plays (release it at once).</summary>
+        public bool BeginFade(float seconds)
+        {
+            if (!Active || !(hasMusic || hasSound)) return false;
+            fadeTotal = fadeLeft = seconds;
+            return true;
+        }
+
+        /// <summary>Lowers the fading sound by one frame; true once it is silent.</summary>
+        public bool Fade(float dt)
+        {
+            // A long frame (a scene being built) still leaves the fade a few frames to run.
+            fadeLeft -= Math.Clamp(dt, 0f, 1f / 30f);
+            float volume = applied * Math.Max(0f, fadeLeft / fadeTotal);
+            if (hasMusic)
+            {
+                Raylib.SetMusicVolume(music, volume);
+                Raylib.UpdateMusicStream(music);
+            }
+            else if (hasSound) Raylib.SetSoundVolume(sound, volume);
+            return fadeLeft <= 0f;
         }
 
         /// <summary>Advances a single play; true when it has just ended.</summary>
