@@ -76,41 +76,4 @@ public sealed partial class DesktopApp
         DrawFrame();
         return File.Exists(path);
     }
-
-    /// <summary>
-    /// Plays <paramref name="frames"/> frames of the current scene as fast as it can draw them (no vsync) and prints
-    /// one line: the median and 99th-percentile time of a whole frame (simulation, drawing and presenting) and the
-    /// frame rate. Frames advance by their real length, as in play.
-    /// </summary>
-    private int RunBench(int frames)
-    {
-        help.ShowHint = false;
-        // Warm up: uploads, shader compilation, the first allocations.
-        for (int i = 0; i < 30; i++) { Step(TourFrame); DrawFrame(); }
-        var times = new double[frames];
-        var watch = new Stopwatch();
-        double total = 0;
-        float dt = TourFrame;
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < frames; i++)
-        {
-            watch.Restart();
-            runtime.Input.ClearTouches();
-            Step(dt);
-            DrawFrame();
-            double ms = watch.Elapsed.TotalMilliseconds;
-            times[i] = ms;
-            total += ms;
-            dt = (float)Math.Clamp(ms / 1000.0, 0, MaxFrameSeconds);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-        Array.Sort(times);
-        double median = times[frames / 2];
-        double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
-        double fps = total > 0 ? frames * 1000.0 / total : 0;
-        var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} fps={fps:F1} frames={frames} size={Raylib_cs.Raylib.GetScreenWidth()}x{Raylib_cs.Raylib.GetScreenHeight()} quality={runtime.Quality.Level} scene={runtime.ActiveScene.Name} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocated / frames}");
-        Console.WriteLine(line);
-        return 0;
-    }
 }

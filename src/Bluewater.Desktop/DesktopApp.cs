@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using Bluewater.Content;
 using Bluewater.Desktop.Audio;
 using Bluewater.Desktop.Rendering;
@@ -28,6 +29,7 @@ public sealed partial class DesktopApp : IDisposable
     private SceneRenderer renderer = null!;
     private InterfaceRenderer ui = null!;
     private FontSet fonts = null!;
+    private FontSet.Pending? fontLoad;
     private AudioBackend audio = null!;
     private readonly DesktopInput input = new();
     private readonly HelpOverlay help = new();
@@ -43,10 +45,11 @@ public sealed partial class DesktopApp : IDisposable
     {
         this.options = options;
         this.game = game ?? new BluewaterGame();
-        if (options.TourDir is not null && options.DataDir is null)
+        if ((options.TourDir is not null || options.BenchFrames > 0) && options.DataDir is null)
         {
-            // A tour starts from a new player, whatever is saved on this machine.
-            dataFolder = Path.Combine(Path.GetTempPath(), "bluewater-tour-" + Guid.NewGuid().ToString("N")[..12]);
+            // A tour or a benchmark starts from the same player every time, whatever is saved on this machine.
+            string kind = options.TourDir is not null ? "tour" : "bench";
+            dataFolder = Path.Combine(Path.GetTempPath(), $"bluewater-{kind}-" + Guid.NewGuid().ToString("N")[..12]);
             ownsDataFolder = true;
         }
         else dataFolder = DataFolder.Resolve(options.DataDir);
@@ -64,9 +67,14 @@ public sealed partial class DesktopApp : IDisposable
         Log.OpenFile(dataFolder);
         Log.Info($"Bluewater starting, data in {dataFolder}");
         if (!ours) return RunAlreadyRunning();
+        StartupWarmup.Start();
+        fontLoad = FontSet.Rasterize();
         try
         {
             Boot();
+            // A benchmark plays a returning player, so the scene it names is the one it measures (a new player is
+            // sent on from the menu to choose a ship).
+            if (ownsDataFolder && options.BenchFrames > 0) game.PrepareTour(runtime.Prefs);
             OpenWindow();
             string first = options.TestScene ? TestScene.Name : options.Scene ?? game.FirstScene;
             if (runtime.Scenes.Find(first) is null)
@@ -149,7 +157,7 @@ public sealed partial class DesktopApp : IDisposable
         }
 
         renderer = new SceneRenderer { WindowHasMsaa = msaa, SoftwareRenderer = software };
-        fonts = new FontSet();
+        fonts = new FontSet(fontLoad ?? FontSet.Rasterize());
         ui = new InterfaceRenderer(fonts);
         audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
         UpdateScreenSize();
@@ -189,14 +197,23 @@ public sealed partial class DesktopApp : IDisposable
                 if (swallowPointer && runtime.Input.TouchCount == 0) swallowPointer = false;
                 runtime.Input.ClearTouches();
             }
+            string drawn = runtime.ActiveScene.Name;
             Step(dt);
             UpdateCursor();
             DrawFrame();
             frames++;
+            if (frames == 1) LogColdStart(drawn);
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
             if (options.TestCrash && frames == 5) throw new InvalidOperationException("a crash asked for by --test-crash");
         }
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
+    }
+
+    /// <summary>Logs the time from the process's start to its first finished frame: what a player waits at launch.</summary>
+    private static void LogColdStart(string scene)
+    {
+        double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"cold start: first frame of {scene} after {ms:0} ms"));
     }
 
     /// <summary>One simulation frame and its sound; script errors were already logged by the runtime.</summary>

@@ -1,11 +1,14 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bluewater.Engine;
 
 namespace Bluewater.Content.Ui;
 
 /// <summary>
 /// A small software canvas for the interface pictures: shapes are given as signed distance functions (negative
-/// inside, in pixels) and blended with one pixel of anti-aliasing. Used once per picture at start-up.
+/// inside, in pixels) and blended with one pixel of anti-aliasing. The per-pixel loops are compiled fully optimised
+/// from their first call: they run at start-up, before the runtime would get round to it. Used once per picture, on first use or by the
+/// desktop's warm-up on worker threads; a picture is painted by one thread.
 /// </summary>
 internal sealed class Pixmap
 {
@@ -25,6 +28,7 @@ internal sealed class Pixmap
     public void Fill(Func<float, float, float> sdf, Color4 color, float softness = 1f) => Fill(sdf, color, softness, 0, 0, Width, Height);
 
     /// <summary>As <see cref="Fill(Func{float, float, float}, Color4, float)"/>, only inside the pixel box [x0, x1) x [y0, y1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Fill(Func<float, float, float> sdf, Color4 color, float softness, int x0, int y0, int x1, int y1)
     {
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0); x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
@@ -38,11 +42,28 @@ internal sealed class Pixmap
         }
     }
 
-    /// <summary>Fills with a colour that depends on the position (gradients), where the shape covers.</summary>
-    public void Fill(Func<float, float, float> sdf, Func<float, float, Color4> shade)
+    /// <summary>
+    /// As <see cref="Fill(Func{float, float, float}, Color4, float)"/>, only near the segment from <paramref name="a"/>
+    /// to <paramref name="b"/>: the shape must lie within <paramref name="reach"/> pixels of it (a circle: a = b =
+    /// its centre, reach its radius). A small shape on a big picture then costs only its own box.
+    /// </summary>
+    public void FillNear(Func<float, float, float> sdf, Color4 color, Vector2 a, Vector2 b, float reach, float softness = 1f)
     {
-        for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
+        float pad = reach + softness + 1f;
+        Fill(sdf, color, softness, (int)MathF.Floor(MathF.Min(a.X, b.X) - pad), (int)MathF.Floor(MathF.Min(a.Y, b.Y) - pad),
+            (int)MathF.Ceiling(MathF.Max(a.X, b.X) + pad), (int)MathF.Ceiling(MathF.Max(a.Y, b.Y) + pad));
+    }
+
+    /// <summary>Fills with a colour that depends on the position (gradients), where the shape covers.</summary>
+    public void Fill(Func<float, float, float> sdf, Func<float, float, Color4> shade) => Fill(sdf, shade, 0, 0, Width, Height);
+
+    /// <summary>As <see cref="Fill(Func{float, float, float}, Func{float, float, Color4})"/>, only inside the pixel box [x0, x1) x [y0, y1).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Fill(Func<float, float, float> sdf, Func<float, float, Color4> shade, int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(0, x0); y0 = Math.Max(0, y0); x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
+        for (int y = y0; y < y1; y++)
+        for (int x = x0; x < x1; x++)
         {
             float d = sdf(x + 0.5f, y + 0.5f);
             float cover = Math.Clamp(0.5f - d, 0f, 1f);
@@ -52,6 +73,7 @@ internal sealed class Pixmap
     }
 
     /// <summary>Cuts a hole: lowers the alpha where <paramref name="sdf"/> is below 0.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Erase(Func<float, float, float> sdf)
     {
         for (int y = 0; y < Height; y++)
@@ -62,6 +84,7 @@ internal sealed class Pixmap
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Blend(int x, int y, Color4 c, float cover)
     {
         ref var dst = ref px[y * Width + x];
@@ -111,11 +134,14 @@ internal sealed class Pixmap
 /// <summary>Signed distances of basic shapes, in pixels, negative inside.</summary>
 internal static class Sdf
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Circle(float x, float y, float r) => MathF.Sqrt(x * x + y * y) - r;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Ring(float x, float y, float r, float halfWidth) => MathF.Abs(MathF.Sqrt(x * x + y * y) - r) - halfWidth;
 
     /// <summary>A box of half extents (hx, hy) centred at the origin.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Box(float x, float y, float hx, float hy)
     {
         float dx = MathF.Abs(x) - hx, dy = MathF.Abs(y) - hy;
@@ -126,6 +152,7 @@ internal static class Sdf
     public static float RoundBox(float x, float y, float hx, float hy, float r) => Box(x, y, hx - r, hy - r) - r;
 
     /// <summary>A segment from a to b with round ends of radius r.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Capsule(float x, float y, Vector2 a, Vector2 b, float r)
     {
         var p = new Vector2(x, y);
@@ -136,6 +163,7 @@ internal static class Sdf
     }
 
     /// <summary>A convex polygon, points in either winding.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static float Polygon(float x, float y, Vector2[] v)
     {
         var p = new Vector2(x, y);

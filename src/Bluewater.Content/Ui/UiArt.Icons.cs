@@ -70,18 +70,20 @@ public static partial class UiArt
         const int s = 256;
         const float c = s / 2f;
         var p = new Pixmap(s, s);
+        Color4 centre = Color4.FromHex("#0F4A5ACC"), edge = Color4.FromHex("#062A38E6");
         p.Fill((x, y) => Sdf.Circle(x - c, y - c, 126), (x, y) =>
         {
             float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / 126f;
-            return Color4.Lerp(Color4.FromHex("#0F4A5ACC"), Color4.FromHex("#062A38E6"), d);
+            return Color4.Lerp(centre, edge, d);
         });
+        var middle = new Vector2(c, c);
         for (int i = 1; i <= 3; i++)
         {
             float r = i * 40f;
-            p.Fill((x, y) => Sdf.Ring(x - c, y - c, r, 1f), Color4.FromHex("#5FE0D080"));
+            p.FillNear((x, y) => Sdf.Ring(x - c, y - c, r, 1f), Color4.FromHex("#5FE0D080"), middle, middle, r + 1f);
         }
-        p.Fill((x, y) => Sdf.Box(x - c, y - c, 1f, 120), Color4.FromHex("#5FE0D060"));
-        p.Fill((x, y) => Sdf.Box(x - c, y - c, 120, 1f), Color4.FromHex("#5FE0D060"));
+        p.FillNear((x, y) => Sdf.Box(x - c, y - c, 1f, 120), Color4.FromHex("#5FE0D060"), new(c, c - 120), new(c, c + 120), 1f);
+        p.FillNear((x, y) => Sdf.Box(x - c, y - c, 120, 1f), Color4.FromHex("#5FE0D060"), new(c - 120, c), new(c + 120, c), 1f);
         p.Fill((x, y) => Sdf.Ring(x - c, y - c, 125, 2.5f), Color4.FromHex("#9FF5EA"));
         return p.ToTexture("ui.radar");
     }
@@ -158,7 +160,9 @@ public static partial class UiArt
         {
             float a = i * MathF.PI / 4;
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            p.Fill((x, y) => Sdf.Capsule(x, y, new Vector2(c, c), new Vector2(c, c) + dir * 72, 5), White);
+            var hub = new Vector2(c, c);
+            var end = hub + dir * 72;
+            p.FillNear((x, y) => Sdf.Capsule(x, y, hub, end, 5), White, hub, end, 5);
         }
         p.Fill((x, y) => Sdf.Circle(x - c, y - c, 14), White);
         return p.ToTexture("ui.control.wheel");

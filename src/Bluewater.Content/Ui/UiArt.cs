@@ -47,6 +47,23 @@ public static partial class UiArt
     private static readonly Lazy<Texture2D> pin = new(MakePin);
     private static readonly Lazy<Texture2D> shipIcon = new(MakeShipIcon);
 
+    private static readonly Lazy<Texture2D>[] pictures =
+    [
+        panel, button, plate, disc, track, knob, wheel, coin, credit, fuel, hull, compass, radar, sos, camera, cameraFree,
+        cameraFixed, controlWheel, controlButtons, controlTilt, arrowLeft, arrowRight, arrowUp, arrowDown, close, pause,
+        star, gear, map, boost, check, pin, shipIcon,
+    ];
+
+    /// <summary>
+    /// Paints every picture on worker threads, so the first screen finds them ready instead of painting them one by
+    /// one while the player waits. A picture asked for meanwhile is still painted only once, by whoever comes first.
+    /// </summary>
+    public static Task PaintInBackground() => Task.Run(() => Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = 2 }, picture =>
+    {
+        try { _ = picture.Value; }
+        catch (Exception e) { Log.Error($"interface picture could not be painted: {e.Message}"); }
+    }));
+
     /// <summary>Rounded panel, 9-slice (<see cref="SliceBorder"/>), with a faint light edge and a soft top-down shade.</summary>
     public static Texture2D Panel => panel.Value;
 
@@ -169,26 +186,32 @@ public static partial class UiArt
         var brass = Color4.FromHex("#E2B54A");
         var brassDark = Color4.FromHex("#9C7424");
         var p = new Pixmap(size, size);
-        // Eight spokes that run past the rim into handles.
+        var hub = new Vector2(c, c);
+        // Eight spokes that run past the rim into handles; each is painted only within its own box.
         for (int i = 0; i < 8; i++)
         {
             float a = i * MathF.PI / 4;
             var dir = new Vector2(MathF.Sin(a), -MathF.Cos(a));
-            var from = new Vector2(c, c);
-            var to = from + dir * 150;
-            p.Fill((x, y) => Sdf.Capsule(x, y, from, from + dir * 118, 9), woodDark);
-            p.Fill((x, y) => Sdf.Capsule(x, y, from, from + dir * 118, 6.5f), wood);
-            p.Fill((x, y) => Sdf.Capsule(x, y, from + dir * 122, to, 11), woodDark);
-            p.Fill((x, y) => Sdf.Capsule(x, y, from + dir * 124, to - dir * 2, 8.5f), wood);
+            var rim = hub + dir * 118;
+            var to = hub + dir * 150;
+            var handle = hub + dir * 122;
+            var handleIn = hub + dir * 124;
+            p.FillNear((x, y) => Sdf.Capsule(x, y, hub, rim, 9), woodDark, hub, rim, 9);
+            p.FillNear((x, y) => Sdf.Capsule(x, y, hub, rim, 6.5f), wood, hub, rim, 6.5f);
+            p.FillNear((x, y) => Sdf.Capsule(x, y, handle, to, 11), woodDark, handle, to, 11);
+            p.FillNear((x, y) => Sdf.Capsule(x, y, handleIn, to - dir * 2, 8.5f), wood, handleIn, to, 8.5f);
         }
-        p.Fill((x, y) => Sdf.Ring(x - c, y - c, 112, 15), woodDark);
-        p.Fill((x, y) => Sdf.Ring(x - c, y - c, 112, 12), (x, y) => Color4.Lerp(Color4.FromHex("#A56E38"), wood, y / size));
-        p.Fill((x, y) => Sdf.Ring(x - c, y - c, 112, 2), Color4.FromHex("#C08A4E"));
-        p.Fill((x, y) => Sdf.Circle(x - c, y - c, 34), brassDark);
-        p.Fill((x, y) => Sdf.Circle(x - c, y - c, 30), (x, y) => Color4.Lerp(Color4.FromHex("#F6D77A"), brass, y / size * 1.6f));
-        p.Fill((x, y) => Sdf.Circle(x - c, y - c, 10), brassDark);
+        p.FillNear((x, y) => Sdf.Ring(x - c, y - c, 112, 15), woodDark, hub, hub, 127);
+        var rimLight = Color4.FromHex("#A56E38");
+        p.Fill((x, y) => Sdf.Ring(x - c, y - c, 112, 12), (x, y) => Color4.Lerp(rimLight, wood, y / size), (int)c - 126, (int)c - 126, (int)c + 126, (int)c + 126);
+        p.FillNear((x, y) => Sdf.Ring(x - c, y - c, 112, 2), Color4.FromHex("#C08A4E"), hub, hub, 114);
+        p.FillNear((x, y) => Sdf.Circle(x - c, y - c, 34), brassDark, hub, hub, 34);
+        var brassLight = Color4.FromHex("#F6D77A");
+        p.Fill((x, y) => Sdf.Circle(x - c, y - c, 30), (x, y) => Color4.Lerp(brassLight, brass, y / size * 1.6f), (int)c - 32, (int)c - 32, (int)c + 32, (int)c + 32);
+        p.FillNear((x, y) => Sdf.Circle(x - c, y - c, 10), brassDark, hub, hub, 10);
         // A brass marker on the top handle shows where straight ahead is.
-        p.Fill((x, y) => Sdf.Circle(x - c, y - 16, 7), brass);
+        var marker = new Vector2(c, 16);
+        p.FillNear((x, y) => Sdf.Circle(x - c, y - 16, 7), brass, marker, marker, 7);
         return p.ToTexture("ui.wheel");
     }
 
@@ -196,9 +219,11 @@ public static partial class UiArt
     {
         var p = new Pixmap(96, 96);
         p.Fill((x, y) => Sdf.Circle(x - 48, y - 48, 45), Color4.FromHex("#B8860B"));
-        p.Fill((x, y) => Sdf.Circle(x - 48, y - 46, 41), (x, y) => Color4.Lerp(Color4.FromHex("#FFE27A"), Color4.FromHex("#F0A820"), y / 96f));
+        Color4 gold = Color4.FromHex("#FFE27A"), goldDeep = Color4.FromHex("#F0A820");
+        p.Fill((x, y) => Sdf.Circle(x - 48, y - 46, 41), (x, y) => Color4.Lerp(gold, goldDeep, y / 96f));
         p.Fill((x, y) => Sdf.Ring(x - 48, y - 46, 31, 2.5f), Color4.FromHex("#C98F12"));
-        p.Fill((x, y) => Sdf.Polygon(x, y, StarPoints(48, 46, 20, 9, 5)), Color4.FromHex("#C98F12"));
+        var star = StarPoints(48, 46, 20, 9, 5);
+        p.Fill((x, y) => Sdf.Polygon(x, y, star), Color4.FromHex("#C98F12"));
         return p.ToTexture("ui.coin");
     }
 
@@ -208,7 +233,8 @@ public static partial class UiArt
         Vector2[] gem = [new(48, 6), new(88, 40), new(48, 90), new(8, 40)];
         Vector2[] facet = [new(48, 14), new(74, 40), new(48, 40), new(22, 40)];
         p.Fill((x, y) => Sdf.Polygon(x, y, gem), Color4.FromHex("#0E8FB8"));
-        p.Fill((x, y) => Sdf.Polygon(x, y, gem) + 4, (x, y) => Color4.Lerp(Color4.FromHex("#9FF0FF"), Color4.FromHex("#2AB8E8"), y / 96f));
+        Color4 light = Color4.FromHex("#9FF0FF"), deep = Color4.FromHex("#2AB8E8");
+        p.Fill((x, y) => Sdf.Polygon(x, y, gem) + 4, (x, y) => Color4.Lerp(light, deep, y / 96f));
         p.Fill((x, y) => Sdf.Polygon(x, y, facet), new Color4(1, 1, 1, 0.45f));
         return p.ToTexture("ui.credit");
     }

@@ -65,8 +65,8 @@ internal sealed class OceanRenderer : IDisposable
             waveA[i] = waves.A[i];
             waveB[i] = waves.B[i];
         }
-        float lodScale = cells * 0.25f;
-        int totalRings = CountRingWaves(quality, waveRings, waveCount, lodScale);
+        float lodScale = OceanRings.LodScale(cells);
+        int totalRings = OceanRings.WavesPerRing(quality, waveRings, waveB, waveCount, ringWaves);
 
         var cam = pass.CameraPosition;
         var camXZ = new Vector2(cam.X, cam.Z);
@@ -135,28 +135,6 @@ internal sealed class OceanRenderer : IDisposable
         var skirt = skirts[totalRings - 1];
         DrawFlat(skirt, previousCenter, cells * quality.OceanSpacing * (1 << (totalRings - 1)));
         LastVertexCount = vertices + skirt.VertexCount;
-    }
-
-    /// <summary>
-    /// Works out how many waves each ring needs: a wave has faded to nothing (in the shader's level of detail) beyond
-    /// its wavelength times <paramref name="lodScale"/> from the camera, and the nearest point of ring k lies at least
-    /// (cells - 1) cells of ring k - 1 away (the camera stays within a cell of the finer ring's centre). Waves are
-    /// passed as a prefix, so a ring gets up to its last wave that still matters. Returns the rings to draw: the rings
-    /// beyond the last one with a wave are flat and left to the skirt.
-    /// </summary>
-    private int CountRingWaves(QualityProfile quality, int waveRings, int waveCount, float lodScale)
-    {
-        int drawn = 1;
-        for (int k = 0; k < waveRings; k++)
-        {
-            float nearest = k == 0 ? 0f : (quality.OceanCells - 1) * quality.OceanSpacing * (1 << (k - 1));
-            int count = 0;
-            for (int i = 0; i < waveCount; i++)
-                if (nearest < waveB[i].W * lodScale) count = i + 1;
-            ringWaves[k] = count;
-            if (count > 0) drawn = k + 1;
-        }
-        return drawn;
     }
 
     /// <summary>Draws a flat mesh in units of <paramref name="unit"/> around <paramref name="center"/> (no waves, no morph).</summary>

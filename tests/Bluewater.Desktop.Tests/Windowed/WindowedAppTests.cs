@@ -41,6 +41,25 @@ public class WindowedAppTests
     }
 
     [Fact]
+    public void At_ultra_quality_the_tour_still_draws_sky_above_a_blue_sea_and_says_how_it_antialiases()
+    {
+        Display.Require();
+        using var folder = new TempFolder();
+        using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--quality", "5", "--tour", folder.Path);
+        Assert.True(app.WaitForExit(240) == 0, app.Output);
+
+        var shot = PngImage.Load(folder.File("desktoptest.png"));
+        var sky = shot.Mean(40, 120, 100, 40);
+        Assert.True(sky.B > sky.R + 30 && sky.B > 170, $"sky looks wrong: {sky}");
+        var sea = shot.Mean(420, 640, 360, 60);
+        Assert.True(sea.B > sea.R + 20 && sea.B + sea.G < sky.B + sky.G - 60, $"sea looks wrong: {sea} under sky {sky}");
+        Assert.True(shot.CountBright(400, 35, 480, 50) > 800, "no title text on the panel");
+        // The window's renderer is named, and a software one filters edges instead of multisampling.
+        Assert.Matches("graphics: .+", app.Output);
+        if (app.Output.Contains("software renderer")) Assert.Contains("edges are filtered", app.Output);
+    }
+
+    [Fact]
     public void A_real_click_presses_the_button_a_key_writes_a_screenshot_and_escape_quits_cleanly()
     {
         Display.Require("xdotool");

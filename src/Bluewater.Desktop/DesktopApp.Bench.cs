@@ -1,0 +1,75 @@
+using System.Diagnostics;
+using System.Globalization;
+using Bluewater.Desktop.Rendering;
+using Bluewater.Engine;
+using Raylib_cs;
+
+namespace Bluewater.Desktop;
+
+public sealed partial class DesktopApp
+{
+    private const int BenchWarmupFrames = 30;
+
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames of the current scene as fast as it can draw them (no vsync) and prints
+    /// one line: the median and 99th-percentile time of a whole frame (simulation, drawing and presenting), the frame
+    /// rate, and what was measured: the scene and quality level it actually ran, the renderer and its antialiasing.
+    /// Frames advance by their real length, as in play. A scene that moves on by itself during the warm-up is loaded
+    /// again; one that moves on while measured is named in the line, so a figure is never taken for another screen's.
+    /// </summary>
+    private int RunBench(int frames)
+    {
+        help.ShowHint = false;
+        string scene = runtime.ActiveScene.Name;
+        // Warm up: uploads, shader compilation, the first allocations.
+        for (int i = 0; i < BenchWarmupFrames; i++) BenchFrame(TourFrame);
+        if (runtime.ActiveScene.Name != scene)
+        {
+            Log.Info($"bench: the game moved on from {scene} to {runtime.ActiveScene.Name} during the warm-up; loading {scene} again");
+            runtime.LoadImmediately(scene);
+            for (int i = 0; i < BenchWarmupFrames; i++) BenchFrame(TourFrame);
+        }
+        var times = new double[frames];
+        var watch = new Stopwatch();
+        double total = 0;
+        float dt = TourFrame;
+        int offScene = 0, lowest = int.MaxValue, highest = int.MinValue;
+        string? movedTo = null;
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < frames; i++)
+        {
+            watch.Restart();
+            BenchFrame(dt);
+            double ms = watch.Elapsed.TotalMilliseconds;
+            times[i] = ms;
+            total += ms;
+            dt = (float)Math.Clamp(ms / 1000.0, 0, MaxFrameSeconds);
+            int level = runtime.Quality.Level;
+            lowest = Math.Min(lowest, level);
+            highest = Math.Max(highest, level);
+            if (runtime.ActiveScene.Name != scene) { offScene++; movedTo ??= runtime.ActiveScene.Name; }
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        Array.Sort(times);
+        double median = times[frames / 2];
+        double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
+        double fps = total > 0 ? frames * 1000.0 / total : 0;
+        var quality = QualityProfile.For(highest);
+        string antialias = renderer.WindowHasMsaa && quality.Msaa ? "msaa4x" : quality.Msaa && renderer.SoftwareRenderer ? "edge-filter" : "none";
+        string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
+        string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
+        var line = string.Create(CultureInfo.InvariantCulture,
+            $"median_ms={median:F2} p99_ms={p99:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocated / frames}");
+        Console.WriteLine(line);
+        if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
+        if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");
+        return 0;
+    }
+
+    private void BenchFrame(float dt)
+    {
+        runtime.Input.ClearTouches();
+        Step(dt);
+        DrawFrame();
+    }
+}
