@@ -41,14 +41,27 @@ public class WindowedAppTests
     }
 
     [Fact]
-    public void At_ultra_quality_the_tour_still_draws_sky_above_a_blue_sea_and_says_how_it_antialiases()
+    public void At_ultra_quality_the_picture_still_has_sky_above_a_blue_sea_and_the_log_says_how_edges_are_smoothed()
     {
-        Display.Require();
+        Display.Require("xdotool");
         using var folder = new TempFolder();
-        using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--quality", "5", "--tour", folder.Path);
-        Assert.True(app.WaitForExit(240) == 0, app.Output);
+        using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--data-dir", folder.Path, "--quality", "5");
+        string? window = null;
+        Assert.True(Display.WaitFor(() =>
+        {
+            var (code, text) = Tool.Run("xdotool", 5, "search", "--name", "^Bluewater$");
+            window = code == 0 ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
+            return window is not null && File.Exists(Path.Combine(folder.Path, "bluewater.log"))
+                && File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")).Contains("scene DesktopTest loaded");
+        }, 60, app), $"the window never appeared. Output:\n{app.Output}");
 
-        var shot = PngImage.Load(folder.File("desktoptest.png"));
+        Tool.Run("xdotool", 10, "keydown", "--window", window!, "s", "sleep", "0.25", "keyup", "--window", window!, "s");
+        string file = Path.Combine(folder.Path, "screenshots", "screen0.png");
+        Assert.True(Display.WaitFor(() => File.Exists(file) && new FileInfo(file).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
+        Tool.Run("xdotool", 10, "keydown", "--window", window!, "Escape", "sleep", "0.25", "keyup", "--window", window!, "Escape");
+        Assert.Equal(0, app.WaitForExit(30));
+
+        var shot = PngImage.Load(file);
         var sky = shot.Mean(40, 120, 100, 40);
         Assert.True(sky.B > sky.R + 30 && sky.B > 170, $"sky looks wrong: {sky}");
         var sea = shot.Mean(420, 640, 360, 60);
