@@ -60,7 +60,7 @@ public sealed partial class DesktopApp
         double median = times[frames / 2];
         double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
         double fps = total > 0 ? frames * 1000.0 / total : 0;
-        var quality = QualityProfile.For(highest);
+        var quality = QualityProfile.For(highest, renderer.SoftwareRenderer && !renderer.WindowHasMsaa);
         string antialias = renderer.WindowHasMsaa && quality.Msaa ? "msaa4x" : quality.Msaa && renderer.SoftwareRenderer ? "edge-filter" : "none";
         string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');

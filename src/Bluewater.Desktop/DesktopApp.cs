@@ -230,7 +230,7 @@ public sealed partial class DesktopApp : IDisposable
     private void DrawFrame()
     {
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
-        var quality = QualityProfile.For(runtime.Quality.Level);
+        var quality = QualityProfile.For(runtime.Quality.Level, renderer.SoftwareRenderer && !renderer.WindowHasMsaa);
         if (runtime.Quality.Level != shownQuality)
         {
             shownQuality = runtime.Quality.Level;

@@ -28,5 +28,18 @@ internal sealed record QualityProfile(
         new(1.0f, 40, 7, 1.0f, 6000f, 1.0f, Foam: true, Glint: true, Msaa: true, MaxWaves: 8),
     ];
 
+    /// <summary>
+    /// The levels as a software renderer draws them: a level that multisamples on a graphics card gets the edge filter
+    /// there instead, and the sea grid of "High", whose triangles such a renderer can afford; everything else (reach,
+    /// fog, foam, glint, waves) stays the level's own.
+    /// </summary>
+    private static readonly QualityProfile[] SoftwareLevels = Array.ConvertAll(Levels, level => level.Msaa
+        ? level with { OceanCells = Levels[3].OceanCells, OceanRings = Levels[3].OceanRings, OceanSpacing = Levels[3].OceanSpacing }
+        : level);
+
     public static QualityProfile For(int level) => Levels[Math.Clamp(level, 0, Levels.Length - 1)];
+
+    /// <summary>The level as drawn by a software renderer (<paramref name="software"/>) or a graphics card.</summary>
+    public static QualityProfile For(int level, bool software) =>
+        (software ? SoftwareLevels : Levels)[Math.Clamp(level, 0, Levels.Length - 1)];
 }
