@@ -38,7 +38,8 @@ public static class MenuTutorial
             BoxedControls.Text(card, "Title", new Box(50, 72, 780, 66), Pages[i].Title, 54, Theme.Text);
             BoxedControls.Text(card, "Body", new Box(50, 150, 780, 130), Pages[i].Body, 30, Theme.Text, TextAlign.UpperLeft);
             var close = BoxedControls.Button(card, "CloseButton", new Box(560, 320, 270, 84), i == Pages.Length - 1 ? "LET'S GO" : "GOT IT", () => window.SetActive(false), ButtonLook.Primary);
-            BoxedControls.Shortcut(close, Key.Enter);
+            // Esc closes a tip as well: every window of the menu gives way to it.
+            UiKit.Shortcut(close, Key.Enter, alternate: Key.Escape);
             window.SetActive(false);
             windows[i] = window;
         }

@@ -1,3 +1,4 @@
+using Bluewater.Engine;
 using Bluewater.Game.Tests.Fleet;
 using Bluewater.Game.Tests.State;
 
@@ -26,6 +27,23 @@ public class TutorialTests
         host.Restart();
         host.Step();
         for (int i = 0; i < 3; i++) Assert.False(host.Shown($"{Windows}/TutorialWindow{i}"));
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Escape)]
+    public void A_key_closes_the_window_on_top_only(Key key)
+    {
+        using var game = new TestGame("Menu", p => p.SetInt(StoreKeys.CareerStart, 1));
+        var host = game.Host;
+        host.Step();
+        host.TapKey(key);
+        Assert.False(host.Shown($"{Windows}/TutorialWindow0"));
+        Assert.True(host.Shown($"{Windows}/TutorialWindow1"));
+        host.TapKey(key);
+        host.TapKey(key);
+        for (int i = 0; i < 3; i++) Assert.False(host.Shown($"{Windows}/TutorialWindow{i}"));
+        Assert.Equal("Menu", host.Scene.Name);
     }
 
     [Fact]
