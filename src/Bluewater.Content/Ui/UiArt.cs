@@ -58,11 +58,17 @@ public static partial class UiArt
     /// Paints every picture on worker threads, so the first screen finds them ready instead of painting them one by
     /// one while the player waits. A picture asked for meanwhile is still painted only once, by whoever comes first.
     /// </summary>
-    public static Task PaintInBackground() => Task.Run(() => Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = 2 }, picture =>
+    public static Task PaintInBackground() => Task.Run(() =>
     {
-        try { _ = picture.Value; }
-        catch (Exception e) { Log.Error($"interface picture could not be painted: {e.Message}"); }
-    }));
+        Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = 2 }, picture =>
+        {
+            try { _ = picture.Value; }
+            catch (Exception e) { Log.Error($"interface picture could not be painted: {e.Message}"); }
+        });
+        // The world map's chart, the biggest picture of all, is wanted by the first arrival in the world.
+        try { _ = World.Map.MapArt.Chart; _ = World.Map.MapArt.Ship; _ = World.Map.MapArt.Halo; }
+        catch (Exception e) { Log.Error($"the world map could not be painted: {e.Message}"); }
+    });
 
     /// <summary>Rounded panel, 9-slice (<see cref="SliceBorder"/>), with a faint light edge and a soft top-down shade.</summary>
     public static Texture2D Panel => panel.Value;

@@ -19,7 +19,8 @@ internal sealed partial class SceneRenderer : IDisposable
     private readonly Shader skyShader;
     private readonly SkyLocations skyLoc;
     private readonly OceanRenderer ocean = new();
-    private readonly EdgeFilter edgeFilter = new();
+    /// <summary>Made on first use: most windows never need it, and compiling it would only slow the start.</summary>
+    private EdgeFilter? edgeFilter;
     private readonly SceneContents contents = new();
     private readonly List<RenderTargetHandle> targets = new();
     private RenderTexture2D sceneTarget;
@@ -90,7 +91,7 @@ internal sealed partial class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(sceneTarget);
             DrawCamera(main, w, h, quality);
             Raylib.EndTextureMode();
-            if (filtered) edgeFilter.Draw(sceneTarget.Texture, screenWidth, screenHeight);
+            if (filtered) (edgeFilter ??= new EdgeFilter()).Draw(sceneTarget.Texture, screenWidth, screenHeight);
             else
             {
                 var source = new Rectangle(0, 0, w, -h);
@@ -290,7 +291,7 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         meshes.Dispose();
         ocean.Dispose();
-        edgeFilter.Dispose();
+        edgeFilter?.Dispose();
         foreach (var t in targets) Raylib.UnloadRenderTexture(t.Texture);
         targets.Clear();
         if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
