@@ -99,19 +99,3 @@ internal sealed class HelpOverlay
         TextDraw.Draw(fonts.Regular, close, new Vector2(panel.X + 40 * scale, panel.Y + panelH - 40 * scale), 20f * scale, new Color(180, 200, 220, 255));
     }
 }
-
-/// <summary>Text drawing from cached native buffers (no per-call string conversion).</summary>
-internal static class TextDraw
-{
-    public const float Spacing = 0f;
-
-    public static unsafe void Draw(Font font, NativeText text, Vector2 position, float size, Color color)
-    {
-        fixed (byte* p = text.Bytes) Raylib.DrawTextEx(font, (sbyte*)p, position, size, Spacing, color);
-    }
-
-    public static unsafe Vector2 Measure(Font font, NativeText text, float size)
-    {
-        fixed (byte* p = text.Bytes) return Raylib.MeasureTextEx(font, (sbyte*)p, size, Spacing);
-    }
-}
