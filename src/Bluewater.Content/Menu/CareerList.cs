@@ -15,7 +15,7 @@ namespace Bluewater.Content.Menu;
 internal static class CareerList
 {
     public const string EntryName = "LevelEntry";
-    public const float EntryHeight = 132f;
+    public const float EntryHeight = 108f;
 
     public static LevelManager Build(GameObject holder)
     {
@@ -32,12 +32,8 @@ internal static class CareerList
         return manager;
     }
 
-    /// <summary>For the tour: a player two levels into the career, so the list shows open and locked entries.</summary>
-    public static void UnlockForTour(Scene scene)
-    {
-        scene.Runtime.Prefs.SetInt(StoreKeys.CareerMission(2), 1);
-        scene.Runtime.Prefs.SetInt(StoreKeys.CareerMission(3), 1);
-    }
+    /// <summary>For the tour: a player one level into the career, so the list shows open and locked entries.</summary>
+    public static void UnlockForTour(Scene scene) => scene.Runtime.Prefs.SetInt(StoreKeys.CareerMission(2), 1);
 
     private static void BuildEntry(GameObject entry)
     {
@@ -49,17 +45,16 @@ internal static class CareerList
 
         // A veil over the chart's left part so the texts read.
         UiKit.Rect(entry, "Veil", Anchor.Left, Vector2.Zero, new Vector2(520, EntryHeight), Theme.PanelDeep.WithAlpha(0.78f), radius: Theme.ButtonRadius);
-        var heading = UiKit.Label(entry, "Heading", "LEVEL", Anchor.TopLeft, new Vector2(28, -12), new Vector2(300, 52), 40f, TextAlign.MiddleLeft, Theme.Text, bold: true);
-        var path = UiKit.Label(entry, "Path", "", Anchor.BottomLeft, new Vector2(28, 14), new Vector2(480, 44), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
-        var rewardGroup = UiKit.Element(entry, "Reward", Anchor.TopLeft, new Vector2(300, -14), new Vector2(210, 48));
+        var heading = UiKit.Label(entry, "Heading", "LEVEL", Anchor.TopLeft, new Vector2(28, -8), new Vector2(260, 50), 38f, TextAlign.MiddleLeft, Theme.Text, bold: true);
+        var path = UiKit.Label(entry, "Path", "", Anchor.BottomLeft, new Vector2(28, 8), new Vector2(480, 40), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
+        var rewardGroup = UiKit.Element(entry, "Reward", Anchor.TopLeft, new Vector2(300, -10), new Vector2(210, 46));
         UiKit.Icon(rewardGroup, "Coin", UiArt.Coin, Anchor.Left, Vector2.Zero, new Vector2(40, 40));
         var reward = UiKit.Label(rewardGroup, "Value", "0", Anchor.Left, new Vector2(48, 0), new Vector2(160, 48), Theme.BodySize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
-        var play = UiKit.Button(entry, "PlayButton", "LOCKED", Anchor.Right, new Vector2(-24, 0), new Vector2(240, 84), ButtonStyle.Primary);
+        var play = UiKit.Button(entry, "PlayButton", "LOCKED", Anchor.Right, new Vector2(-20, 0), new Vector2(220, 76), ButtonStyle.Primary);
 
         // The lock overlay: last, so it lies over everything and takes the press of a locked entry.
         var overlay = UiKit.Rect(entry, "Lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color4(0.02f, 0.06f, 0.12f, 0.62f), radius: Theme.ButtonRadius, raycast: true).GameObject;
-        UiKit.Icon(overlay, "Icon", MissionIcons.Lock, Anchor.Right, new Vector2(-300, 0), new Vector2(64, 64), Theme.TextMuted);
-        UiKit.Label(overlay, "Caption", "FINISH THE LEVEL BEFORE", Anchor.Right, new Vector2(-380, 0), new Vector2(420, 40), Theme.SmallSize, TextAlign.MiddleRight, Theme.TextMuted, bold: true);
+        UiKit.Icon(overlay, "Icon", MissionIcons.Lock, Anchor.Right, new Vector2(-262, 0), new Vector2(60, 60), Theme.Text);
 
         entry.AddComponent(new LevelButton
         {

@@ -22,14 +22,14 @@ public static class MenuStartPanel
         var window = BoxedControls.Window(panel, "Window", new Box(360, 110, 1200, 860)).GameObject;
         BoxedControls.Text(window, "Title", new Box(0, 30, 1200, 80), "SET SAIL", 64, Theme.Text, TextAlign.MiddleCenter);
 
-        var free = BoxedControls.Panel(window, "FreePlayCard", new Box(60, 140, 1080, 190), Theme.PanelLight).GameObject;
-        BoxedControls.Text(free, "Caption", new Box(36, 26, 640, 60), "FREE PLAY", 46, Theme.Text);
-        BoxedControls.Text(free, "About", new Box(36, 92, 660, 80), "Sail the open ocean, take delivery jobs\nat any port and grow your fleet.", 28, Theme.Text);
-        var go = BoxedControls.Button(free, "FreePlayButton", new Box(740, 52, 300, 90), "PLAY", menu.ContinueGame, ButtonLook.Primary);
+        var free = BoxedControls.Panel(window, "FreePlayCard", new Box(60, 130, 1080, 160), Theme.PanelLight).GameObject;
+        BoxedControls.Text(free, "Caption", new Box(36, 18, 640, 56), "FREE PLAY", 46, Theme.Text);
+        BoxedControls.Text(free, "About", new Box(36, 76, 660, 76), "Sail the open ocean, take delivery jobs\nat any port and grow your fleet.", 28, Theme.Text);
+        var go = BoxedControls.Button(free, "FreePlayButton", new Box(740, 35, 300, 90), "PLAY", menu.ContinueGame, ButtonLook.Primary);
         BoxedControls.Shortcut(go, Key.Enter);
 
-        BoxedControls.Text(window, "CareerTitle", new Box(60, 360, 1080, 50), "CAREER", 40, Theme.Gold);
-        var careers = BoxedControls.Group(window, "CareerList", new Box(60, 420, 1080, 320));
+        BoxedControls.Text(window, "CareerTitle", new Box(60, 304, 1080, 50), "CAREER", 40, Theme.Gold);
+        var careers = BoxedControls.Group(window, "CareerList", new Box(60, 360, 1080, 384));
         CareerList.Build(careers);
 
         var back = BoxedControls.Button(window, "BackButton", new Box(450, 760, 300, 80), "BACK", () => panel.SetActive(false), ButtonLook.Secondary);

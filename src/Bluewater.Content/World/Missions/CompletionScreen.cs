@@ -24,9 +24,9 @@ internal static class CompletionScreen
         var free = Panel(root, "FreeWorldPanel", "DELIVERY COMPLETE", "The cargo is ashore and the harbour master has paid up.", screen, career: false);
         var career = Panel(root, "CareerPanel", "CONTRACT COMPLETE", "Another contract done: the next one is waiting.", screen, career: true);
 
-        screen.continueButtonFreeWorld = ContinueButton(free, screen, bootstrap, new Vector2(200, 40));
-        screen.continueButtonCareer = ContinueButton(career, screen, bootstrap, new Vector2(380, 40));
-        var restart = UiKit.Button(career, "RestartButton", "RESTART", Anchor.Bottom, new Vector2(0, 40), new Vector2(340, 96), ButtonStyle.Secondary, screen.RestartButton);
+        screen.continueButtonFreeWorld = ContinueButton(free, screen, bootstrap, new Vector2(0, 40));
+        screen.continueButtonCareer = ContinueButton(career, screen, bootstrap, new Vector2(200, 40));
+        var restart = UiKit.Button(career, "RestartButton", "RESTART", Anchor.Bottom, new Vector2(-200, 40), new Vector2(340, 96), ButtonStyle.Secondary, screen.RestartButton);
         restart.GameObject.SetActive(false);
         screen.restartButton = restart.GameObject;
 
@@ -49,7 +49,7 @@ internal static class CompletionScreen
     {
         var panel = UiKit.Group(root, name);
         UiKit.Shade(panel, "Shade");
-        var card = UiKit.Panel(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(1160, 800)).GameObject;
+        var card = UiKit.Panel(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(1160, 800), Theme.Panel.WithAlpha(0.98f)).GameObject;
         UiKit.Label(card, "Title", title, Anchor.Top, new Vector2(0, -40), new Vector2(1000, 80), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
         UiKit.Label(card, "Blurb", blurb, Anchor.Top, new Vector2(0, -122), new Vector2(1000, 44), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
 
@@ -70,12 +70,13 @@ internal static class CompletionScreen
         UiKit.Label(figures, "ExperienceCaption", "EXPERIENCE", Anchor.Bottom, new Vector2(330, 10), new Vector2(300, 34), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
 
         // The double reward: a gold bar with the doubled coins, pressed once per job.
-        var x2 = UiKit.Button(card, "DoubleRewardButton", "", Anchor.Top, new Vector2(0, -500), new Vector2(620, 110), ButtonStyle.Gold, screen.ShowAD);
-        x2.GameObject.Child(0).GetComponent<Label>()!.Text = "WATCH A VIDEO: x2";
-        UiKit.Place(x2.GameObject.Child(0).GetComponent<RectTransform>()!, Anchor.Left, new Vector2(30, 0), new Vector2(360, 80));
-        x2.GameObject.Child(0).GetComponent<Label>()!.Alignment = TextAlign.MiddleLeft;
-        UiKit.Icon(x2.GameObject, "Coin", UiArt.Coin, Anchor.Right, new Vector2(-200, 0), new Vector2(56, 56));
-        var doubled = UiKit.Label(x2.GameObject, "CoinsForDouble", "0", Anchor.Right, new Vector2(-20, 0), new Vector2(175, 70), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.TextDark, bold: true);
+        var x2 = UiKit.Button(card, "DoubleRewardButton", "x2 REWARD", Anchor.Top, new Vector2(0, -500), new Vector2(640, 110), ButtonStyle.Gold, screen.ShowAD, fontSize: 40f);
+        var caption = x2.GameObject.Child(0).GetComponent<Label>()!;
+        UiKit.Place(caption.GameObject.GetComponent<RectTransform>()!, Anchor.Left, new Vector2(36, 0), new Vector2(300, 80));
+        caption.Alignment = TextAlign.MiddleLeft;
+        UiKit.Icon(x2.GameObject, "Coin", UiArt.Coin, Anchor.Right, new Vector2(-230, 0), new Vector2(60, 60));
+        var doubled = UiKit.Label(x2.GameObject, "CoinsForDouble", "0", Anchor.Right, new Vector2(-24, 0), new Vector2(200, 76), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.TextDark, bold: true);
+        UiKit.Label(card, "DoubleRewardHint", "Watch a short video to double every figure above.", Anchor.Top, new Vector2(0, -620), new Vector2(900, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
         doubled.Shadow = false;
 
         if (career)

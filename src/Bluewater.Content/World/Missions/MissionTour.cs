@@ -16,8 +16,8 @@ internal static class MissionTour
     {
         scene.TourViews.Add(new TourView("job-board", s => OpenBoard(s, HomePort), 20));
         scene.TourViews.Add(new TourView("job-selected", SelectNearJob, 60));
-        scene.TourViews.Add(new TourView("mission-complete", s => Complete(s, career: false), 80));
-        scene.TourViews.Add(new TourView("mission-complete-career", s => Complete(s, career: true), 80));
+        scene.TourViews.Add(new TourView("mission-complete", s => Complete(s, career: false), 150));
+        scene.TourViews.Add(new TourView("mission-complete-career", s => Complete(s, career: true), 150));
     }
 
     /// <summary>Opens the board of <paramref name="port"/> as the ship's contact with its job trigger does.</summary>

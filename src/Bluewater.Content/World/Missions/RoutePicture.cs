@@ -29,11 +29,13 @@ public static class RoutePicture
         Vector2 to = b is null ? from + new Vector2(2000, 0) : Flat(MissionSites.FinishPosition(b));
         if (a is not null) from = Flat(a.SpawnPosition);
 
-        // The world window: the route with a margin, widened to the strip's shape.
+        // The world window: the route with a margin, shaped like the strip, with the route in its open middle (the
+        // entry's texts cover the left part, its button the right).
+        const float routeCentre = 0.64f, routeShare = 0.2f;
         var centre = (from + to) / 2;
-        float span = MathF.Max(MathF.Abs(to.X - from.X) * 1.3f + 1600f, (MathF.Abs(to.Y - from.Y) * 1.3f + 1600f) * Width / Height);
+        float span = MathF.Max(MathF.Max(MathF.Abs(to.X - from.X), 400f) / routeShare, (MathF.Abs(to.Y - from.Y) * 1.4f + 1600f) * Width / Height);
         float scale = Width / span;
-        Vector2 ToPixel(Vector2 world) => new(Width / 2f + (world.X - centre.X) * scale, Height / 2f - (world.Y - centre.Y) * scale);
+        Vector2 ToPixel(Vector2 world) => new(Width * routeCentre + (world.X - centre.X) * scale, Height / 2f - (world.Y - centre.Y) * scale);
 
         var p = new Pixmap(Width, Height);
         p.Fill((x, y) => -1f, (x, y) => Color4.Lerp(ShallowSea, DeepSea, y / Height));
