@@ -17,9 +17,9 @@ internal static class MissionMeshes
     [ProcessCache]
     private static readonly Lazy<Mesh> beaconColumn = new(MakeBeaconColumn);
     [ProcessCache]
-    private static readonly Lazy<Mesh> finishRing = new(() => BuoyRing("Finish Ring", MissionSites.FinishSize / 2, 12, BeaconGold));
+    private static readonly Lazy<Mesh> finishRing = new(() => BuoyRing("Finish Ring", MissionSites.FinishSize / 2, 12, BeaconGold, 1.3f));
     [ProcessCache]
-    private static readonly Lazy<Mesh> jobRing = new(() => BuoyRing("Job Ring", MissionSites.JobTriggerSize / 2, 8, JobOrange));
+    private static readonly Lazy<Mesh> jobRing = new(() => BuoyRing("Job Ring", MissionSites.JobTriggerSize / 2, 6, JobOrange, 1.8f));
     [ProcessCache]
     private static readonly Lazy<Mesh> jobSign = new(MakeJobSign);
 
@@ -44,7 +44,7 @@ internal static class MissionMeshes
         return mb.Build("Beacon Column");
     }
 
-    private static Mesh BuoyRing(string name, float half, int perSide, Color4 colour)
+    private static Mesh BuoyRing(string name, float half, int perSide, Color4 colour, float size)
     {
         var mb = new MeshBuilder();
         for (int side = 0; side < 4; side++)
@@ -52,8 +52,8 @@ internal static class MissionMeshes
             {
                 float t = -half + 2 * half * i / perSide;
                 var p = side switch { 0 => new Vector3(t, 0, -half), 1 => new Vector3(half, 0, t), 2 => new Vector3(-t, 0, half), _ => new Vector3(-half, 0, -t) };
-                mb.Cylinder(p + new Vector3(0, -0.6f, 0), 1.3f, 1.6f, colour, 8);
-                mb.Sphere(p + new Vector3(0, 1.4f, 0), 0.8f, White, 4, 8);
+                mb.Cylinder(p + new Vector3(0, -0.6f, 0), size, 1.2f * size + 0.4f, colour, 8);
+                mb.Sphere(p + new Vector3(0, 1.1f * size, 0), 0.6f * size, White, 4, 8);
             }
         return mb.Build(name);
     }
@@ -61,17 +61,17 @@ internal static class MissionMeshes
     private static Mesh MakeJobSign()
     {
         var mb = new MeshBuilder();
-        mb.Box(new Vector3(0, 0.2f, 0), new Vector3(10, 1.2f, 6), Float, JobOrange);
-        mb.Cylinder(new Vector3(0, 0.8f, 0), 0.35f, 22f, White, 6);
-        // The board: two stacked crates and an arrow pointing down at the water of the trigger.
-        mb.Box(new Vector3(0, 20f, 0), new Vector3(11f, 8f, 0.6f), JobOrange);
-        mb.Box(new Vector3(-2f, 19f, 0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
-        mb.Box(new Vector3(1.6f, 19f, 0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
-        mb.Box(new Vector3(-0.2f, 21.8f, 0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
-        mb.Box(new Vector3(-2f, 19f, -0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
-        mb.Box(new Vector3(1.6f, 19f, -0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
-        mb.Box(new Vector3(-0.2f, 21.8f, -0.4f), new Vector3(3.2f, 2.6f, 0.2f), White);
-        mb.Sphere(new Vector3(0, 25.5f, 0), 1.4f, White, 4, 8);
+        mb.Box(new Vector3(0, 0.2f, 0), new Vector3(12, 1.2f, 7), Float, JobOrange);
+        mb.Cylinder(new Vector3(0, 0.8f, 0), 0.5f, 30f, White, 6);
+        // The board, lit from within: stacked crates, seen from either side, with a lamp on the mast head.
+        mb.Box(new Vector3(0, 26f, 0), new Vector3(16f, 10f, 0.8f), JobOrange);
+        foreach (float z in new[] { 0.5f, -0.5f })
+        {
+            mb.Box(new Vector3(-3f, 24.2f, z), new Vector3(4.6f, 3.6f, 0.2f), White);
+            mb.Box(new Vector3(2.2f, 24.2f, z), new Vector3(4.6f, 3.6f, 0.2f), White);
+            mb.Box(new Vector3(-0.4f, 28.2f, z), new Vector3(4.6f, 3.6f, 0.2f), White);
+        }
+        mb.Sphere(new Vector3(0, 32.5f, 0), 1.8f, White, 4, 8);
         return mb.Build("Job Sign");
     }
 }

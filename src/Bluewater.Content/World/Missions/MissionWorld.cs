@@ -69,7 +69,7 @@ public static class MissionWorld
         foreach (var dp in offers) globe.SetMissionToGlobe(dp);
         trigger.CreateChild("Ring").AddComponent(new MeshRenderer { Mesh = MissionMeshes.JobRing });
         var sign = trigger.CreateChild("Sign", new Vector3(0, 0, MissionSites.JobTriggerSize / 2 - 4));
-        sign.AddComponent(new MeshRenderer { Mesh = MissionMeshes.JobSign });
+        sign.AddComponent(new MeshRenderer { Mesh = MissionMeshes.JobSign, Unlit = true });
         return trigger;
     }
 
