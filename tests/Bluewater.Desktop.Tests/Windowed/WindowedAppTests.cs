@@ -22,12 +22,7 @@ public class WindowedAppTests
         var shot = PngImage.Load(folder.File("desktoptest.png"));
         Assert.Equal((Width, Height), (shot.Width, shot.Height));
 
-        // Sky at the top left (between the title panel and the map): light and blue.
-        var sky = shot.Mean(40, 120, 100, 40);
-        Assert.True(sky.B > sky.R + 30 && sky.B > 170, $"sky looks wrong: {sky}");
-        // Sea at the bottom middle: blue and darker than the sky.
-        var sea = shot.Mean(420, 640, 360, 60);
-        Assert.True(sea.B > sea.R + 20 && sea.B + sea.G < sky.B + sky.G - 60, $"sea looks wrong: {sea} under sky {sky}");
+        AssertSkyAboveSea(shot);
         // The title: white letters on its dark panel at the top centre, none of them in the sky beside it.
         var panel = shot.Mean(350, 40, 30, 40);
         Assert.True(panel.R < 60 && panel.B > panel.R, $"title panel looks wrong: {panel}");
@@ -46,26 +41,16 @@ public class WindowedAppTests
         Display.Require("xdotool");
         using var folder = new TempFolder();
         using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--data-dir", folder.Path, "--quality", "5");
-        string? window = null;
-        Assert.True(Display.WaitFor(() =>
-        {
-            var (code, text) = Tool.Run("xdotool", 5, "search", "--name", "^Bluewater$");
-            window = code == 0 ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
-            return window is not null && File.Exists(Path.Combine(folder.Path, "bluewater.log"))
-                && File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")).Contains("scene DesktopTest loaded");
-        }, 60, app), $"the window never appeared. Output:\n{app.Output}");
+        string window = WaitForTestScene(app, folder);
 
-        Tool.Run("xdotool", 10, "keydown", "--window", window!, "s", "sleep", "0.25", "keyup", "--window", window!, "s");
+        Tool.Run("xdotool", 10, "keydown", "--window", window, "s", "sleep", "0.25", "keyup", "--window", window, "s");
         string file = Path.Combine(folder.Path, "screenshots", "screen0.png");
         Assert.True(Display.WaitFor(() => File.Exists(file) && new FileInfo(file).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
-        Tool.Run("xdotool", 10, "keydown", "--window", window!, "Escape", "sleep", "0.25", "keyup", "--window", window!, "Escape");
+        Tool.Run("xdotool", 10, "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape");
         Assert.Equal(0, app.WaitForExit(30));
 
         var shot = PngImage.Load(file);
-        var sky = shot.Mean(40, 120, 100, 40);
-        Assert.True(sky.B > sky.R + 30 && sky.B > 170, $"sky looks wrong: {sky}");
-        var sea = shot.Mean(420, 640, 360, 60);
-        Assert.True(sea.B > sea.R + 20 && sea.B + sea.G < sky.B + sky.G - 60, $"sea looks wrong: {sea} under sky {sky}");
+        AssertSkyAboveSea(shot);
         Assert.True(shot.CountBright(400, 35, 480, 50) > 800, "no title text on the panel");
         // The window's renderer is named, and a software one filters edges instead of multisampling.
         Assert.Matches("graphics: .+", app.Output);
@@ -80,6 +65,36 @@ public class WindowedAppTests
         string clickFile = folder.File("clicked.txt");
         using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--data-dir", folder.Path, "--test-click-file", clickFile);
 
+        string window = WaitForTestScene(app, folder);
+
+        // The button sits at the bottom left: 40..280 x 600..680 at this size. Hold the press for a few frames.
+        Tool.Run("xdotool", 10, "mousemove", "--window", window, "160", "640", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
+        Assert.True(Display.WaitFor(() => File.Exists(clickFile), 20, app), $"the click did not reach the button. Output:\n{app.Output}");
+
+        Tool.Run("xdotool", 10, "keydown", "--window", window, "s", "sleep", "0.25", "keyup", "--window", window, "s");
+        string shot = Path.Combine(folder.Path, "screenshots", "screen0.png");
+        Assert.True(Display.WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
+        var image = PngImage.Load(shot);
+        Assert.Equal((Width, Height), (image.Width, image.Height));
+
+        Tool.Run("xdotool", 10, "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape");
+        Assert.Equal(0, app.WaitForExit(30));
+        Assert.Contains("test scene: quit call received", app.Output);
+        Assert.Contains("Bluewater closed", app.Output);
+    }
+
+    /// <summary>Sky at the top left of the test scene (between the title panel and the map) light and blue; sea at the bottom middle blue and darker.</summary>
+    private static void AssertSkyAboveSea(PngImage shot)
+    {
+        var sky = shot.Mean(40, 120, 100, 40);
+        Assert.True(sky.B > sky.R + 30 && sky.B > 170, $"sky looks wrong: {sky}");
+        var sea = shot.Mean(420, 640, 360, 60);
+        Assert.True(sea.B > sea.R + 20 && sea.B + sea.G < sky.B + sky.G - 60, $"sea looks wrong: {sea} under sky {sky}");
+    }
+
+    /// <summary>Waits for the app's window and its test scene; returns the window's id for xdotool.</summary>
+    private static string WaitForTestScene(ChildApp app, TempFolder folder)
+    {
         string? window = null;
         Assert.True(Display.WaitFor(() =>
         {
@@ -88,20 +103,6 @@ public class WindowedAppTests
             return window is not null && File.Exists(Path.Combine(folder.Path, "bluewater.log"))
                 && File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")).Contains("scene DesktopTest loaded");
         }, 60, app), $"the window never appeared. Output:\n{app.Output}");
-
-        // The button sits at the bottom left: 40..280 x 600..680 at this size. Hold the press for a few frames.
-        Tool.Run("xdotool", 10, "mousemove", "--window", window!, "160", "640", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
-        Assert.True(Display.WaitFor(() => File.Exists(clickFile), 20, app), $"the click did not reach the button. Output:\n{app.Output}");
-
-        Tool.Run("xdotool", 10, "keydown", "--window", window!, "s", "sleep", "0.25", "keyup", "--window", window!, "s");
-        string shot = Path.Combine(folder.Path, "screenshots", "screen0.png");
-        Assert.True(Display.WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
-        var image = PngImage.Load(shot);
-        Assert.Equal((Width, Height), (image.Width, image.Height));
-
-        Tool.Run("xdotool", 10, "keydown", "--window", window!, "Escape", "sleep", "0.25", "keyup", "--window", window!, "Escape");
-        Assert.Equal(0, app.WaitForExit(30));
-        Assert.Contains("test scene: quit call received", app.Output);
-        Assert.Contains("Bluewater closed", app.Output);
+        return window!;
     }
 }
