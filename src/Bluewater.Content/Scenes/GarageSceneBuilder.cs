@@ -32,7 +32,7 @@ public static class GarageSceneBuilder
         garage.cruiseShips.AddRange(ShipCatalog.Cruise);
         garage.tankerShips.AddRange(ShipCatalog.Tanker);
 
-        var notice = GarageNotice.Build(canvas);
+        var notice = GarageNotice.Build(canvas, garage);
         garage.NoResourcesPopUp = notice;
         var shop = ShopPanel.Build(canvas, garage, frame);
         garage.shop = shop;

@@ -95,6 +95,7 @@ public class GarageTests
         Assert.Equal(999, MainPlayerInfoAndSettings.SetGetCoins);
         Assert.False(f.Garage.currentShip!.isBought);
         Assert.True(f.Host.Shown(Notice));
+        Assert.Same(f.Garage.coinsSprite, f.Host.Object(Notice + "/CoinIcon").GetComponent<Image>()!.Sprite);
         Assert.False(f.Host.Shown(Panel));
         Assert.False(f.Host.Shown(Shop));
         Assert.Equal("999", f.Host.Text(Shop + "/Window/Coins"));
@@ -128,6 +129,7 @@ public class GarageTests
         Assert.Equal(49, MainPlayerInfoAndSettings.SetGetCredits);
         Assert.True(f.Host.Shown(Shop));
         Assert.True(f.Host.Shown(Notice));
+        Assert.Same(f.Garage.creditsSprite, f.Host.Object(Notice + "/CoinIcon").GetComponent<Image>()!.Sprite);
         Assert.Equal("49", f.Host.Text(Shop + "/Window/Credits"));
         Assert.Equal(new Vector2(-787, 236), f.Garage.shop!.sectionsHolder!.AnchoredPosition);
         f.Host.StepSeconds(3.1f);
