@@ -32,6 +32,14 @@ public class CareerTests
         return game;
     }
 
+    /// <summary>Presses level 1 in the list and lies in its destination's finish volume until the completion screen shows.</summary>
+    private static void PlayLevelOneToItsEnd(HeadlessHost host)
+    {
+        host.Press(Entry(host, 0).Find("PlayButton")!);
+        host.StepSeconds(0.5f);
+        MissionWorld.Arrive(host, "Saltbridge");
+    }
+
     private static GameObject Entry(HeadlessHost host, int index) => host.Object(Levels).Transform.GetChild(index).GameObject;
 
     [Fact]
@@ -80,11 +88,7 @@ public class CareerTests
         Assert.All(board.allGlobes, g => Assert.False(g.ActiveSelf));
         var finish = host.Object("DestinationPoints/Saltbridge").Transform.Position;
         var helm = new Helm(host);
-        helm.SetThrottle(1f);
-        helm.SailUntil(finish, () => helm.DistanceTo(finish) < 140f, 240f);
-        helm.SetThrottle(-0.4f);
-        helm.SailUntil(finish, () => host.Shown("Canvas/MissionComplete"), 60f);
-        helm.SetThrottle(0f);
+        helm.SailIntoFinish(finish);
         Assert.True(host.Shown(Screen));
         Assert.Equal("3000", host.Text(Screen + "/Figures/Coins/Value"));
         Assert.Equal(VariablesStaticClass.levelCredits.ToString(), host.Text(Screen + "/Figures/Credits/Value"));
@@ -110,9 +114,7 @@ public class CareerTests
     {
         using var game = AtTheLevelList();
         var host = game.Host;
-        host.Press(Entry(host, 0).Find("PlayButton")!);
-        host.StepSeconds(0.5f);
-        MissionWorld.Arrive(host, "Saltbridge");
+        PlayLevelOneToItsEnd(host);
         Assert.Equal(1, host.Prefs.GetInt("CareerMission2"));
 
         host.Find<SaveAndLoad>().ExitOnMenu();
@@ -129,9 +131,7 @@ public class CareerTests
     {
         using var game = AtTheLevelList();
         var host = game.Host;
-        host.Press(Entry(host, 0).Find("PlayButton")!);
-        host.StepSeconds(0.5f);
-        MissionWorld.Arrive(host, "Saltbridge");
+        PlayLevelOneToItsEnd(host);
         long coins = MainPlayerInfoAndSettings.SetGetCoins;
         host.StepSeconds(2.1f);
         host.Press(Screen + "/RestartButton");

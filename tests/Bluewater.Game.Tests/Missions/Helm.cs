@@ -61,6 +61,20 @@ public sealed class Helm(HeadlessHost host)
         return host.Clock.Time - start;
     }
 
+    /// <summary>
+    /// Full ahead to the finish volume at <paramref name="finish"/>, then astern to slow down in it until the completion
+    /// screen shows; returns the seconds at full ahead (to 140 units from the volume's centre).
+    /// </summary>
+    public float SailIntoFinish(Vector3 finish)
+    {
+        SetThrottle(1f);
+        float seconds = SailUntil(finish, () => DistanceTo(finish) < 140f, 240f);
+        SetThrottle(-0.4f);
+        SailUntil(finish, () => host.Scene.FindPath("Canvas/MissionComplete") is { ActiveInHierarchy: true }, 60f);
+        SetThrottle(0f);
+        return seconds;
+    }
+
     /// <summary>Horizontal distance from the ship to <paramref name="target"/>.</summary>
     public float DistanceTo(Vector3 target) => Vector3.Distance(Flat(Ship.Position), Flat(target));
 

@@ -48,11 +48,7 @@ public class MissionRoadTests
 
         // Full ahead to the beacon, then ease off inside its finish volume.
         var finish = host.Object("DestinationPoints/" + destination).Transform.Position;
-        helm.SetThrottle(1f);
-        float seconds = helm.SailUntil(finish, () => helm.DistanceTo(finish) < 140f, 240f);
-        helm.SetThrottle(-0.4f);
-        helm.SailUntil(finish, () => host.Shown("Canvas/MissionComplete"), 60f);
-        helm.SetThrottle(0f);
+        float seconds = helm.SailIntoFinish(finish);
         Assert.True(dp.isCompleted);
         Assert.False(host.Shown("Canvas/MissionComplete/FreeWorldPanel/Card/ContinueButton"));
         host.StepSeconds(2.1f);
