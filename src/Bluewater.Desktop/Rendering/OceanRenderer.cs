@@ -341,20 +341,3 @@ internal sealed class OceanRenderer : IDisposable
         public readonly int WakeB = Raylib.GetShaderLocation(s, "uWakeB");
     }
 }
-
-/// <summary>
-/// The ocean packed for the shader: (Dx, Dz, k, ω) and (A, Q, φ, wavelength) per wave, and the wakes of the ships
-/// under way: (x, z, width, speed) and (heading x, heading z, 0, 0).
-/// </summary>
-internal readonly ref struct OceanWaves(ReadOnlySpan<Vector4> a, ReadOnlySpan<Vector4> b, int count, float seaLevel, float time,
-    Vector4[] wakeA, Vector4[] wakeB, int wakeCount)
-{
-    public readonly ReadOnlySpan<Vector4> A = a;
-    public readonly ReadOnlySpan<Vector4> B = b;
-    public readonly int Count = count;
-    public readonly float SeaLevel = seaLevel;
-    public readonly float Time = time;
-    public readonly Vector4[] WakeA = wakeA;
-    public readonly Vector4[] WakeB = wakeB;
-    public readonly int WakeCount = wakeCount;
-}

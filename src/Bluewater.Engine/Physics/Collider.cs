@@ -64,18 +64,3 @@ public abstract class Collider : Component
 
     protected static float MaxComponent(Vector3 v) => MathF.Max(MathF.Abs(v.X), MathF.Max(MathF.Abs(v.Y), MathF.Abs(v.Z)));
 }
-
-/// <summary>What a script is told about a contact: the other collider and how hard it hit.</summary>
-public sealed class Collision
-{
-    public required Collider Other { get; init; }
-    public GameObject GameObject => Other.GameObject;
-
-    /// <summary>Velocity of this side minus the other's just before the contact began.</summary>
-    public Vector3 RelativeVelocity { get; init; }
-
-    public Vector3 Point { get; init; }
-
-    /// <summary>Unit normal of the contact, pointing from the other object toward this one.</summary>
-    public Vector3 Normal { get; init; }
-}
