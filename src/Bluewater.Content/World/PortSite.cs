@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Bluewater.Content.World;
+
+/// <summary>
+/// One port: the island it stands on and the bearing (degrees clockwise from north, +Z) from the island's centre to
+/// its harbour. The harbour, its spawn point and its stations are placed from these.
+/// </summary>
+public sealed record PortSite(string Name, IslandSite Island, float HarbourBearing, bool Repair, bool Fuel, bool Lighthouse)
+{
+    /// <summary>Unit vector from the island's centre out through the harbour, on the sea plane (x, z).</summary>
+    public Vector3 Outward => new(MathF.Sin(HarbourBearing * MathF.PI / 180f), 0, MathF.Cos(HarbourBearing * MathF.PI / 180f));
+
+    /// <summary>Along the quay: the outward direction turned a quarter to the right.</summary>
+    public Vector3 Along => new(Outward.Z, 0, -Outward.X);
+
+    /// <summary>Where the harbour's shore is (sea level).</summary>
+    public Vector3 Shore => new Vector3(Island.Centre.X, 0, Island.Centre.Y) + Outward * Island.Radius;
+
+    /// <summary>Where ships are put at this port: off the pier heads, in open water.</summary>
+    public Vector3 SpawnPosition => Shore + Outward * WorldLayout.SpawnOffshore;
+
+    /// <summary>Heading of the spawn point in degrees: facing out to sea.</summary>
+    public float SpawnHeading => HarbourBearing;
+
+    /// <summary>A free patch of water beside the piers, kept for the port's job trigger and destination marker.</summary>
+    public Vector3 BerthPosition => Shore + Outward * 110f - Along * 20f;
+
+    /// <summary>
+    /// The repair station's pad: in front of the quay beside the eastern pier, between it and the breakwater, so a
+    /// ship coming in between the piers never crosses it. The fuel pad mirrors it beside the western pier.
+    /// </summary>
+    public Vector3 RepairPosition => Shore + Outward * WorldLayout.StationOutward + Along * WorldLayout.StationAlong;
+
+    public Vector3 FuelPosition => Shore + Outward * WorldLayout.StationOutward - Along * WorldLayout.StationAlong;
+}
