@@ -6,7 +6,8 @@ namespace Bluewater.Content.Garage;
 /// <summary>
 /// On the first visit the garage has no exits: this greets the new captain in their place and keeps the key hint
 /// to the keys that work; after the first purchase it tells the captain how to take the ship out (its button then
-/// reads "SELECTED"). Decided on the garage's first frame.
+/// reads "SELECTED"), and says it only while that ship is on show, so browsing on to a ship for sale does not call
+/// it "yours". Decided on the garage's first frame.
 /// </summary>
 public sealed class FirstVisitHint : SceneScript
 {
@@ -18,20 +19,33 @@ public sealed class FirstVisitHint : SceneScript
 
     private bool decided;
     private bool firstVisit;
+    private bool bought;
 
     protected override void OnCreated()
     {
-        if (garage is not null) garage.Purchased += OnPurchased;
+        if (garage is null) return;
+        garage.Purchased += OnPurchased;
+        garage.ShipShown += OnShipShown;
     }
 
     protected override void OnDestroyed()
     {
-        if (garage is not null) garage.Purchased -= OnPurchased;
+        if (garage is null) return;
+        garage.Purchased -= OnPurchased;
+        garage.ShipShown -= OnShipShown;
     }
 
     private void OnPurchased(Ship ship)
     {
-        if (firstVisit && welcome is not null) welcome.Text = AfterPurchase;
+        if (!firstVisit || welcome is null) return;
+        bought = true;
+        welcome.Text = AfterPurchase;
+        welcome.GameObject.SetActive(true);
+    }
+
+    private void OnShipShown(Ship ship)
+    {
+        if (bought && welcome is not null) welcome.GameObject.SetActive(ship.isSelected);
     }
 
     protected override void OnFrame()

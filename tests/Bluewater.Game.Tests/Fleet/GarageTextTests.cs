@@ -23,9 +23,14 @@ public class GarageTextTests
         Assert.Equal(SheetCaption.OwnedText, f.Host.Text(Sheet + "/Price"));
         Assert.False(f.Host.Shown(Sheet + "/PriceIcon"));
 
-        // A cruise liner is still for sale: its price and currency come back.
+        // A cruise liner is still for sale: its price and currency come back, and the line about "her" gives way
+        // until the ship bought is on show again.
         f.Press(Panel + "/TypeTabs/CruiseTab");
         Assert.Equal("50", f.Host.Text(Sheet + "/Price"));
         Assert.True(f.Host.Shown(Sheet + "/PriceIcon"));
+        Assert.False(f.Host.Shown(Panel + "/Welcome"));
+        f.Press(Panel + "/TypeTabs/CargoTab");
+        Assert.True(f.Host.Shown(Panel + "/Welcome"));
+        Assert.Equal(FirstVisitHint.AfterPurchase, f.Host.Text(Panel + "/Welcome"));
     }
 }
