@@ -153,12 +153,13 @@ internal sealed class AudioBackend : IDisposable
         public ClipData(AudioClip clip, bool enabled)
         {
             Clip = clip;
-            var wav = WavEncoder.Encode(clip.Samples, clip.SampleRate);
-            WavSize = wav.Length;
-            Wav = (byte*)NativeMemory.Alloc((nuint)wav.Length);
-            wav.CopyTo(new Span<byte>(Wav, wav.Length));
+            // Encoded straight into native memory: a clip first heard mid-voyage costs the managed heap nothing.
+            WavSize = WavEncoder.Size(clip.Samples.Length);
+            Wav = (byte*)NativeMemory.Alloc((nuint)WavSize);
+            WavEncoder.Encode(clip.Samples, clip.SampleRate, new Span<byte>(Wav, WavSize));
             if (!enabled) return;
-            var wave = Raylib.LoadWaveFromMemory(".wav", wav);
+            sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
+            var wave = Raylib.LoadWaveFromMemory(type, Wav, WavSize);
             Sound = Raylib.LoadSoundFromWave(wave);
             Raylib.UnloadWave(wave);
             for (int i = 0; i < oneShots.Length; i++) oneShots[i] = Raylib.LoadSoundAlias(Sound);
