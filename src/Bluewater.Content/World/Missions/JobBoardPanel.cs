@@ -5,9 +5,6 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World.Missions;
 
-/// <summary>What the board's panel hands to the mission board.</summary>
-internal sealed record JobBoardParts(Template Row, Transform Content, Button Close);
-
 /// <summary>
 /// The job board inside the HUD's "JobPanel": a dimmed screen, a window with the port's name, column headings, the
 /// scrolling list of rows and a close button (Esc) that hides the board, resumes game time and asks for the
@@ -18,7 +15,7 @@ internal static class JobBoardPanel
     public const string RowName = "MissionHolder";
     public const float RowHeight = 96f;
 
-    public static JobBoardParts Build(GameObject panel, SaveAndLoad bootstrap)
+    public static JobBoardWidgets Build(GameObject panel, SaveAndLoad bootstrap)
     {
         UiKit.Shade(panel, "Shade");
         var window = UiKit.Panel(panel, "Window", Anchor.Center, Vector2.Zero, new Vector2(1360, 1000), Theme.Panel.WithAlpha(0.98f)).GameObject;
@@ -41,7 +38,7 @@ internal static class JobBoardPanel
         UiKit.Shortcut(close, Key.Escape, "Esc");
 
         panel.AddComponent(new JobBoardCaption { caption = port });
-        return new JobBoardParts(new Template(RowName, BuildRow), list.Content!.Transform, close);
+        return new JobBoardWidgets(new Template(RowName, BuildRow), list.Content!.Transform, close);
     }
 
     private static void Heading(GameObject parent, string text, float x, float width) =>

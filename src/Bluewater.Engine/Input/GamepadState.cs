@@ -1,16 +1,6 @@
 namespace Bluewater.Engine;
 
 /// <summary>
-/// The buttons of a game pad, named by place (the bottom face button is <see cref="South"/>). The triggers and a
-/// push of the left stick past half way also count as buttons, so they can take part in the pad's layout.
-/// </summary>
-public enum PadButton
-{
-    None, South, East, West, North, LeftBumper, RightBumper, LeftTrigger, RightTrigger, Back, Start,
-    DpadUp, DpadDown, DpadLeft, DpadRight, LeftStickPress, RightStickPress, StickLeft, StickRight,
-}
-
-/// <summary>
 /// The state of the first game pad, filled by the host each frame. Buttons have held, down (this frame) and up
 /// (this frame) states as keys do; <see cref="SteerAxis"/> is the left stick's sideways push with the dead zone
 /// taken out, so a resting stick reads exactly 0.
