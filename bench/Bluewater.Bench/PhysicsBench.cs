@@ -128,8 +128,17 @@ public class ShipStepBench
             var mesh = new MeshBuilder().Box(new Vector3(0, 1, 0), new Vector3(8, 5, 40), Color4.White).Build("BenchHull");
             var template = ShipTemplateBuilder.Build("Bench_Ship", mesh, new ShipHandling
             {
-                Mass = 60, BottomH = -1.5f, BoatWidth = 8, UseBoatLength = true, BoatLength = 40, BoyancyTorque = 6,
-                EnginePower = 0.56f, TurnPower = 0.36f, DragInWaterForward = 0.35f, DragInWaterRight = 2.2f, LerpIncreasingSpeed = 0.6f,
+                Mass = 60,
+                BottomH = -1.5f,
+                BoatWidth = 8,
+                UseBoatLength = true,
+                BoatLength = 40,
+                BoyancyTorque = 6,
+                EnginePower = 0.56f,
+                TurnPower = 0.36f,
+                DragInWaterForward = 0.35f,
+                DragInWaterRight = 2.2f,
+                LerpIncreasingSpeed = 0.6f,
             });
             var ship = scene.Spawn(template, new Vector3(0, -0.5f, -3000), Quaternion.Identity);
             ship.GetComponent<ShipControls>()!.SetInstances(throttle, wheel, null, side);

@@ -87,12 +87,12 @@ public sealed class AppOptions
                     o.Developer = true;
                     break;
                 case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
-                {
-                    var v = Value();
-                    if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
-                    if (!o.Apply(a, v, out error)) return null;
-                    break;
-                }
+                    {
+                        var v = Value();
+                        if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
+                        if (!o.Apply(a, v, out error)) return null;
+                        break;
+                    }
                 default:
                     error = $"unknown option {a}";
                     return null;

@@ -44,19 +44,19 @@ public class OceanRingsTests
                 float s = quality.OceanSpacing * (1 << k), half = n * s;
                 var centre = Snap(cam, 2 * s);
                 for (int j = -n; j <= n; j++)
-                for (int i = -n; i <= n; i++)
-                {
-                    var g = centre + new Vector2(i, j) * s;
-                    // Inside the finer ring's square: not this ring's vertex.
-                    if (k > 0 && MathF.Max(MathF.Abs(g.X - previous.X), MathF.Abs(g.Y - previous.Y)) < half / 2 - 1e-3f) continue;
-                    // The shader folds odd vertices near the outer edge onto the next ring's grid.
-                    float morph = Math.Clamp((MathF.Max(MathF.Abs(i), MathF.Abs(j)) * s / half - 0.7f) / 0.25f, 0f, 1f);
-                    g -= new Vector2(((i % 2) + 2) % 2, ((j % 2) + 2) % 2) * s * morph;
-                    float distance = Vector2.Distance(g, cam);
-                    for (int w = 0; w < waveB.Length; w++)
-                        if (Fade(waveB[w].W, lodScale, distance) > 0f)
-                            Assert.True(w < perRing[k], $"ring {k} leaves out wave {w} (wavelength {waveB[w].W}) that reaches ({g.X}, {g.Y}) at {distance} from the camera");
-                }
+                    for (int i = -n; i <= n; i++)
+                    {
+                        var g = centre + new Vector2(i, j) * s;
+                        // Inside the finer ring's square: not this ring's vertex.
+                        if (k > 0 && MathF.Max(MathF.Abs(g.X - previous.X), MathF.Abs(g.Y - previous.Y)) < half / 2 - 1e-3f) continue;
+                        // The shader folds odd vertices near the outer edge onto the next ring's grid.
+                        float morph = Math.Clamp((MathF.Max(MathF.Abs(i), MathF.Abs(j)) * s / half - 0.7f) / 0.25f, 0f, 1f);
+                        g -= new Vector2(((i % 2) + 2) % 2, ((j % 2) + 2) % 2) * s * morph;
+                        float distance = Vector2.Distance(g, cam);
+                        for (int w = 0; w < waveB.Length; w++)
+                            if (Fade(waveB[w].W, lodScale, distance) > 0f)
+                                Assert.True(w < perRing[k], $"ring {k} leaves out wave {w} (wavelength {waveB[w].W}) that reaches ({g.X}, {g.Y}) at {distance} from the camera");
+                    }
                 previous = centre;
             }
         }

@@ -71,16 +71,16 @@ public static class Program
         switch (random.Next(5))
         {
             case 0:
-            {
-                int n = 2 + step % 19;
-                if (menu.volumeSlider is not null) menu.volumeSlider.Value = n / 20f;
-                if (menu.sensivitySlider is not null) menu.sensivitySlider.Value = n / 20f;
-                menu.controlType = (byte)((20 - n) % 3);
-                menu.unitsType = (byte)((20 - n) % 3);
-                host.Runtime.Quality.Level = (n + 1) % 6;
-                menu.SaveSettings();
-                return "settings " + n.ToString(CultureInfo.InvariantCulture);
-            }
+                {
+                    int n = 2 + step % 19;
+                    if (menu.volumeSlider is not null) menu.volumeSlider.Value = n / 20f;
+                    if (menu.sensivitySlider is not null) menu.sensivitySlider.Value = n / 20f;
+                    menu.controlType = (byte)((20 - n) % 3);
+                    menu.unitsType = (byte)((20 - n) % 3);
+                    host.Runtime.Quality.Level = (n + 1) % 6;
+                    menu.SaveSettings();
+                    return "settings " + n.ToString(CultureInfo.InvariantCulture);
+                }
             case 1 when MainPlayerInfoAndSettings.SetGetCredits == 0 && !ShipCatalog.All.Any(s => s.isBought && s.moneyType == "Credits"):
                 menu.GetMoneyAndCredits();
                 return "grant";

@@ -64,8 +64,16 @@ public static class AdvertOverlay
 
         var result = new AdvertCard
         {
-            Root = root, Sky = sky, Sun = sun, Sea = sea, Ship = ship, WaveA = waveA, WaveB = waveB,
-            Kicker = kicker, Title = title, Body = body,
+            Root = root,
+            Sky = sky,
+            Sun = sun,
+            Sea = sea,
+            Ship = ship,
+            WaveA = waveA,
+            WaveB = waveB,
+            Kicker = kicker,
+            Title = title,
+            Body = body,
         };
 
         if (!rewarded)

@@ -1,5 +1,5 @@
-using Bluewater.Content.Ui;
 using System.Numerics;
+using Bluewater.Content.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 

@@ -1,5 +1,5 @@
-using Bluewater.Game;
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Content.Menu;
 

@@ -44,8 +44,20 @@ internal sealed class ShipDataEntry
         Model = new ShipModelPlan { Kind = "container", Length = 48, Beam = 8, Draft = 2.4f, Freeboard = 2.8f, Sections = 5, Tiers = 2, Extras = 2, Seed = 11 },
         Handling = new ShipHandling
         {
-            Mass = 60, BottomH = -1.9f, BoyancyTorque = 6, EnginePower = 0.56f, TurnPower = 0.36f, BoatWidth = 8, UseBoatLength = true, BoatLength = 28.8f,
-            DragInWaterUp = 3, DragInWaterRight = 2.2f, DragInWaterForward = 0.35f, AngularDrag = 1.6f, LerpIncreasingSpeed = 0.6f, TurningSpeed = 1.6f,
+            Mass = 60,
+            BottomH = -1.9f,
+            BoyancyTorque = 6,
+            EnginePower = 0.56f,
+            TurnPower = 0.36f,
+            BoatWidth = 8,
+            UseBoatLength = true,
+            BoatLength = 28.8f,
+            DragInWaterUp = 3,
+            DragInWaterRight = 2.2f,
+            DragInWaterForward = 0.35f,
+            AngularDrag = 1.6f,
+            LerpIncreasingSpeed = 0.6f,
+            TurningSpeed = 1.6f,
         },
     };
 

@@ -33,13 +33,13 @@ internal sealed class Pixmap
     {
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0); x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            float d = sdf(x + 0.5f, y + 0.5f);
-            float cover = Math.Clamp(0.5f - d / softness, 0f, 1f);
-            if (cover <= 0) continue;
-            Blend(x, y, color, cover);
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                float d = sdf(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - d / softness, 0f, 1f);
+                if (cover <= 0) continue;
+                Blend(x, y, color, cover);
+            }
     }
 
     /// <summary>
@@ -63,13 +63,13 @@ internal sealed class Pixmap
     {
         x0 = Math.Max(0, x0); y0 = Math.Max(0, y0); x1 = Math.Min(Width, x1); y1 = Math.Min(Height, y1);
         for (int y = y0; y < y1; y++)
-        for (int x = x0; x < x1; x++)
-        {
-            float d = sdf(x + 0.5f, y + 0.5f);
-            float cover = Math.Clamp(0.5f - d, 0f, 1f);
-            if (cover <= 0) continue;
-            Blend(x, y, shade(x + 0.5f, y + 0.5f), cover);
-        }
+            for (int x = x0; x < x1; x++)
+            {
+                float d = sdf(x + 0.5f, y + 0.5f);
+                float cover = Math.Clamp(0.5f - d, 0f, 1f);
+                if (cover <= 0) continue;
+                Blend(x, y, shade(x + 0.5f, y + 0.5f), cover);
+            }
     }
 
     /// <summary>Cuts a hole: lowers the alpha where <paramref name="sdf"/> is below 0.</summary>
@@ -77,11 +77,11 @@ internal sealed class Pixmap
     public void Erase(Func<float, float, float> sdf)
     {
         for (int y = 0; y < Height; y++)
-        for (int x = 0; x < Width; x++)
-        {
-            float cover = Math.Clamp(0.5f - sdf(x + 0.5f, y + 0.5f), 0f, 1f);
-            if (cover > 0) px[y * Width + x].W *= 1 - cover;
-        }
+            for (int x = 0; x < Width; x++)
+            {
+                float cover = Math.Clamp(0.5f - sdf(x + 0.5f, y + 0.5f), 0f, 1f);
+                if (cover > 0) px[y * Width + x].W *= 1 - cover;
+            }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -104,13 +104,13 @@ internal sealed class Pixmap
         {
             var rows = BlockFont.Glyph(text[i]);
             for (int r = 0; r < 7; r++)
-            for (int c = 0; c < 5; c++)
-            {
-                if ((rows[r] & (1 << (4 - c))) == 0) continue;
-                float x0 = left + (i * 6 + c) * scale, y0 = top + r * scale;
-                float hx = x0 + scale / 2, hy = y0 + scale / 2, h = scale / 2;
-                Fill((x, y) => Sdf.Box(x - hx, y - hy, h, h), color, 1f, (int)x0 - 2, (int)y0 - 2, (int)(x0 + scale) + 3, (int)(y0 + scale) + 3);
-            }
+                for (int c = 0; c < 5; c++)
+                {
+                    if ((rows[r] & (1 << (4 - c))) == 0) continue;
+                    float x0 = left + (i * 6 + c) * scale, y0 = top + r * scale;
+                    float hx = x0 + scale / 2, hy = y0 + scale / 2, h = scale / 2;
+                    Fill((x, y) => Sdf.Box(x - hx, y - hy, h, h), color, 1f, (int)x0 - 2, (int)y0 - 2, (int)(x0 + scale) + 3, (int)(y0 + scale) + 3);
+                }
         }
     }
 

@@ -188,8 +188,8 @@ internal sealed class OceanRenderer : IDisposable
         skirts = new RlMesh[ringCount];
         for (int k = 0; k < ringCount; k++) skirts[k] = BuildSkirt(SkirtReach * (1 << (ringCount - 1 - k)));
         for (int ox = -1; ox <= 1; ox++)
-        for (int oz = -1; oz <= 1; oz++)
-            rings[(ox + 1) * 3 + oz + 1] = BuildBlocks(cells, ox, oz, hole: true);
+            for (int oz = -1; oz <= 1; oz++)
+                rings[(ox + 1) * 3 + oz + 1] = BuildBlocks(cells, ox, oz, hole: true);
     }
 
     /// <summary>A grid of 2n x 2n cells in cell units around the origin.</summary>
@@ -198,20 +198,20 @@ internal sealed class OceanRenderer : IDisposable
         int side = 2 * n + 1;
         var positions = new Vector3[side * side];
         for (int j = 0; j < side; j++)
-        for (int i = 0; i < side; i++)
-            positions[j * side + i] = new Vector3(i - n, 0, j - n);
+            for (int i = 0; i < side; i++)
+                positions[j * side + i] = new Vector3(i - n, 0, j - n);
         var indices = new List<int>(side * side * 6);
         for (int j = 0; j < 2 * n; j++)
-        for (int i = 0; i < 2 * n; i++)
-        {
-            int a = j * side + i;
-            int b = a + 1;
-            int d = a + side;
-            int c = d + 1;
-            // Engine winding, facing up: (a, d, c) and (a, c, b).
-            indices.Add(a); indices.Add(d); indices.Add(c);
-            indices.Add(a); indices.Add(c); indices.Add(b);
-        }
+            for (int i = 0; i < 2 * n; i++)
+            {
+                int a = j * side + i;
+                int b = a + 1;
+                int d = a + side;
+                int c = d + 1;
+                // Engine winding, facing up: (a, d, c) and (a, c, b).
+                indices.Add(a); indices.Add(d); indices.Add(c);
+                indices.Add(a); indices.Add(c); indices.Add(b);
+            }
         return GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
     }
 
@@ -245,14 +245,14 @@ internal sealed class OceanRenderer : IDisposable
                 return v;
             }
             for (int cj = j0; cj < j0 + size; cj++)
-            for (int ci = i0; ci < i0 + size; ci++)
-            {
-                if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
-                int a = Vertex(ci, cj), c = Vertex(ci + 1, cj + 1), d = Vertex(ci, cj + 1), e = Vertex(ci + 1, cj);
-                // Engine winding, facing up.
-                indices.Add(a); indices.Add(d); indices.Add(c);
-                indices.Add(a); indices.Add(c); indices.Add(e);
-            }
+                for (int ci = i0; ci < i0 + size; ci++)
+                {
+                    if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
+                    int a = Vertex(ci, cj), c = Vertex(ci + 1, cj + 1), d = Vertex(ci, cj + 1), e = Vertex(ci + 1, cj);
+                    // Engine winding, facing up.
+                    indices.Add(a); indices.Add(d); indices.Add(c);
+                    indices.Add(a); indices.Add(c); indices.Add(e);
+                }
             parts[b] = indices.Count == 0 ? default : GpuMeshes.Upload(positions.ToArray(), null, null, indices.ToArray())[0];
         }
         return parts;

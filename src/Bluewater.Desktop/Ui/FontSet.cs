@@ -119,11 +119,11 @@ internal sealed class FontSet : IDisposable
     private static string? Find(string[] names)
     {
         foreach (var folder in Folders)
-        foreach (var name in names)
-        {
-            var p = Path.Combine(folder, name);
-            if (File.Exists(p)) return p;
-        }
+            foreach (var name in names)
+            {
+                var p = Path.Combine(folder, name);
+                if (File.Exists(p)) return p;
+            }
         return null;
     }
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Bluewater.Desktop.Rendering;
 using Bluewater.Engine;
 using Raylib_cs;
-using RlTexture = Raylib_cs.Texture2D;
 using Image = Bluewater.Engine.Image;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Bluewater.Desktop.Ui;
 
@@ -104,13 +104,13 @@ internal sealed partial class InterfaceRenderer
         Span<float> dx = [r.X, r.X + dl, r.X + r.Width - dr, r.X + r.Width];
         Span<float> dy = [r.Y, r.Y + dt, r.Y + r.Height - db, r.Y + r.Height];
         for (int j = 0; j < 3; j++)
-        for (int i = 0; i < 3; i++)
-        {
-            float w = dx[i + 1] - dx[i], h = dy[j + 1] - dy[j];
-            if (w <= 0 || h <= 0) continue;
-            var src = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
-            Raylib.DrawTexturePro(tex, src, new Rectangle(dx[i], dy[j], w, h), Vector2.Zero, 0f, color);
-        }
+            for (int i = 0; i < 3; i++)
+            {
+                float w = dx[i + 1] - dx[i], h = dy[j + 1] - dy[j];
+                if (w <= 0 || h <= 0) continue;
+                var src = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
+                Raylib.DrawTexturePro(tex, src, new Rectangle(dx[i], dy[j], w, h), Vector2.Zero, 0f, color);
+            }
     }
 
     /// <summary>A pie-shaped part of the rectangle, from the fill origin around the centre, pictured or solid.</summary>

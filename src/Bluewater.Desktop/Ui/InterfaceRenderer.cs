@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 using Bluewater.Engine;
 using Raylib_cs;
 using EngineTexture = Bluewater.Engine.Texture2D;
-using RlTexture = Raylib_cs.Texture2D;
 using Image = Bluewater.Engine.Image;
+using RlTexture = Raylib_cs.Texture2D;
 
 namespace Bluewater.Desktop.Ui;
 

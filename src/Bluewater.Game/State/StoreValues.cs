@@ -37,29 +37,29 @@ public static class StoreValues
             case StoredKind.Int:
                 return prefs.GetInt(key);
             case StoredKind.Float:
-            {
-                float f = prefs.GetFloat(key);
-                if (float.IsFinite(f))
                 {
-                    int value = (int)Math.Clamp(Math.Truncate((double)f), int.MinValue, int.MaxValue);
-                    if (report) Log.Warning($"saved value \"{key}\" is the decimal number {f.ToString(CultureInfo.InvariantCulture)}, not a whole number; it reads as {value}");
-                    return value;
+                    float f = prefs.GetFloat(key);
+                    if (float.IsFinite(f))
+                    {
+                        int value = (int)Math.Clamp(Math.Truncate((double)f), int.MinValue, int.MaxValue);
+                        if (report) Log.Warning($"saved value \"{key}\" is the decimal number {f.ToString(CultureInfo.InvariantCulture)}, not a whole number; it reads as {value}");
+                        return value;
+                    }
+                    if (report) Log.Error($"saved value \"{key}\" is {f.ToString(CultureInfo.InvariantCulture)}, not a number; it reads as 0");
+                    return 0;
                 }
-                if (report) Log.Error($"saved value \"{key}\" is {f.ToString(CultureInfo.InvariantCulture)}, not a number; it reads as 0");
-                return 0;
-            }
             default:
-            {
-                string text = prefs.GetString(key);
-                if (long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long whole))
                 {
-                    int value = ToStored(whole);
-                    if (report) Log.Warning($"saved value \"{key}\" is stored as the text \"{text}\"; it reads as {value}");
-                    return value;
+                    string text = prefs.GetString(key);
+                    if (long.TryParse(text.Trim(), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out long whole))
+                    {
+                        int value = ToStored(whole);
+                        if (report) Log.Warning($"saved value \"{key}\" is stored as the text \"{text}\"; it reads as {value}");
+                        return value;
+                    }
+                    if (report) Log.Error($"saved value \"{key}\" is the text \"{text}\", not a number; it reads as 0");
+                    return 0;
                 }
-                if (report) Log.Error($"saved value \"{key}\" is the text \"{text}\", not a number; it reads as 0");
-                return 0;
-            }
         }
     }
 }

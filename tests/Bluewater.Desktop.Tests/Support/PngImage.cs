@@ -32,11 +32,11 @@ internal sealed class PngImage
     {
         double r = 0, g = 0, b = 0;
         for (int y = y0; y < y0 + h; y++)
-        for (int x = x0; x < x0 + w; x++)
-        {
-            var p = this[x, y];
-            r += p.R; g += p.G; b += p.B;
-        }
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var p = this[x, y];
+                r += p.R; g += p.G; b += p.B;
+            }
         int n = w * h;
         return ((float)(r / n), (float)(g / n), (float)(b / n));
     }
@@ -46,11 +46,11 @@ internal sealed class PngImage
     {
         int count = 0;
         for (int y = y0; y < y0 + h; y++)
-        for (int x = x0; x < x0 + w; x++)
-        {
-            var p = this[x, y];
-            if (p.R >= min && p.G >= min && p.B >= min) count++;
-        }
+            for (int x = x0; x < x0 + w; x++)
+            {
+                var p = this[x, y];
+                if (p.R >= min && p.G >= min && p.B >= min) count++;
+            }
         return count;
     }
 

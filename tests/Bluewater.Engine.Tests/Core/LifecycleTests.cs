@@ -24,7 +24,8 @@ public class LifecycleTests
             scene.AddProbe("hidden", journal, active: false);
             var b = scene.AddProbe("b", journal);
             b.GameObject.AddComponent<Marker>().Note = "built";
-        }));
+        }
+        ));
 
         // Every object exists before the first OnCreated: the first script already finds the last object.
         Assert.Equal("built", seenByFirst?.Note);
@@ -47,7 +48,8 @@ public class LifecycleTests
         {
             var a = scene.AddProbe("a", journal);
             a.WhenStarted = p => p.StartRoutine(p.TickEveryFrame());
-        }));
+        }
+        ));
         t.Host.Step(); // 1/60 s: no physics step yet, the routine runs to its first yield when started
         journal.Clear();
         t.Host.Step(); // 2/60 s: one physics step is due
@@ -64,7 +66,8 @@ public class LifecycleTests
             scene.AddProbe("row", journal, panel.GameObject);
             var closed = scene.AddProbe("closed", journal, panel.GameObject);
             closed.GameObject.SetActive(false);
-        }));
+        }
+        ));
         t.Host.Step(3);
         Assert.Empty(journal.Entries);
 
@@ -102,7 +105,8 @@ public class LifecycleTests
             var first = scene.AddProbe("first", journal);
             scene.AddProbe("shop", journal);
             first.WhenCreated = p => p.Scene.FindPath("shop")!.SetActive(false);
-        }));
+        }
+        ));
         Assert.Equal(["first.Created", "first.Enabled"], journal.Entries);
         t.Host.Object("shop").SetActive(true);
         Assert.Equal(["first.Created", "first.Enabled", "shop.Created", "shop.Enabled"], journal.Entries);
@@ -136,7 +140,8 @@ public class LifecycleTests
                 probe.Handed = "reference";
                 probe.WhenStarted = s => handedAtStart = s.Handed;
             };
-        }));
+        }
+        ));
         journal.RecordFrames = false;
         t.Host.Step();
 

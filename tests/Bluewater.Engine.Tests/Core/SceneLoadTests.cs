@@ -14,7 +14,8 @@ public class SceneLoadTests
                 first.WhenFrame = p => { if (p.Frames == 2) p.Runtime.LoadScene("B"); };
                 first.WhenStarted = p => p.StartRoutine(p.TickEveryFrame());
                 scene.AddProbe("a2", journal);
-            }),
+            }
+        ),
             ("B", scene => scene.AddProbe("b", journal)));
         t.Host.Step();
         journal.Clear();
@@ -66,7 +67,8 @@ public class SceneLoadTests
             var target = scene.AddProbe("target", journal);
             scene.AddProbe("child", journal, target.GameObject);
             killer.WhenFrame = p => { if (p.Frames == 2) p.Destroy(p.Scene.FindPath("target")!); };
-        }));
+        }
+        ));
         t.Host.Step();
         var target = t.Host.Object("target");
         journal.Clear();
@@ -96,7 +98,8 @@ public class SceneLoadTests
                 scene.AddProbe("Part", journal, keeper.GameObject);
                 keeper.WhenCreated = p => p.Runtime.KeepAcrossScenes(p.GameObject);
                 scene.AddProbe("a", journal);
-            }),
+            }
+        ),
             ("B", scene => scene.AddProbe("b", journal)));
         var keeper = t.Host.Object("Keeper").RequireComponent<Probe>();
         t.Host.Step();
@@ -179,7 +182,8 @@ public class SceneLoadTests
             keeper.WhenCreated = p => p.Runtime.KeepAcrossScenes(p.GameObject);
             scene.AddProbe("shown", journal);
             scene.AddProbe("hidden", journal, active: false);
-        }));
+        }
+        ));
         journal.Clear();
         t.Host.Runtime.SetPaused(true);
         t.Host.Runtime.SetPaused(false);
@@ -197,7 +201,8 @@ public class SceneLoadTests
             scene.AddProbe("shown", journal);
             var hidden = scene.AddProbe("hidden", journal, active: false);
             hidden.WhenQuitting = p => p.Prefs.SetInt("SavedOnQuit", 1);
-        }));
+        }
+        ));
         try
         {
             t.Host.Step(2);

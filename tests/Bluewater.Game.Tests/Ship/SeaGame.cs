@@ -33,9 +33,20 @@ public sealed class SeaGame : IGameDefinition
     /// <summary>A 20 × 4 × 6 test hull riding about 1.2 deep, with easing rates of 1 per second.</summary>
     public static readonly ShipHandling TestHandling = new()
     {
-        Mass = 50, BottomH = -1f, BoatWidth = 6, UseBoatLength = true, BoatLength = 20, BoyancyTorque = 6,
-        EnginePower = 0.5f, TurnPower = 0.4f, DragInWaterForward = 0.35f, DragInWaterRight = 2f, DragInWaterUp = 3f,
-        AngularDrag = 1.5f, LerpIncreasingSpeed = 0.1f, TurningSpeed = 1f,
+        Mass = 50,
+        BottomH = -1f,
+        BoatWidth = 6,
+        UseBoatLength = true,
+        BoatLength = 20,
+        BoyancyTorque = 6,
+        EnginePower = 0.5f,
+        TurnPower = 0.4f,
+        DragInWaterForward = 0.35f,
+        DragInWaterRight = 2f,
+        DragInWaterUp = 3f,
+        AngularDrag = 1.5f,
+        LerpIncreasingSpeed = 0.1f,
+        TurningSpeed = 1f,
     };
 
     private static readonly Mesh HullMesh = new MeshBuilder().Box(new Vector3(0, 1, 0), new Vector3(6, 4, 20), Color4.White).Build("TestHull");
