@@ -38,8 +38,8 @@ public static class WorldHud
         UiKit.Shortcut(garage, Key.G, "G");
 
         // Bottom right: throttle and boost.
-        UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 646), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
-        var throttle = HudWidgets.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 520), FullAstern, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
+        UiKit.Label(hud, "ThrottleCaption", "THROTTLE", Anchor.BottomRight, new Vector2(-Theme.Margin - 2, 548), new Vector2(160, 36), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true).Shadow = true;
+        var throttle = HudWidgets.Slider(hud, "Throttle", Anchor.BottomRight, new Vector2(-Theme.Margin - 40, 60), new Vector2(84, 470), FullAstern, 1f, 0f, vertical: true, fill: null, knobColour: Theme.Orange);
         throttle.GameObject.AddComponent(new SliderKeys { IncreaseKey = Key.W, DecreaseKey = Key.X, AltIncreaseKey = Key.Up, AltDecreaseKey = Key.Down, Rate = 0.5f, Hint = "W / X" });
         var boost = BoostButton.Build(hud, Anchor.BottomRight, new Vector2(-230, 70), 140, throttle, serving);
 
