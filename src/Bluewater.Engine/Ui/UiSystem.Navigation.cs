@@ -7,6 +7,10 @@ public sealed partial class UiSystem
     private RectTransform? focused;
     private bool focusPressed;
 
+    // Controls that lost focus to a panel in front, latest last: when the panel goes, focus returns to the one below.
+    private readonly RectTransform?[] focusHistory = new RectTransform?[8];
+    private int focusHistoryCount;
+
     /// <summary>
     /// The control the pad's D-pad (or Tab) has moved to, which the pad's bottom face button (or Space) presses; null
     /// when nothing has focus. Only shown, interactive controls that a finger could reach take focus, so a panel in
@@ -42,7 +46,10 @@ public sealed partial class UiSystem
         if (focused is not null && !Focusable(focused))
         {
             if (focusPressed) ReleaseFocused(click: false);
+            Remember(focused);
             focused = null;
+            // The frame follows at once: into the panel that opened, or back to the control it had covered.
+            if (FocusVisible && DefaultFocus() is { } next) Focus(next);
         }
 
         var step = Vector2.Zero;
@@ -143,8 +150,27 @@ public sealed partial class UiSystem
 
     private static bool Before(Vector2 a, Vector2 b) => MathF.Abs(a.Y - b.Y) > 8f ? a.Y < b.Y : a.X < b.X;
 
+    private void Remember(RectTransform rt)
+    {
+        if (focusHistoryCount == focusHistory.Length)
+        {
+            Array.Copy(focusHistory, 1, focusHistory, 0, focusHistory.Length - 1);
+            focusHistoryCount--;
+        }
+        focusHistory[focusHistoryCount++] = rt;
+    }
+
     private RectTransform? DefaultFocus()
     {
+        // The latest control that lost focus and can take it again (a panel in front has closed).
+        for (int i = focusHistoryCount - 1; i >= 0; i--)
+        {
+            var earlier = focusHistory[i];
+            if (earlier is null || earlier.GameObject.IsDestroyed) continue;
+            if (!Focusable(earlier)) continue;
+            focusHistoryCount = i;
+            return earlier;
+        }
         RectTransform? top = null;
         for (int i = 0; i < controls.Count; i++)
         {

@@ -79,6 +79,28 @@ public class GamepadTests
         Assert.Equal(coins - ship.price, MainPlayerInfoAndSettings.SetGetCoins);
     }
 
+    [Fact]
+    public void Focus_moves_into_a_panel_that_opens_and_back_to_its_button_when_it_closes()
+    {
+        using var game = new TestGame(seed: p => { p.SetInt(StoreKeys.CareerStart, 1); p.SetInt(StoreKeys.Tutorial, 1); });
+        var host = game.Host;
+        host.Input.SetPadConnected(true, "pad");
+        host.Step(2);
+        WalkTo(host, "SettingsButton");
+        Tap(host, PadButton.South);
+        host.Step(1);
+        Assert.True(host.Object("MenuCanvas/SettingsPanel").ActiveSelf);
+        var inside = host.Scene.Ui.Focused;
+        Assert.NotNull(inside);
+        Assert.NotEqual("SettingsButton", inside!.Name);
+
+        WalkTo(host, "CloseButton");
+        Tap(host, PadButton.South);
+        host.Step(1);
+        Assert.False(host.Object("MenuCanvas/SettingsPanel").ActiveSelf);
+        Assert.Equal("SettingsButton", host.Scene.Ui.Focused?.Name);
+    }
+
     /// <summary>Presses the D-pad, in whichever direction gets there, until <paramref name="name"/> has focus.</summary>
     internal static void WalkTo(HeadlessHost host, string name)
     {

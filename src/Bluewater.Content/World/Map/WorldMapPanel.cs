@@ -18,7 +18,8 @@ public static class WorldMapPanel
     {
         var root = UiKit.Group(canvas, "MapPanel");
         UiKit.Shade(root, "Shade");
-        var frame = UiKit.Panel(root, "Frame", Anchor.Center, Vector2.Zero, new Vector2(1540, 960)).GameObject;
+        // Right of centre, so the top-left BACK button never covers the frame's corner.
+        var frame = UiKit.Panel(root, "Frame", Anchor.Center, new Vector2(70, -20), new Vector2(1540, 960)).GameObject;
 
         // The chart, its origin at the world's origin, scaled up as a whole so the 1/66 rule holds inside it.
         var chartSize = MapArt.ChartSize * MapArt.Zoom;
