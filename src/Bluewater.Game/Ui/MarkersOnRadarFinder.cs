@@ -34,7 +34,8 @@ public sealed class MarkersOnRadarFinder : SceneScript
         {
             var marker = markers[i];
             if (!marker.GameObject.ActiveInHierarchy) continue;
-            var at = marker.GameObject.GetComponent<RectTransform>()?.AnchoredPosition ?? Vector2.Zero;
+            if (marker.otherShipIcon is not { } icon) continue;
+            var at = icon.RectTransform.AnchoredPosition;
             if (at == Vector2.Zero) continue;
             float bearing = MathF.Atan2(at.X, at.Y) * (180f / MathF.PI);
             float ahead = Wrap(bearing - before);
