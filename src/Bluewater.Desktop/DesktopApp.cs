@@ -39,6 +39,8 @@ public sealed partial class DesktopApp : IDisposable
     private bool swallowPointer;
     private int shownQuality = -1;
     private bool handCursor;
+    private PreferencesStore? prefs;
+    private string rendererName = "";
     private bool shutDown;
 
     public DesktopApp(AppOptions options, IGameDefinition? game = null)
@@ -69,29 +71,49 @@ public sealed partial class DesktopApp : IDisposable
         if (!ours) return RunAlreadyRunning();
         StartupWarmup.Start();
         fontLoad = FontSet.Rasterize();
+        Task? booting = null;
         try
         {
-            Boot();
-            // A benchmark plays a returning player, so the scene it names is the one it measures (a new player is
-            // sent on from the menu to choose a ship).
-            if (ownsDataFolder && options.BenchFrames > 0) game.PrepareTour(runtime.Prefs);
-            OpenWindow();
-            string first = options.TestScene ? TestScene.Name : options.Scene ?? game.FirstScene;
-            if (runtime.Scenes.Find(first) is null)
-            {
-                Log.Error($"no scene named \"{options.Scene}\"; opening {game.FirstScene}");
-                first = game.FirstScene;
-            }
+            prefs = PreferencesStore.Open(dataFolder);
+            var window = ChooseWindow(prefs);
+            // Opening the window is the graphics driver's work, on this thread; meanwhile the game boots and builds its
+            // first screen on a worker. Neither touches what the other makes until the window is open and the worker done.
+            booting = Task.Run(BootAndLoad);
+            OpenWindow(window);
+            booting.GetAwaiter().GetResult();
+            FinishWindow(window);
             if (options.TourDir is not null) return RunTour(options.TourDir);
-            runtime.LoadImmediately(first);
             if (options.BenchFrames > 0) return RunBench(options.BenchFrames);
             RunLoop();
             return 0;
         }
         finally
         {
+            // A window that failed to open leaves the worker running: the game is closed only once it has stopped.
+            if (booting is { IsCompleted: false })
+            {
+                try { booting.Wait(); }
+                catch (AggregateException) { }
+            }
             Shutdown();
         }
+    }
+
+    /// <summary>The worker's part of starting: the game on its store, then the first scene (the tour loads its own).</summary>
+    private void BootAndLoad()
+    {
+        Boot();
+        // A benchmark plays a returning player, so the scene it names is the one it measures (a new player is
+        // sent on from the menu to choose a ship).
+        if (ownsDataFolder && options.BenchFrames > 0) game.PrepareTour(runtime.Prefs);
+        if (options.TourDir is not null) return;
+        string first = options.TestScene ? TestScene.Name : options.Scene ?? game.FirstScene;
+        if (runtime.Scenes.Find(first) is null)
+        {
+            Log.Error($"no scene named \"{options.Scene}\"; opening {game.FirstScene}");
+            first = game.FirstScene;
+        }
+        runtime.LoadImmediately(first);
     }
 
     private void Boot()
@@ -102,9 +124,7 @@ public sealed partial class DesktopApp : IDisposable
         if (options.TestScene || string.Equals(options.Scene, TestScene.Name, StringComparison.OrdinalIgnoreCase))
             TestScene.Register(registry, options.TestClickFile);
         platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
-        var prefs = PreferencesStore.Open(dataFolder);
-        try { runtime = new Runtime(registry, prefs, platform); }
-        catch { prefs.Dispose(); throw; }
+        runtime = new Runtime(registry, prefs!, platform);
         runtime.Screen.Width = options.WindowWidth;
         runtime.Screen.Height = options.WindowHeight;
         var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Developer = options.Developer, Headless = false };
@@ -113,28 +133,37 @@ public sealed partial class DesktopApp : IDisposable
         if (options.Quality >= 0) runtime.Quality.Level = options.Quality;
     }
 
-    private void OpenWindow()
+    /// <summary>What the window is opened with, read from the store before the game boots beside it.</summary>
+    private readonly record struct WindowChoice(ConfigFlags Flags, bool WantsMsaa, int StoredSoftware);
+
+    /// <summary>What the window needs of the store, read before the worker starts using it.</summary>
+    private WindowChoice ChooseWindow(PreferencesStore store)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         bool bench = options.BenchFrames > 0 || options.TourDir is not null;
         if (!bench) flags |= ConfigFlags.VSyncHint;
         // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
         // later, when its settings load) unless --quality says otherwise.
-        int level = options.Quality >= 0 ? options.Quality : runtime.Prefs.GetInt(StoreKeys.Quality, runtime.Quality.Level);
-        bool wantsMsaa = QualityProfile.For(level).Msaa;
+        int level = options.Quality >= 0 ? options.Quality : store.GetInt(StoreKeys.Quality, new QualitySettings().Level);
+        return new WindowChoice(flags, QualityProfile.For(level).Msaa, store.GetInt(StoreKeys.SoftwareRenderer, -1));
+    }
+
+    /// <summary>Opens the window and what draws into it; touches nothing of the game, which is booting meanwhile.</summary>
+    private void OpenWindow(WindowChoice choice)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = choice.Flags;
+        bool wantsMsaa = choice.WantsMsaa;
         // A software renderer pays for every sample, so it gets no multisampled window: the edge filter stands in. The
         // kind of renderer is only known once a window is open and multisampling cannot be taken back from a window,
         // so until the store knows this machine the first window opens hidden and without it, and a hardware renderer
         // then gets its multisampled window.
-        int stored = runtime.Prefs.GetInt(StoreKeys.SoftwareRenderer, -1);
-        bool probe = wantsMsaa && stored is not (0 or 1);
-        bool msaa = wantsMsaa && stored == 0;
+        bool probe = wantsMsaa && choice.StoredSoftware is not (0 or 1);
+        bool msaa = wantsMsaa && choice.StoredSoftware == 0;
         InitWindow(probe ? flags | ConfigFlags.HiddenWindow : flags, msaa);
-        string rendererName = RendererInfo.Name();
+        rendererName = RendererInfo.Name();
         bool known = rendererName.Length > 0;
         bool software = known && RendererInfo.IsSoftware(rendererName);
-        if (known && stored != (software ? 1 : 0)) runtime.Prefs.SetInt(StoreKeys.SoftwareRenderer, software ? 1 : 0);
         if (wantsMsaa && !msaa && !software)
         {
             Raylib.CloseWindow();
@@ -150,7 +179,7 @@ public sealed partial class DesktopApp : IDisposable
         WindowIcon.Apply();
         if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         // Vsync paces the loop; the frame cap only guards drivers that ignore it (no busy loop at thousands of frames).
-        if (!bench)
+        if (flags.HasFlag(ConfigFlags.VSyncHint))
         {
             int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
             Raylib.SetTargetFPS(hz >= 30 ? Math.Min(hz, 360) : 60);
@@ -160,14 +189,23 @@ public sealed partial class DesktopApp : IDisposable
         fonts = new FontSet(fontLoad ?? FontSet.Rasterize());
         ui = new InterfaceRenderer(fonts);
         audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
+    }
+
+    /// <summary>Once the game is up: the store learns what kind of renderer this machine has, the game the window's size.</summary>
+    private void FinishWindow(WindowChoice choice)
+    {
+        bool known = rendererName.Length > 0;
+        if (known && choice.StoredSoftware != (renderer.SoftwareRenderer ? 1 : 0))
+            runtime.Prefs.SetInt(StoreKeys.SoftwareRenderer, renderer.SoftwareRenderer ? 1 : 0);
         UpdateScreenSize();
     }
 
     private void InitWindow(ConfigFlags flags, bool msaa)
     {
+        if (DisplayCheck.WhyNoWindow() is { } why) throw new NoWindowException(why);
         Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("the window could not be opened (is there a display?)");
+        if (!Raylib.IsWindowReady()) throw new NoWindowException("the graphics driver opened no window");
         windowOpen = true;
     }
 
@@ -321,9 +359,11 @@ public sealed partial class DesktopApp : IDisposable
         {
             try { runtime.Quit(); }
             catch (Exception e) { Log.Error($"quitting the game failed: {e}"); }
-            runtime.Prefs.Dispose();
             runtime.Dispose();
         }
+        // The store is closed last of the game's parts, also when the game failed to boot on it.
+        prefs?.Dispose();
+        prefs = null;
         if (windowOpen)
         {
             audio?.Dispose();

@@ -32,6 +32,14 @@ public static class Program
             dataFolder = app.DataFolderPath;
             return app.Run();
         }
+        catch (NoWindowException e)
+        {
+            // Not a fault of the game: said plainly, with no crash report.
+            Log.OpenFile(dataFolder ?? DataFolder.Resolve(options.DataDir));
+            Log.Error($"Bluewater cannot start: {e.Message}");
+            Log.CloseFile();
+            return 1;
+        }
         catch (Exception e)
         {
             // The app is already closed (store, window and log file), so nothing is left half written: report, log

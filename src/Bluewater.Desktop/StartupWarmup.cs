@@ -1,5 +1,7 @@
 using Bluewater.Content;
+using Bluewater.Content.Ships;
 using Bluewater.Content.Ui;
+using Bluewater.Content.World.Missions;
 using Bluewater.Engine;
 
 namespace Bluewater.Desktop;
@@ -7,7 +9,8 @@ namespace Bluewater.Desktop;
 /// <summary>
 /// Work the first screens need that is pure computation, started on worker threads the moment the app starts, so it
 /// runs beside opening the store and the window instead of in front of the first frame or the first arrival in the
-/// world: the interface's pictures and the synthesised sounds. Each is built once however it is first asked for.
+/// world: the data catalogues (with the ships' models and the career routes' pictures), the interface's pictures and
+/// the synthesised sounds. Each is built once however it is first asked for.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -26,6 +29,17 @@ internal static class StartupWarmup
 
     public static void Start()
     {
+        // The ships are wanted first (the game's boot counts them), the career levels by the menu, the destinations by the world.
+        Task.Run(() =>
+        {
+            try
+            {
+                _ = ShipCatalog.Current;
+                _ = LevelCatalog.All;
+                _ = DestinationCatalog.Current;
+            }
+            catch (Exception e) { Log.Error($"a data catalogue could not be loaded ahead: {e.Message}"); }
+        });
         UiArt.PaintInBackground();
         Task.Run(() => Parallel.ForEach(Sounds, Workers, sound =>
         {

@@ -17,11 +17,20 @@ public static class ShipCatalog
     [ProcessCache]
     private static ShipCatalogData? current;
 
+    private static readonly Lock loading = new();
+
     /// <summary>Path of the data file next to the game's binaries.</summary>
     public static string DataPath => DataFiles.PathOf(FileName);
 
-    /// <summary>The catalogue of this run, loaded on first use.</summary>
-    public static ShipCatalogData Current => current ??= LoadFile(DataPath);
+    /// <summary>The catalogue of this run, loaded on first use (by one thread: start-up loads it in the background).</summary>
+    public static ShipCatalogData Current
+    {
+        get
+        {
+            if (Volatile.Read(ref current) is { } loaded) return loaded;
+            lock (loading) return current ??= LoadFile(DataPath);
+        }
+    }
 
     public static IReadOnlyList<Ship> Cargo => Current.Cargo;
     public static IReadOnlyList<Ship> Cruise => Current.Cruise;

@@ -27,7 +27,10 @@ internal sealed class ChildApp : IDisposable
 
     public int ExitCode => process.ExitCode;
 
-    public static ChildApp Start(params string[] args)
+    public static ChildApp Start(params string[] args) => Start(new Dictionary<string, string?>(), args);
+
+    /// <summary>Starts the app with these environment variables changed (a null value removes one).</summary>
+    public static ChildApp Start(IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         string app = Path.Combine(AppContext.BaseDirectory, "Bluewater.dll");
         Assert.True(File.Exists(app), $"the app is not built next to the tests: {app}");
@@ -38,6 +41,11 @@ internal sealed class ChildApp : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
+        foreach (var (name, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(name);
+            else start.Environment[name] = value;
+        }
         start.ArgumentList.Add(app);
         foreach (var a in args) start.ArgumentList.Add(a);
         return new ChildApp(Process.Start(start)!);

@@ -1,6 +1,9 @@
 namespace Bluewater.Desktop.Tests;
 
-/// <summary>An error out of the app leaves a report with its stack in the data folder, a log line, and a clean exit.</summary>
+/// <summary>
+/// An error out of the app leaves a report with its stack in the data folder, a log line, and a clean exit; a machine
+/// where no window can open gets a plain message instead of a report.
+/// </summary>
 public class CrashReportTests
 {
     [Fact]
@@ -18,6 +21,20 @@ public class CrashReportTests
         Assert.Contains("DesktopApp.RunLoop", report);
         Assert.Contains("the report is " + Path.GetFileName(reports[0]), File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")));
         // The store was closed before the report: the app's own shutdown ran.
+        Assert.Contains("Bluewater closed", app.Output);
+    }
+
+    [Theory]
+    [InlineData(null, "there is no display to open a window on (DISPLAY is not set)")]
+    [InlineData(":4093", "the display :4093 cannot be reached")]
+    public void Without_a_display_the_app_says_why_and_exits_with_1_without_a_crash_report(string? display, string reason)
+    {
+        using var folder = new TempFolder();
+        using var app = ChildApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--data-dir", folder.Path);
+        Assert.Equal(1, app.WaitForExit(120));
+
+        Assert.Contains("Bluewater cannot start: the window could not be opened: " + reason, File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")));
+        Assert.Empty(Directory.GetFiles(folder.Path, "crash-*.txt"));
         Assert.Contains("Bluewater closed", app.Output);
     }
 }

@@ -17,9 +17,19 @@ public static class DestinationCatalog
     [ProcessCache]
     private static DestinationCatalogData? current;
 
+    private static readonly Lock loading = new();
+
     public static string DataPath => DataFiles.PathOf(FileName);
 
-    public static DestinationCatalogData Current => current ??= Load(DataPath);
+    /// <summary>The destinations of this run, loaded on first use (by one thread: start-up loads them in the background).</summary>
+    public static DestinationCatalogData Current
+    {
+        get
+        {
+            if (Volatile.Read(ref current) is { } loaded) return loaded;
+            lock (loading) return current ??= Load(DataPath);
+        }
+    }
 
     /// <summary>Back to the app-start state: every point's flags and figures as authored.</summary>
     public static void ResetRunState() => current?.ResetRunState();

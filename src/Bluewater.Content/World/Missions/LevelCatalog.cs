@@ -16,9 +16,19 @@ public static class LevelCatalog
     [ProcessCache]
     private static IReadOnlyList<LevelData>? current;
 
+    private static readonly Lock loading = new();
+
     public static string DataFolder => DataFiles.PathOf(FolderName);
 
-    public static IReadOnlyList<LevelData> All => current ??= Load(DataFolder);
+    /// <summary>The levels of this run, loaded on first use (by one thread: start-up loads them in the background).</summary>
+    public static IReadOnlyList<LevelData> All
+    {
+        get
+        {
+            if (Volatile.Read(ref current) is { } loaded) return loaded;
+            lock (loading) return current ??= Load(DataFolder);
+        }
+    }
 
     /// <summary>Back to the app-start state: every level's lock as authored.</summary>
     public static void ResetRunState()
