@@ -74,14 +74,15 @@ public sealed partial class DesktopApp : IDisposable
         Task? booting = null;
         try
         {
-            prefs = PreferencesStore.Open(dataFolder);
-            var window = ChooseWindow(prefs);
-            // Opening the window is the graphics driver's work, on this thread; meanwhile the game boots and builds its
-            // first screen on a worker. Neither touches what the other makes until the window is open and the worker done.
+            var window = ChooseWindow();
+            // Opening the window is the graphics driver's work, on this thread; meanwhile the game opens its store, boots
+            // and builds its first screen on a worker. Neither touches what the other makes until both are done.
             booting = Task.Run(BootAndLoad);
             OpenWindow(window);
             booting.GetAwaiter().GetResult();
             FinishWindow(window);
+            // The tour and the benchmark show no first frame to a player: the rest is made ahead at once.
+            if (options.TourDir is not null || options.BenchFrames > 0) StartupWarmup.StartRest();
             if (options.TourDir is not null) return RunTour(options.TourDir);
             if (options.BenchFrames > 0) return RunBench(options.BenchFrames);
             RunLoop();
@@ -102,6 +103,7 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>The worker's part of starting: the game on its store, then the first scene (the tour loads its own).</summary>
     private void BootAndLoad()
     {
+        prefs = PreferencesStore.Open(dataFolder);
         Boot();
         // A benchmark plays a returning player, so the scene it names is the one it measures (a new player is
         // sent on from the menu to choose a ship).
@@ -133,19 +135,19 @@ public sealed partial class DesktopApp : IDisposable
         if (options.Quality >= 0) runtime.Quality.Level = options.Quality;
     }
 
-    /// <summary>What the window is opened with, read from the store before the game boots beside it.</summary>
+    /// <summary>What the window is opened with, read from the store's file before the game opens the store beside it.</summary>
     private readonly record struct WindowChoice(ConfigFlags Flags, bool WantsMsaa, int StoredSoftware);
 
-    /// <summary>What the window needs of the store, read before the worker starts using it.</summary>
-    private WindowChoice ChooseWindow(PreferencesStore store)
+    private WindowChoice ChooseWindow()
     {
         var flags = ConfigFlags.ResizableWindow;
         bool bench = options.BenchFrames > 0 || options.TourDir is not null;
         if (!bench) flags |= ConfigFlags.VSyncHint;
+        var stored = PreferencesStore.PeekInts(dataFolder, StoreKeys.Quality, StoreKeys.SoftwareRenderer);
         // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
         // later, when its settings load) unless --quality says otherwise.
-        int level = options.Quality >= 0 ? options.Quality : store.GetInt(StoreKeys.Quality, new QualitySettings().Level);
-        return new WindowChoice(flags, QualityProfile.For(level).Msaa, store.GetInt(StoreKeys.SoftwareRenderer, -1));
+        int level = options.Quality >= 0 ? options.Quality : stored.GetValueOrDefault(StoreKeys.Quality, new QualitySettings().Level);
+        return new WindowChoice(flags, QualityProfile.For(level).Msaa, stored.GetValueOrDefault(StoreKeys.SoftwareRenderer, -1));
     }
 
     /// <summary>Opens the window and what draws into it; touches nothing of the game, which is booting meanwhile.</summary>
@@ -240,7 +242,11 @@ public sealed partial class DesktopApp : IDisposable
             UpdateCursor();
             DrawFrame();
             frames++;
-            if (frames == 1) LogColdStart(drawn);
+            if (frames == 1)
+            {
+                LogColdStart(drawn);
+                StartupWarmup.StartRest();
+            }
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
             if (options.TestCrash && frames == 5) throw new InvalidOperationException("a crash asked for by --test-crash");
         }

@@ -7,44 +7,56 @@ using Bluewater.Engine;
 namespace Bluewater.Desktop;
 
 /// <summary>
-/// Work the first screens need that is pure computation, started on worker threads the moment the app starts, so it
-/// runs beside opening the store and the window instead of in front of the first frame or the first arrival in the
-/// world: the data catalogues (with the ships' models and the career routes' pictures), the interface's pictures and
-/// the synthesised sounds. Each is built once however it is first asked for.
+/// Work the screens need that is pure computation, done on worker threads so that nobody waits for it: each piece is
+/// built once, by whoever asks first. At start only what the first screen waits for runs beside the booting game and
+/// the opening window (more workers then slow the window's opening down); once the first frame is up, the rest is made
+/// before the world is entered: the interface's other pictures, the world map, the destinations and the world's sounds.
 /// </summary>
 internal static class StartupWarmup
 {
-    /// <summary>The menu's sounds first, then the world's, longest first.</summary>
-    private static readonly Func<AudioClip>[] Sounds =
+    /// <summary>The sounds of the menu, the first screen.</summary>
+    private static readonly Func<AudioClip>[] MenuSounds = [() => SoundBank.SeaAmbience, () => SoundBank.ButtonClick];
+
+    /// <summary>The world's sounds, longest first.</summary>
+    private static readonly Func<AudioClip>[] WorldSounds =
     [
-        () => SoundBank.SeaAmbience, () => SoundBank.ButtonClick, () => SoundBank.ShipHorn, () => SoundBank.EngineIdle,
-        () => SoundBank.Harbour, () => SoundBank.EngineLoad, () => SoundBank.Wind, () => SoundBank.DeliveryFanfare,
-        () => SoundBank.EngineStart, () => SoundBank.BowWash, () => SoundBank.EngineSputter, () => SoundBank.DamageAlarm,
-        () => SoundBank.ImpactCrunch, () => SoundBank.ErrorBuzz, () => SoundBank.Gull, () => SoundBank.LowFuelAlarm,
-        () => SoundBank.BoostWhoosh, () => SoundBank.CoinsJingle,
+        () => SoundBank.ShipHorn, () => SoundBank.EngineIdle, () => SoundBank.Harbour, () => SoundBank.EngineLoad,
+        () => SoundBank.Wind, () => SoundBank.DeliveryFanfare, () => SoundBank.EngineStart, () => SoundBank.BowWash,
+        () => SoundBank.EngineSputter, () => SoundBank.DamageAlarm, () => SoundBank.ImpactCrunch, () => SoundBank.ErrorBuzz,
+        () => SoundBank.Gull, () => SoundBank.LowFuelAlarm, () => SoundBank.BoostWhoosh, () => SoundBank.CoinsJingle,
     ];
 
-    /// <summary>Workers for the sounds: enough to be done before the world is entered, few enough to leave the main thread its core.</summary>
+    /// <summary>Workers for the world's sounds: enough to be done before the world is entered, few enough to leave the main thread its core.</summary>
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = 2 };
 
+    private static int restStarted;
+
+    /// <summary>At app start: the ships (the game's boot counts them), the career levels and the sounds of the menu.</summary>
     public static void Start()
     {
-        // The ships are wanted first (the game's boot counts them), the career levels by the menu, the destinations by the world.
+        Task.Run(() => Make("a data catalogue", () =>
+        {
+            _ = ShipCatalog.Current;
+            _ = LevelCatalog.All;
+        }));
         Task.Run(() =>
         {
-            try
-            {
-                _ = ShipCatalog.Current;
-                _ = LevelCatalog.All;
-                _ = DestinationCatalog.Current;
-            }
-            catch (Exception e) { Log.Error($"a data catalogue could not be loaded ahead: {e.Message}"); }
+            foreach (var sound in MenuSounds) Make("a sound", () => sound());
         });
+    }
+
+    /// <summary>Once the first frame is shown (later calls do nothing): everything the other screens and the world want.</summary>
+    public static void StartRest()
+    {
+        if (Interlocked.Exchange(ref restStarted, 1) != 0) return;
         UiArt.PaintInBackground();
-        Task.Run(() => Parallel.ForEach(Sounds, Workers, sound =>
-        {
-            try { _ = sound(); }
-            catch (Exception e) { Log.Error($"a sound could not be made: {e.Message}"); }
-        }));
+        Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current));
+        Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())));
+    }
+
+    private static void Make(string what, Action make)
+    {
+        try { make(); }
+        catch (Exception e) { Log.Error($"{what} could not be made ahead: {e.Message}"); }
     }
 }

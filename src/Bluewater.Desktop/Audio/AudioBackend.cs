@@ -153,11 +153,12 @@ internal sealed class AudioBackend : IDisposable
         public ClipData(AudioClip clip, bool enabled)
         {
             Clip = clip;
+            // Without a device nothing is played: the image is not made.
+            if (!enabled) return;
             // Encoded straight into native memory: a clip first heard mid-voyage costs the managed heap nothing.
             WavSize = WavEncoder.Size(clip.Samples.Length);
             Wav = (byte*)NativeMemory.Alloc((nuint)WavSize);
             WavEncoder.Encode(clip.Samples, clip.SampleRate, new Span<byte>(Wav, WavSize));
-            if (!enabled) return;
             sbyte* type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'w', (sbyte)'a', (sbyte)'v', 0 };
             var wave = Raylib.LoadWaveFromMemory(type, Wav, WavSize);
             Sound = Raylib.LoadSoundFromWave(wave);

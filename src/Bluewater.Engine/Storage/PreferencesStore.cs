@@ -10,7 +10,7 @@ namespace Bluewater.Engine;
 /// then a fresh store) from one that merely cannot be written (left untouched, read where possible, and
 /// <see cref="NotSavingReason"/> says why nothing is saved). A change that fails to reach the file later (a full disk,
 /// a lock) is kept and written again with the next change that does, and <see cref="NotSavingReason"/> says so until
-/// then. Main thread only.
+/// then. One thread at a time: the app opens and boots on a worker, then hands the store to the main thread.
 /// </summary>
 public sealed partial class PreferencesStore : IDisposable
 {
