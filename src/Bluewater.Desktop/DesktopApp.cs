@@ -70,6 +70,8 @@ public sealed partial class DesktopApp : IDisposable
         Log.Info($"Bluewater starting, data in {dataFolder}");
         if (!ours) return RunAlreadyRunning();
         StartupWarmup.Start();
+        // Another first screen than the menu (the world, the garage) wants the rest at once.
+        if (options.Scene is { } scene && !string.Equals(scene, game.FirstScene, StringComparison.OrdinalIgnoreCase)) StartupWarmup.StartRest();
         fontLoad = FontSet.Rasterize();
         Task? booting = null;
         try
@@ -237,14 +239,14 @@ public sealed partial class DesktopApp : IDisposable
                 if (swallowPointer && runtime.Input.TouchCount == 0) swallowPointer = false;
                 runtime.Input.ClearTouches();
             }
-            string drawn = runtime.ActiveScene.Name;
             Step(dt);
             UpdateCursor();
             DrawFrame();
             frames++;
             if (frames == 1)
             {
-                LogColdStart(drawn);
+                // The scene this frame drew: a new player's first frame already shows the garage.
+                LogColdStart(runtime.ActiveScene.Name);
                 StartupWarmup.StartRest();
             }
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;

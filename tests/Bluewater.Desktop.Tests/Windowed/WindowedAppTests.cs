@@ -66,6 +66,8 @@ public class WindowedAppTests
         using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--data-dir", folder.Path, "--test-click-file", clickFile);
 
         string window = WaitForTestScene(app, folder);
+        // The launch is timed from the process's start to the first frame it showed.
+        Assert.True(Display.WaitFor(() => app.Output.Contains("cold start: first frame of DesktopTest after "), 20, app), $"no cold start line. Output:\n{app.Output}");
 
         // The button sits at the bottom left: 40..280 x 600..680 at this size. Hold the press for a few frames.
         Tool.Run("xdotool", 10, "mousemove", "--window", window, "160", "640", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
