@@ -5,10 +5,14 @@ using Bluewater.Engine;
 
 namespace Bluewater.Bench;
 
-/// <summary>The measured cost of the engine's whole frame over a run of frames.</summary>
-public readonly record struct FrameResult(double MedianMs, double P99Ms, long BytesPerFrame, int ScriptErrors)
+/// <summary>
+/// The measured cost of the engine's whole frame over a run of frames. <see cref="BytesPerFrame"/> is what the frames
+/// allocate apart from the one frame that allocated most, which <see cref="LargestFrameBytes"/> gives: a one-off (the
+/// runtime growing its type-cast cache, say) is told apart from an allocation made frame after frame.
+/// </summary>
+public readonly record struct FrameResult(double MedianMs, double P99Ms, long BytesPerFrame, long LargestFrameBytes, int ScriptErrors)
 {
-    public string Summary => string.Create(CultureInfo.InvariantCulture, $"median_ms={MedianMs:0.000} p99_ms={P99Ms:0.000} bytes_per_frame={BytesPerFrame}");
+    public string Summary => string.Create(CultureInfo.InvariantCulture, $"median_ms={MedianMs:0.000} p99_ms={P99Ms:0.000} bytes_per_frame={BytesPerFrame} largest_frame_bytes={LargestFrameBytes}");
 }
 
 /// <summary>
@@ -54,21 +58,25 @@ public static class FrameHarness
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
+            long bytes = 0, largest = 0;
             for (int i = 0; i < frames; i++)
             {
+                long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 runtime.Frame(HeadlessHost.DefaultFrame);
                 runtime.ActiveScene.Ui.CollectDrawList(drawList);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
+                bytes += frameBytes;
+                largest = Math.Max(largest, frameBytes);
             }
-            long bytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
             int errors = runtime.TakeScriptErrors().Count;
             if (errors > 0) Console.Error.WriteLine($"{errors} script error(s) while playing {scene.Name}");
             if (runtime.ActiveScene.Name != scene.Name) Console.Error.WriteLine($"note: the game moved on from {scene.Name} to {runtime.ActiveScene.Name}");
 
             Array.Sort(times);
-            return new FrameResult(Percentile(times, 0.5), Percentile(times, 0.99), (long)Math.Round((double)bytes / frames), errors);
+            long steady = frames > 1 ? (long)Math.Round((double)(bytes - largest) / (frames - 1)) : bytes;
+            return new FrameResult(Percentile(times, 0.5), Percentile(times, 0.99), steady, largest, errors);
         }
         finally
         {
