@@ -23,14 +23,7 @@ public static class ShipCatalog
     public static string DataPath => DataFiles.PathOf(FileName);
 
     /// <summary>The catalogue of this run, loaded on first use (by one thread: start-up loads it in the background).</summary>
-    public static ShipCatalogData Current
-    {
-        get
-        {
-            if (Volatile.Read(ref current) is { } loaded) return loaded;
-            lock (loading) return current ??= LoadFile(DataPath);
-        }
-    }
+    public static ShipCatalogData Current => LoadOnce.Get(ref current, loading, static () => LoadFile(DataPath));
 
     public static IReadOnlyList<Ship> Cargo => Current.Cargo;
     public static IReadOnlyList<Ship> Cruise => Current.Cruise;

@@ -22,14 +22,7 @@ public static class DestinationCatalog
     public static string DataPath => DataFiles.PathOf(FileName);
 
     /// <summary>The destinations of this run, loaded on first use (by one thread: start-up loads them in the background).</summary>
-    public static DestinationCatalogData Current
-    {
-        get
-        {
-            if (Volatile.Read(ref current) is { } loaded) return loaded;
-            lock (loading) return current ??= Load(DataPath);
-        }
-    }
+    public static DestinationCatalogData Current => LoadOnce.Get(ref current, loading, static () => Load(DataPath));
 
     /// <summary>Back to the app-start state: every point's flags and figures as authored.</summary>
     public static void ResetRunState() => current?.ResetRunState();

@@ -21,14 +21,7 @@ public static class LevelCatalog
     public static string DataFolder => DataFiles.PathOf(FolderName);
 
     /// <summary>The levels of this run, loaded on first use (by one thread: start-up loads them in the background).</summary>
-    public static IReadOnlyList<LevelData> All
-    {
-        get
-        {
-            if (Volatile.Read(ref current) is { } loaded) return loaded;
-            lock (loading) return current ??= Load(DataFolder);
-        }
-    }
+    public static IReadOnlyList<LevelData> All => LoadOnce.Get(ref current, loading, static () => Load(DataFolder));
 
     /// <summary>Back to the app-start state: every level's lock as authored.</summary>
     public static void ResetRunState()
