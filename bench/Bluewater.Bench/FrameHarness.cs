@@ -6,9 +6,8 @@ using Bluewater.Engine;
 namespace Bluewater.Bench;
 
 /// <summary>
-/// The measured cost of the engine's whole frame over a run of frames. <see cref="BytesPerFrame"/> is what the frames
-/// allocate apart from the one frame that allocated most, which <see cref="LargestFrameBytes"/> gives: a one-off (the
-/// runtime growing its type-cast cache, say) is told apart from an allocation made frame after frame.
+/// The measured cost of the engine's whole frame over a run of frames, and what the frames allocate: per frame, and
+/// the most one frame allocated (see <see cref="FrameAllocations"/>).
 /// </summary>
 public readonly record struct FrameResult(double MedianMs, double P99Ms, long BytesPerFrame, long LargestFrameBytes, int ScriptErrors)
 {
@@ -58,7 +57,7 @@ public static class FrameHarness
             GC.Collect();
             GC.WaitForPendingFinalizers();
             GC.Collect();
-            long bytes = 0, largest = 0;
+            var allocations = new FrameAllocations();
             for (int i = 0; i < frames; i++)
             {
                 long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -66,17 +65,14 @@ public static class FrameHarness
                 runtime.Frame(HeadlessHost.DefaultFrame);
                 runtime.ActiveScene.Ui.CollectDrawList(drawList);
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
-                long frameBytes = GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
-                bytes += frameBytes;
-                largest = Math.Max(largest, frameBytes);
+                allocations.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             }
             int errors = runtime.TakeScriptErrors().Count;
             if (errors > 0) Console.Error.WriteLine($"{errors} script error(s) while playing {scene.Name}");
             if (runtime.ActiveScene.Name != scene.Name) Console.Error.WriteLine($"note: the game moved on from {scene.Name} to {runtime.ActiveScene.Name}");
 
             Array.Sort(times);
-            long steady = frames > 1 ? (long)Math.Round((double)(bytes - largest) / (frames - 1)) : bytes;
-            return new FrameResult(Percentile(times, 0.5), Percentile(times, 0.99), steady, largest, errors);
+            return new FrameResult(Percentile(times, 0.5), Percentile(times, 0.99), allocations.PerFrame, allocations.Largest, errors);
         }
         finally
         {

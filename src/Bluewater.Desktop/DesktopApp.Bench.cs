@@ -37,15 +37,13 @@ public sealed partial class DesktopApp
         string? movedTo = null;
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
-        long allocated = 0, largestAllocation = 0;
+        var allocations = new FrameAllocations();
         for (int i = 0; i < frames; i++)
         {
             watch.Restart();
             long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             BenchFrame(dt);
-            long frameAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
-            allocated += frameAllocated;
-            largestAllocation = Math.Max(largestAllocation, frameAllocated);
+            allocations.Add(GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             double ms = watch.Elapsed.TotalMilliseconds;
             times[i] = ms;
             total += ms;
@@ -55,8 +53,6 @@ public sealed partial class DesktopApp
             highest = Math.Max(highest, level);
             if (runtime.ActiveScene.Name != scene) { offScene++; movedTo ??= runtime.ActiveScene.Name; }
         }
-        // What frames allocate frame after frame, the one frame that allocated most left out (it is shown on its own).
-        long steadyAllocation = frames > 1 ? (long)Math.Round((double)(allocated - largestAllocation) / (frames - 1)) : allocated;
         process.Refresh();
         // Processor time of every thread (the software renderer's included) per frame: steadier than the wall clock
         // on a busy machine, where a renderer that shades on many threads waits for cores.
@@ -70,7 +66,7 @@ public sealed partial class DesktopApp
         string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={steadyAllocation} largest_frame_bytes={largestAllocation}");
+            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
         Console.WriteLine(line);
         if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
         if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");
