@@ -40,7 +40,6 @@ public sealed partial class DesktopApp : IDisposable
     private int shownQuality = -1;
     private bool handCursor;
     private PreferencesStore? prefs;
-    private string rendererName = "";
     private bool shutDown;
 
     public DesktopApp(AppOptions options, IGameDefinition? game = null)
@@ -80,9 +79,9 @@ public sealed partial class DesktopApp : IDisposable
             // Opening the window is the graphics driver's work, on this thread; meanwhile the game opens its store, boots
             // and builds its first screen on a worker. Neither touches what the other makes until both are done.
             booting = Task.Run(BootAndLoad);
-            OpenWindow(window);
+            int softwareRenderer = OpenWindow(window);
             booting.GetAwaiter().GetResult();
-            FinishWindow(window);
+            FinishWindow(window, softwareRenderer);
             // The tour and the benchmark show no first frame to a player: the rest is made ahead at once.
             if (options.TourDir is not null || options.BenchFrames > 0) StartupWarmup.StartRest();
             if (options.TourDir is not null) return RunTour(options.TourDir);
@@ -152,8 +151,11 @@ public sealed partial class DesktopApp : IDisposable
         return new WindowChoice(flags, QualityProfile.For(level).Msaa, stored.GetValueOrDefault(StoreKeys.SoftwareRenderer, -1));
     }
 
-    /// <summary>Opens the window and what draws into it; touches nothing of the game, which is booting meanwhile.</summary>
-    private void OpenWindow(WindowChoice choice)
+    /// <summary>
+    /// Opens the window and what draws into it; touches nothing of the game, which is booting meanwhile. Returns the
+    /// renderer's kind as the store keeps it: 1 software, 0 hardware, -1 unknown.
+    /// </summary>
+    private int OpenWindow(WindowChoice choice)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = choice.Flags;
@@ -165,7 +167,7 @@ public sealed partial class DesktopApp : IDisposable
         bool probe = wantsMsaa && choice.StoredSoftware is not (0 or 1);
         bool msaa = wantsMsaa && choice.StoredSoftware == 0;
         InitWindow(probe ? flags | ConfigFlags.HiddenWindow : flags, msaa);
-        rendererName = RendererInfo.Name();
+        string rendererName = RendererInfo.Name();
         bool known = rendererName.Length > 0;
         bool software = known && RendererInfo.IsSoftware(rendererName);
         if (wantsMsaa && !msaa && !software)
@@ -193,14 +195,13 @@ public sealed partial class DesktopApp : IDisposable
         fonts = new FontSet(fontLoad ?? FontSet.Rasterize());
         ui = new InterfaceRenderer(fonts);
         audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
+        return known ? (software ? 1 : 0) : -1;
     }
 
     /// <summary>Once the game is up: the store learns what kind of renderer this machine has, the game the window's size.</summary>
-    private void FinishWindow(WindowChoice choice)
+    private void FinishWindow(WindowChoice choice, int softwareRenderer)
     {
-        bool known = rendererName.Length > 0;
-        if (known && choice.StoredSoftware != (renderer.SoftwareRenderer ? 1 : 0))
-            runtime.Prefs.SetInt(StoreKeys.SoftwareRenderer, renderer.SoftwareRenderer ? 1 : 0);
+        if (softwareRenderer >= 0 && softwareRenderer != choice.StoredSoftware) runtime.Prefs.SetInt(StoreKeys.SoftwareRenderer, softwareRenderer);
         UpdateScreenSize();
     }
 
