@@ -25,7 +25,7 @@ internal sealed class HelpOverlay
         ("C / V", "Next view / fix the camera (at sea)"),
         ("Enter / Esc", "Confirm / back: closes the open panel"),
         ("Left / Right   1 2 3", "Browse ships and classes, shop tabs (garage)"),
-        ("Up / Down   Left / Right", "Choose a setting / change it (settings)"),
+        ("Arrows", "Choose a setting / change it (settings)"),
         ("1 - 5", "Stars in the rating question (menu)"),
         ("S / F12", "Screenshot"),
         ("R", "Reload the scene"),

@@ -1,10 +1,10 @@
 using System.Globalization;
 using Bluewater.Content.World;
-using CompletionCard = Bluewater.Content.World.Missions.CompletionCard;
 using Bluewater.Engine;
 using Bluewater.Game.Tests.Fleet;
 using Bluewater.Game.Tests.Missions;
 using Bluewater.Game.Tests.State;
+using CompletionCard = Bluewater.Content.World.Missions.CompletionCard;
 
 namespace Bluewater.Game.Tests.World;
 
