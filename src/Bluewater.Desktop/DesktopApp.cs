@@ -33,6 +33,9 @@ public sealed partial class DesktopApp : IDisposable
     private AudioBackend audio = null!;
     private readonly DesktopInput input = new();
     private readonly HelpOverlay help = new();
+    private Scene? helpScene;
+    private SaveAndLoad? helpWorld;
+    private bool helpHolds;
     private readonly FrameStatsOverlay frameStats = new();
     private bool windowOpen;
     private bool paused;
@@ -229,6 +232,7 @@ public sealed partial class DesktopApp : IDisposable
             UpdatePause();
             UpdateScreenSize();
             input.Update(runtime.Input, dt);
+            HoldWorldUnderHelp();
             // The help panel is modal: a click closes it, and that press goes no further (until the button is up).
             if (help.Visible && runtime.Input.TouchCount > 0 && runtime.Input.GetTouch(0).Phase == TouchPhase.Began)
             {
@@ -341,6 +345,22 @@ public sealed partial class DesktopApp : IDisposable
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         if (Raylib.IsKeyPressed(KeyboardKey.F1)) help.Visible = !help.Visible;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) frameStats.Visible = !frameStats.Visible;
+    }
+
+    /// <summary>The world holds still while the help is up; the world is looked up again only when the scene changes.</summary>
+    private void HoldWorldUnderHelp()
+    {
+        var scene = runtime.ActiveScene;
+        if (scene != helpScene)
+        {
+            helpScene = scene;
+            helpWorld = scene.FindFirst<SaveAndLoad>();
+            helpHolds = false;
+        }
+        if (helpWorld is null || help.Visible == helpHolds) return;
+        helpHolds = help.Visible;
+        if (helpHolds) helpWorld.HoldTime(help);
+        else helpWorld.ReleaseTime(help);
     }
 
     private void UpdatePause()

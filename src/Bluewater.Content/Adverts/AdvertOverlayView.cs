@@ -1,12 +1,15 @@
 using System.Numerics;
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Content.Adverts;
 
 /// <summary>
 /// Shows what the local advertising kit has on screen: the rewarded video card with its countdown and a close
 /// control once the kit allows it, the interstitial card, and the banner with its tips. It draws only; the kit keeps
-/// the time and raises the notifications. Animations run on real time, since a video stops the game's clock.
+/// the time and raises the notifications. Animations run on real time, since a video stops the game's clock. While a
+/// video or an interstitial is up over the world, the world holds still (the bootstrap's ledger of screens), so the
+/// ship cannot drift into anything behind the card.
 /// Allocates nothing per frame: figures reach the labels through a reused buffer, only when they change.
 /// </summary>
 public sealed class AdvertOverlayView : SceneScript
@@ -26,6 +29,10 @@ public sealed class AdvertOverlayView : SceneScript
     private string shownPlacement = "";
     private AdShowing shownKind;
     private int spotCounter;
+
+    private bool holding;
+    private Scene? heldScene;
+    private SaveAndLoad? heldWorld;
 
     private LocalAdsKit? Kit => Runtime.Ads as LocalAdsKit;
 
@@ -52,6 +59,19 @@ public sealed class AdvertOverlayView : SceneScript
             if (card is not null) Animate(card, kit);
         }
         UpdateBanner(kit);
+        HoldWorld(showing != AdShowing.None);
+    }
+
+    /// <summary>Holds the world scene still while an advert is up; looks the world up only when that changes.</summary>
+    private void HoldWorld(bool showing)
+    {
+        var scene = Runtime.ActiveScene;
+        if (showing == holding && scene == heldScene) return;
+        if (holding && heldWorld is not null && !heldWorld.GameObject.IsDestroyed) heldWorld.ReleaseTime(this);
+        holding = showing;
+        heldScene = scene;
+        heldWorld = showing ? scene.FindFirst<SaveAndLoad>() : null;
+        heldWorld?.HoldTime(this);
     }
 
     private static void Fill(AdvertCard card, in AdvertSpots.Spot spot)

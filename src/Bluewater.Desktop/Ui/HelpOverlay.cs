@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Bluewater.Desktop.Ui;
 
 /// <summary>
-/// The keyboard help: a small "F1 Keys" hint in the corner, and on F1 a panel listing the desktop's keys. Its texts
-/// are encoded once; drawing it allocates nothing.
+/// The keyboard help: a small "F1 Keys" hint in the corner, and on F1 a panel listing every key of the world, the
+/// menu and the garage. The world holds still while it is up. Its texts are encoded once; drawing it allocates nothing.
 /// </summary>
 internal sealed class HelpOverlay
 {
@@ -18,11 +18,15 @@ internal sealed class HelpOverlay
         ("Q / E", "Side thrust"),
         ("B", "Boost"),
         ("H", "Horn (at sea)"),
+        ("O", "SOS: call a tow when the ship is stranded (at sea)"),
         ("M / G", "Menu / garage (at sea)"),
-        ("P / Esc, Tab", "Pause / world map (at sea)"),
+        ("P / Esc", "Pause; P again resumes (at sea)"),
+        ("Tab", "World map (at sea)"),
         ("C / V", "Next view / fix the camera (at sea)"),
-        ("Enter / Esc", "Confirm / back"),
-        ("Left / Right   1 2 3", "Browse ships and classes (garage)"),
+        ("Enter / Esc", "Confirm / back: closes the open panel"),
+        ("Left / Right   1 2 3", "Browse ships and classes, shop tabs (garage)"),
+        ("Arrows", "Choose a setting / change it (settings)"),
+        ("1 - 5", "Stars in the rating question (menu)"),
         ("S / F12", "Screenshot"),
         ("R", "Reload the scene"),
         ("Tab / Space", "Move between buttons / press (menus)"),
@@ -31,10 +35,10 @@ internal sealed class HelpOverlay
         ("Right drag / wheel", "Swing the view round the ship / zoom (at sea)"),
         ("Game pad", "Stick steers, RT / LT throttle, LB / RB thrust, Y boost, X camera"),
         ("", "D-pad moves, A presses, Start pauses, Back or B goes back"),
-        ("F3", "Frame rate and frame time"),
-        ("F11", "Fullscreen on / off"),
-        ("F1", "Show / hide this help (keys: Settings, Keys & Pad)"),
+        ("F1   F3   F11", "This help (the world waits) / frame rate / fullscreen"),
     ];
+
+    private const float RowHeight = 38f;
 
     private readonly NativeText title = new("Keys");
     private readonly NativeText hint = new("F1  Keys");
@@ -80,9 +84,9 @@ internal sealed class HelpOverlay
         if (!Visible) return;
 
         Raylib.DrawRectangle(0, 0, width, height, new Color(0, 10, 20, 150));
-        float row = 40f * scale;
+        float row = RowHeight * scale;
         float panelW = 1080f * scale;
-        float panelH = (140f + Entries.Length * 40f) * scale;
+        float panelH = (140f + Entries.Length * RowHeight) * scale;
         var panel = new Rectangle((width - panelW) / 2f, (height - panelH) / 2f, panelW, panelH);
         Raylib.DrawRectangleRounded(panel, 0.06f, 8, new Color(14, 34, 58, 235));
         Raylib.DrawRectangleRoundedLinesEx(panel, 0.06f, 8, 2f * scale, new Color(120, 190, 255, 160));

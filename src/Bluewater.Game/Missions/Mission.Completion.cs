@@ -5,7 +5,8 @@ namespace Bluewater.Game;
 
 public sealed partial class Mission
 {
-    private static readonly WaitSeconds ContinueDelay = Wait.Seconds(2f);
+    // Real time: the world holds still under the completion screen, so game time would never reach two seconds.
+    private static readonly WaitUnscaled ContinueDelay = Wait.RealSeconds(2f);
 
     /// <summary>
     /// The ship's contact script, every physics step inside a finish volume below speed 15: completes the current job
@@ -41,7 +42,7 @@ public sealed partial class Mission
         MissionCompleted?.Invoke(dp);
     }
 
-    /// <summary>Two seconds of game time after an arrival, the completion screen's Continue and Restart buttons appear.</summary>
+    /// <summary>Two seconds after an arrival, the completion screen's Continue and Restart buttons appear.</summary>
     private IEnumerator ShowContinue()
     {
         yield return ContinueDelay;
@@ -50,5 +51,15 @@ public sealed partial class Mission
         screen.continueButtonCareer?.SetActive(true);
         screen.continueButtonFreeWorld?.SetActive(true);
         screen.restartButton?.SetActive(true);
+    }
+
+    /// <summary>The career level Continue starts after the current one (as <see cref="PlayNextLevel"/> finds it), or null at the last.</summary>
+    public LevelData? NextCareerLevel()
+    {
+        int current = VariablesStaticClass.currentLvl;
+        if (levelDataList.Count == current) return null;
+        foreach (var l in levelDataList)
+            if (l.Index == current + 1) return l;
+        return null;
     }
 }

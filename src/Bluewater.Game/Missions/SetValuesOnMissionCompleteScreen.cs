@@ -6,7 +6,9 @@ namespace Bluewater.Game;
 /// <summary>
 /// The completion screen: child 0 is the free-play panel, child 1 the career panel, each with its figures, stars,
 /// double-reward button and Continue (the career panel also Restart). The reward is paid on Continue or Restart,
-/// doubled when the double-reward button was pressed, whatever became of the video.
+/// doubled when the double-reward button was pressed, whatever became of the video. The world holds still while the
+/// screen is up, and for its first half second the screen takes no key or press, so a key meant for something else
+/// cannot dismiss it.
 /// </summary>
 public sealed class SetValuesOnMissionCompleteScreen : SceneScript
 {
@@ -34,6 +36,39 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
     /// <summary>The reward on screen is doubled.</summary>
     public bool doubleReward;
 
+    /// <summary>The world's bootstrap, which holds the world still while the screen is up; found when absent.</summary>
+    public SaveAndLoad? bootstrap;
+
+    /// <summary>A clear cover over the screen's controls, shown for <see cref="KeyGuardSeconds"/> after an arrival.</summary>
+    public GameObject? keyGuard;
+
+    /// <summary>Career panel: the level just completed and what Continue does next.</summary>
+    public Label? careerTitle, careerNext;
+
+    /// <summary>Real seconds after an arrival during which the screen ignores keys and presses.</summary>
+    public const float KeyGuardSeconds = 0.5f;
+
+    private float shownAt;
+
+    protected override void OnEnabled()
+    {
+        bootstrap ??= FindFirst<SaveAndLoad>();
+        if (bootstrap is not null) bootstrap.HoldTime(this);
+        else Clock.TimeScale = 0f;
+    }
+
+    protected override void OnDisabled()
+    {
+        if (bootstrap is not null) bootstrap.ReleaseTime(this);
+        else Clock.TimeScale = 1f;
+    }
+
+    protected override void OnFrame()
+    {
+        // Real time: the world, and its game time, stand still under the screen.
+        if (keyGuard is { ActiveSelf: true } && Clock.UnscaledTime - shownAt >= KeyGuardSeconds) keyGuard.SetActive(false);
+    }
+
     /// <summary>Fills the panel of the current mode with the job's figures and shows the screen.</summary>
     public void ShowValuesOnScreen(DestinationPoint selectedDP)
     {
@@ -42,10 +77,13 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
         continueButtonFreeWorld?.SetActive(false);
         continueButtonCareer?.SetActive(false);
         restartButton?.SetActive(false);
+        shownAt = Clock.UnscaledTime;
+        keyGuard?.SetActive(true);
         GameObject.SetActive(true);
         if (VariablesStaticClass.isCareerLevel)
         {
             Panel(1)?.SetActive(true);
+            ShowCareerLines();
             missionCompleteCoinsCareer?.SetText(Text(VariablesStaticClass.levelReward));
             missionCompleteCreditsCareer?.SetText(Text(VariablesStaticClass.levelCredits));
             coinsForDoubleCareer?.SetText(Text(2L * VariablesStaticClass.levelReward));
@@ -112,8 +150,8 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
             EndDoubling();
         }
         SaveGame();
+        // Hiding the screen lets go of the world: time runs again unless another screen still holds it.
         GameObject.SetActive(false);
-        Clock.TimeScale = 1f;
     }
 
     /// <summary>Restart (career panel): pays the level's reward, saves and starts the same level again.</summary>
@@ -150,6 +188,17 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
             MainPlayerInfoAndSettings.SaveFourValues();
             Prefs.SetInt(StoreKeys.MissionsFinished, Prefs.GetInt(StoreKeys.MissionsFinished, 0) + 1);
         }
+    }
+
+    /// <summary>"LEVEL 1 COMPLETE", and the level Continue starts next, or that this was the last.</summary>
+    private void ShowCareerLines()
+    {
+        int level = VariablesStaticClass.currentLvl;
+        careerTitle?.SetText("LEVEL " + Text(level) + " COMPLETE");
+        var next = missions?.NextCareerLevel();
+        careerNext?.SetText(next is null
+            ? "THAT WAS THE LAST LEVEL: CONTINUE SAILS ON FROM HERE"
+            : "NEXT: LEVEL " + Text(next.index) + ": " + next.initialLocation + " - " + next.destination.ToUpperInvariant());
     }
 
     private GameObject? Panel(int index) => Transform.ChildCount > index ? GameObject.Child(index) : null;

@@ -11,7 +11,7 @@ namespace Bluewater.Game;
 /// career set-up in career play, and applies the saved volume and graphics quality. Its buttons save and leave the
 /// world, pause and resume time, and ask for advertising placements.
 /// </summary>
-public sealed class SaveAndLoad : SceneScript
+public sealed partial class SaveAndLoad : SceneScript
 {
     /// <summary>The left turn button is held (control type 1).</summary>
     public static bool turningLeft;
@@ -121,12 +121,6 @@ public sealed class SaveAndLoad : SceneScript
     public void ShowInterstitialOnCloseMissionPanel() => AdPlacements.Request("INTERSTITIAL_MISSION_PANEL_CLS");
 
     public void ShowBanner() => AdPlacements.Shared?.ShowBanner();
-
-    /// <summary>Pause button: stops game time.</summary>
-    public void PauseTime() => Clock.TimeScale = 0f;
-
-    /// <summary>Resume button (and the close buttons of the station panels): game time runs again.</summary>
-    public void ResetTime() => Clock.TimeScale = 1f;
 
     private void SpawnChosenShip()
     {

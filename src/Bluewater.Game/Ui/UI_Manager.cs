@@ -36,6 +36,10 @@ public sealed class UI_Manager : SceneScript
     public bool cameraFixed;
 
     private bool jobPanelWasShown;
+    private SaveAndLoad? world;
+
+    /// <summary>The world's bootstrap, which keeps the ledger of screens holding the world still.</summary>
+    private SaveAndLoad? World => world is not null && !world.GameObject.IsDestroyed ? world : world = FindFirst<SaveAndLoad>();
 
     protected override void OnFrame()
     {
@@ -57,12 +61,13 @@ public sealed class UI_Manager : SceneScript
         }
     }
 
-    /// <summary>Opens the pause menu (game time is stopped by the bootstrap's pause, wired with the button).</summary>
+    /// <summary>Opens the pause menu; the world holds still until the back action closes it.</summary>
     public void PauseGame()
     {
         SetActive(selectPanel, true);
         SetActive(controlsPanel, false);
         currentState = GameState.Pause;
+        Hold(pauseHold);
     }
 
     /// <summary>Opens the world map over the sailing controls (from the HUD or the pause menu).</summary>
@@ -75,6 +80,9 @@ public sealed class UI_Manager : SceneScript
         SetActive(backButton, true);
         SetActive(pauseButton, false);
         currentState = GameState.Map;
+        // The map holds the world still before the pause menu lets go of it, so nothing runs in between.
+        Hold(mapHold);
+        World?.ReleaseTime(pauseHold);
     }
 
     /// <summary>The back action: closes the open panel and returns to the sailing controls. The state stays as it was.</summary>
@@ -90,7 +98,7 @@ public sealed class UI_Manager : SceneScript
                 SetActive(backButton, false);
                 SetActive(pauseButton, true);
                 SetActive(mapPanel, false);
-                Clock.TimeScale = 1f;
+                Resume();
                 break;
             case GameState.Pause:
                 ClosePauseMenu();
@@ -137,8 +145,34 @@ public sealed class UI_Manager : SceneScript
         SetActive(pausePanel, false);
         SetActive(backButton, false);
         SetActive(pauseButton, true);
-        Clock.TimeScale = 1f;
+        Resume();
     }
+
+    /// <summary>
+    /// The back action lets game time run again: the pause menu and the map let go of the world, and whatever else
+    /// still holds it (the keyboard help, an advert) keeps it still until it closes too.
+    /// </summary>
+    private void Resume()
+    {
+        var w = World;
+        if (w is null)
+        {
+            Clock.TimeScale = 1f;
+            return;
+        }
+        w.ReleaseTime(pauseHold);
+        w.ReleaseTime(mapHold);
+        w.ResetTime();
+    }
+
+    private void Hold(object key)
+    {
+        if (World is { } w) w.HoldTime(key);
+        else Clock.TimeScale = 0f;
+    }
+
+    // The switcher's two holds on the world: the pause menu's and the map's.
+    private readonly object pauseHold = new(), mapHold = new();
 
     private static Label? FirstLabel(Transform t)
     {

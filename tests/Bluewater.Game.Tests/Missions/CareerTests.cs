@@ -93,6 +93,8 @@ public class CareerTests
         Assert.Equal("3000", host.Text(Screen + "/Figures/Coins/Value"));
         Assert.Equal(VariablesStaticClass.levelCredits.ToString(), host.Text(Screen + "/Figures/Credits/Value"));
         Assert.Equal(1, host.Prefs.GetInt("CareerMission2"));
+        Assert.Equal("LEVEL 1 COMPLETE", host.Text(Screen + "/Title"));
+        Assert.Equal("NEXT: LEVEL 2: SALTBRIDGE - CORAL BAY", host.Text(Screen + "/Blurb"));
 
         long coins = MainPlayerInfoAndSettings.SetGetCoins;
         host.StepSeconds(2.1f);

@@ -110,6 +110,8 @@ public class CompletionTests
         var dp = MissionWorld.Point("Saltbridge");
         long coins = MainPlayerInfoAndSettings.SetGetCoins, credits = MainPlayerInfoAndSettings.SetGetCredits;
         world.Arrive("Saltbridge");
+        // The screen takes no press for its first half second.
+        host.StepSeconds(SetValuesOnMissionCompleteScreen.KeyGuardSeconds + 0.1f);
         host.Press(MissionWorld.FreePanel + "/DoubleRewardButton");
         var screen = host.Find<SetValuesOnMissionCompleteScreen>();
         Assert.True(screen.doubleReward);

@@ -7,7 +7,7 @@ namespace Bluewater.Content.World;
 
 /// <summary>
 /// The pause menu (resume, map, statistics, restart, menu, garage) and its restart question. Both start hidden; the back action
-/// (Esc) closes either and lets game time run again.
+/// (Esc), resume (Enter) or P again closes the menu and lets game time run again.
 /// </summary>
 internal static class PauseMenu
 {
@@ -23,7 +23,8 @@ internal static class PauseMenu
         Vector2 size = new(440, 96);
         float y = -230;
         var resume = UiKit.Button(card, "ResumeButton", "RESUME", Anchor.Top, new Vector2(0, y), size, ButtonStyle.Success, ui.GoBack);
-        UiKit.Shortcut(resume, Key.Enter, "Enter");
+        // P opens the menu and P again closes it, as the resume button does.
+        UiKit.Shortcut(resume, Key.Enter, "Enter", Key.P);
         var map = UiKit.Button(card, "MapButton", "WORLD MAP", Anchor.Top, new Vector2(0, y - 112), size, ButtonStyle.Primary, ui.OpenMap);
         UiKit.Shortcut(map, Key.Tab, "Tab");
         // The statistics panel lies over the pause menu; closing it comes back here.

@@ -6,7 +6,7 @@ using Bluewater.Game;
 namespace Bluewater.Content.World;
 
 /// <summary>
-/// Builds the sailing HUD on the canvas "Canvas": hull and fuel gauges and the speed read-out along the top, menu and
+/// Builds the sailing HUD on the canvas "Canvas": hull and fuel gauges with the coins under them and the speed read-out along the top, menu and
 /// garage buttons top right, the throttle (W/X or the up and down arrows; S is the screenshot key) and boost (B) bottom right, side thrust (Q/E) along the bottom, and
 /// the three steering sets bottom left (wheel, turn buttons, tilt), of which the ship shows the chosen one. The repair
 /// and refuel panels open when the ship enters a station; their close buttons (Esc) resume game time.
@@ -26,6 +26,8 @@ public static class WorldHud
         var gauges = UiKit.Panel(hud, "Gauges", Anchor.TopLeft, new Vector2(Theme.Margin, -Theme.Margin), new Vector2(460, 160)).GameObject;
         var condition = HudWidgets.Gauge(gauges, "Condition", UiArt.Hull, "HULL", Anchor.TopLeft, new Vector2(24, -18), Theme.Hull);
         var fuel = HudWidgets.Gauge(gauges, "Fuel", UiArt.Fuel, "FUEL", Anchor.TopLeft, new Vector2(24, -88), Theme.Fuel);
+        // Under them: the coins and credits, counting when a reward is paid or money spent.
+        var coins = CoinCounter.Build(hud, new Vector2(Theme.Margin, -Theme.Margin - 172));
 
         // Top centre: the speed read-out.
         var speedPanel = UiKit.Panel(hud, "Speed", Anchor.Top, new Vector2(0, -Theme.Margin), new Vector2(420, 96)).GameObject;
@@ -99,6 +101,7 @@ public static class WorldHud
             RepairPrice = repairPrice,
             RefuelPrice = refuelPrice,
             Boost = boost,
+            Coins = coins,
         };
     }
 }

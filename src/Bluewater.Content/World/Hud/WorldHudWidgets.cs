@@ -21,4 +21,5 @@ public sealed class WorldHudWidgets
     public required Label RepairPrice { get; init; }
     public required Label RefuelPrice { get; init; }
     public required Button Boost { get; init; }
+    public required CoinCounter Coins { get; init; }
 }

@@ -8,7 +8,9 @@ namespace Bluewater.Content.World.Missions;
 /// <summary>
 /// The completion screen "MissionComplete": child 0 the free-play panel, child 1 the career panel, each with four
 /// stars, the coins, credits and experience earned, a double-reward button showing the doubled coins, and Continue
-/// (the career panel also Restart), which appear two seconds after the arrival.
+/// (the career panel also Restart), which appear two seconds after the arrival. The career panel names the level
+/// completed and the one Continue starts. Once the double reward is taken its button and its line go, and the card
+/// closes up round what is left.
 /// </summary>
 internal static class CompletionScreen
 {
@@ -20,15 +22,20 @@ internal static class CompletionScreen
     public static SetValuesOnMissionCompleteScreen Build(GameObject canvas, SaveAndLoad bootstrap)
     {
         var root = UiKit.Group(canvas, Name);
-        var screen = new SetValuesOnMissionCompleteScreen { threeTypesOfStart = stars.Value };
+        var screen = new SetValuesOnMissionCompleteScreen { threeTypesOfStart = stars.Value, bootstrap = bootstrap };
         var free = Panel(root, "FreeWorldPanel", "DELIVERY COMPLETE", "The cargo is ashore and the harbour master has paid up.", screen, career: false);
-        var career = Panel(root, "CareerPanel", "CONTRACT COMPLETE", "Another contract done: the next one is waiting.", screen, career: true);
+        var career = Panel(root, "CareerPanel", "LEVEL COMPLETE", "NEXT: THE NEXT LEVEL", screen, career: true);
 
         screen.continueButtonFreeWorld = ContinueButton(free, screen, bootstrap, new Vector2(0, 40));
         screen.continueButtonCareer = ContinueButton(career, screen, bootstrap, new Vector2(200, 40));
         var restart = UiKit.Button(career, "RestartButton", "RESTART", Anchor.Bottom, new Vector2(-200, 40), new Vector2(340, 96), ButtonStyle.Secondary, screen.RestartButton);
         restart.GameObject.SetActive(false);
         screen.restartButton = restart.GameObject;
+
+        // Last, so it lies over both panels: for a moment after the arrival it takes every key and press.
+        var guard = UiKit.Shade(root, "KeyGuard", new Color4(0f, 0f, 0f, 0f)).GameObject;
+        guard.SetActive(false);
+        screen.keyGuard = guard;
 
         root.AddComponent(screen);
         root.SetActive(false);
@@ -50,8 +57,9 @@ internal static class CompletionScreen
         var panel = UiKit.Group(root, name);
         UiKit.Shade(panel, "Shade");
         var card = UiKit.Panel(panel, "Card", Anchor.Center, Vector2.Zero, new Vector2(1160, 800), Theme.Panel.WithAlpha(0.98f)).GameObject;
-        UiKit.Label(card, "Title", title, Anchor.Top, new Vector2(0, -40), new Vector2(1000, 80), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
-        UiKit.Label(card, "Blurb", blurb, Anchor.Top, new Vector2(0, -122), new Vector2(1000, 44), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
+        var heading = UiKit.Label(card, "Title", title, Anchor.Top, new Vector2(0, -40), new Vector2(1000, 80), Theme.TitleSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
+        var line = UiKit.Label(card, "Blurb", blurb, Anchor.Top, new Vector2(0, -122), new Vector2(1000, 44), Theme.SmallSize, TextAlign.MiddleCenter, career ? Theme.Text : Theme.TextMuted, bold: career);
+        line.ShrinkToFit = true;
 
         var starRow = UiKit.Element(card, "Stars", Anchor.Top, new Vector2(0, -180), new Vector2(560, 120));
         var starImages = new Image?[4];
@@ -76,8 +84,9 @@ internal static class CompletionScreen
         caption.Alignment = TextAlign.MiddleLeft;
         UiKit.Icon(x2.GameObject, "Coin", UiArt.Coin, Anchor.Right, new Vector2(-230, 0), new Vector2(60, 60));
         var doubled = UiKit.Label(x2.GameObject, "CoinsForDouble", "0", Anchor.Right, new Vector2(-24, 0), new Vector2(200, 76), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.TextDark, bold: true);
-        UiKit.Label(card, "DoubleRewardHint", "Watch a short video to double every figure above.", Anchor.Top, new Vector2(0, -620), new Vector2(900, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
+        var hint = UiKit.Label(card, "DoubleRewardHint", "Watch a short video to double every figure above.", Anchor.Top, new Vector2(0, -620), new Vector2(900, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted);
         doubled.Shadow = false;
+        card.AddComponent(new CompletionCard { doubleButton = x2.GameObject, doubleLine = hint.GameObject });
 
         if (career)
         {
@@ -87,6 +96,8 @@ internal static class CompletionScreen
             screen.coinsForDoubleCareer = doubled;
             screen.x2RewardButtonCareer = x2.GameObject;
             screen.starsOnScreenCareer = starImages;
+            screen.careerTitle = heading;
+            screen.careerNext = line;
         }
         else
         {
