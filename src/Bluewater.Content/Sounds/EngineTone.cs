@@ -34,11 +34,17 @@ public static class EngineTone
     {
         float p = float.IsFinite(power) ? Math.Clamp(power, 0f, 1f) : 0f;
         float scale = float.IsFinite(beatScale) ? Math.Clamp(beatScale, 1f, MaxBeatScale) : 1f;
-        float angle = p * MathF.PI / 2f;
-        float even = 1f / MathF.Sqrt(scale);
-        // An equal-power cross-fade, leaning toward the top so the sound keeps growing to full power.
-        return new EngineMix(MathF.Cos(angle) * (1f - 0.3f * p) * even, MathF.Sin(angle) * (0.7f + 0.3f * p) * even,
-            (IdleSpeed + (FullSpeed - IdleSpeed) * p) * scale);
+        float speed = IdleSpeed + (FullSpeed - IdleSpeed) * p;
+        // The pulling firings take over evenly; the sum's loudness climbs evenly in decibels from the
+        // engine's row at rest to its row at full power, whatever the beat (each clip is levelled at its own speed,
+        // and a beat twice as quick carries twice the power).
+        float load = p;
+        float rise = (SoundLevels.Of(SoundLevels.EngineFull) - SoundLevels.Of(SoundLevels.EngineIdle)) / 10f;
+        float heard = MathF.Pow(10f, rise * p);
+        // The two fire together, so they add as amplitudes: the cross-fade is one in amplitude.
+        float idleGain = (1f - load) * MathF.Sqrt(heard * IdleSpeed / (speed * scale));
+        float loadGain = load * MathF.Sqrt(MathF.Pow(10f, rise * (p - 1f)) * FullSpeed / (speed * scale));
+        return new EngineMix(idleGain, loadGain, speed * scale);
     }
 
     /// <summary><paramref name="seconds"/> of an engine clip's firings played as a beat at <paramref name="speed"/>, as the mix bus plays it (no limiter).</summary>

@@ -14,10 +14,10 @@ public static partial class SoundBank
     // What one firing rings: the block's thump, the exhaust's boom and the casing's harder ring, each decaying. These
     // are the engine's body: the beat lays firings closer together as it quickens, and they keep their ring.
     private static readonly (float Hz, float Decay, float Amp)[] IdleModes =
-        [(48f, 0.09f, 0.9f), (96f, 0.05f, 0.55f), (210f, 0.03f, 0.5f), (430f, 0.018f, 0.4f), (860f, 0.009f, 0.25f), (1700f, 0.004f, 0.12f)];
+        [(48f, 0.09f, 0.9f), (96f, 0.05f, 0.55f), (210f, 0.03f, 0.6f), (430f, 0.02f, 0.6f), (860f, 0.009f, 0.25f), (1700f, 0.004f, 0.12f)];
 
     private static readonly (float Hz, float Decay, float Amp)[] LoadModes =
-        [(48f, 0.1f, 1f), (96f, 0.06f, 0.7f), (210f, 0.035f, 0.65f), (430f, 0.022f, 0.55f), (860f, 0.012f, 0.42f), (1700f, 0.007f, 0.3f), (2600f, 0.004f, 0.18f)];
+        [(48f, 0.1f, 1f), (96f, 0.06f, 0.7f), (210f, 0.035f, 0.65f), (430f, 0.022f, 0.55f), (860f, 0.012f, 0.42f), (1700f, 0.008f, 0.5f), (2600f, 0.005f, 0.35f)];
 
     // The cylinders never fire quite alike.
     private static readonly float[] Cylinders = [1f, 0.84f, 0.95f, 0.78f, 0.9f, 0.82f];
@@ -39,7 +39,7 @@ public static partial class SoundBank
         {
             var firing = new float[p];
             float amp = Cylinders[k % Cylinders.Length] * (0.9f + 0.2f * strength.NextSingle());
-            var grain = load ? Firing(amp, LoadModes, 0.9f, 0.03f, rng) : Firing(amp, IdleModes, 0.45f, 0.025f, rng);
+            var grain = load ? Firing(amp, LoadModes, 1.4f, 0.03f, rng) : Firing(amp, IdleModes, 0.45f, 0.025f, rng);
             Synth.Add(firing, 0, grain);
             // The exhaust's breath and the block's hum carry on under the next firing's onset.
             for (int i = 0; i < p; i++)
@@ -52,7 +52,7 @@ public static partial class SoundBank
                 Synth.Add(firing, (int)(at * p) + rng.Next(300), Firing(load ? 0.16f : 0.1f, [(2900f, 0.0012f, 1f), (4100f, 0.0007f, 0.5f)], 0.15f, 0.0008f, rng));
             firing.CopyTo(s, k * p);
         }
-        Biquad.LowPass(load ? 4500f : 2600f, 0.7071f, SampleRate).Run(s);
+        Biquad.LowPass(load ? 6500f : 2600f, 0.7071f, SampleRate).Run(s);
         Biquad.HighPass(32f, 0.7071f, SampleRate).Run(s);
         float mean = SoundMeter.DcOffset(s);
         for (int i = 0; i < s.Length; i++) s[i] -= mean;
