@@ -51,16 +51,20 @@ public sealed class HornSound : SceneScript
         Release();
     }
 
+    /// <summary>The blast's level <paramref name="dt"/> seconds on, rising while <paramref name="on"/>, else dying away.</summary>
+    public static float Step(float level, bool on, float dt) => SoundFade.Toward(level, on ? 1f : 0f, on ? 1f / AttackSeconds : 1f / ReleaseSeconds, dt);
+
+    /// <summary>The horn's gain and pitch at a level: the level eased, and the note bending up to pitch as the air comes on.</summary>
+    public static (float Gain, float Pitch) Voice(float level) => (Synth.Smooth(level), 0.97f + 0.03f * level);
+
     protected override void OnFrame()
     {
         if (horn is null || !horn.IsPlaying) return;
         float dt = Clock.UnscaledDeltaTime;
         sounded += dt;
         bool on = held || sounded < ShortestBlast;
-        Level = SoundFade.Toward(Level, on ? 1f : 0f, on ? 1f / AttackSeconds : 1f / ReleaseSeconds, dt);
-        // The smoothed level as the blast's gain, and the note bending up to pitch as the air comes on.
-        horn.Gain = Synth.Smooth(Level);
-        horn.Pitch = 0.97f + 0.03f * Level;
+        Level = Step(Level, on, dt);
+        (horn.Gain, horn.Pitch) = Voice(Level);
         if (!on && Level <= 0f) horn.Stop();
     }
 }
