@@ -18,6 +18,9 @@ public static class EngineTone
     /// <summary>The quickest a small ship's engine beats against the biggest's.</summary>
     public const float MaxBeatScale = 2f;
 
+    // The engine's rows, apart in tenths of a bel: read once, as the rows never change in a run.
+    private static readonly float Rise = (SoundLevels.Of(SoundLevels.EngineFull) - SoundLevels.Of(SoundLevels.EngineIdle)) / 10f;
+
     /// <summary>Power from the ship's thrust input, which eases toward 10 × the throttle (astern counts as power too).</summary>
     public static float Power(float rawForward) => float.IsFinite(rawForward) ? Math.Clamp(MathF.Abs(rawForward) / 10f, 0f, 1f) : 0f;
 
@@ -39,7 +42,7 @@ public static class EngineTone
         // engine's row at rest to its row at full power, whatever the beat (each clip is levelled at its own speed,
         // and a beat twice as quick carries twice the power).
         float load = p;
-        float rise = (SoundLevels.Of(SoundLevels.EngineFull) - SoundLevels.Of(SoundLevels.EngineIdle)) / 10f;
+        float rise = Rise;
         float heard = MathF.Pow(10f, rise * p);
         // The two fire together, so they add as amplitudes: the cross-fade is one in amplitude.
         float idleGain = (1f - load) * MathF.Sqrt(heard * IdleSpeed / (speed * scale));

@@ -61,8 +61,8 @@ public static class SoundLevels
     /// <summary>The row of <paramref name="sound"/>, or null.</summary>
     public static SoundLevel? Find(string sound)
     {
-        foreach (var row in Table)
-            if (row.Sound == sound) return row;
+        for (int i = 0; i < Table.Count; i++)
+            if (Table[i].Sound == sound) return Table[i];
         return null;
     }
 
