@@ -14,7 +14,9 @@ public static partial class SoundBank
 
     // The row of the mix each clip is levelled to, and the firing length of the beats, by clip name. Filled by Make
     // below, so these come first.
+    [ProcessCache]
     private static readonly Dictionary<string, string> levelOf = new(StringComparer.Ordinal);
+    [ProcessCache]
     private static readonly Dictionary<string, int> firingOf = new(StringComparer.Ordinal);
 
     private static readonly Lazy<AudioClip> engineIdle = Make("engine idle", SoundLevels.EngineIdle, () => EngineLoop(false), EngineFiringSamples);
