@@ -9,7 +9,8 @@ public class SoundBankTests
     private const int Rate = SoundBank.SampleRate;
 
     public static TheoryData<string> Clips => [.. SoundBank.All().Select(c => c.Clip.Name)];
-    public static TheoryData<string> Loops => [.. SoundBank.All().Where(c => c.Loop).Select(c => c.Clip.Name)];
+    // The engine's clips are not looped but drawn from firing by firing: they have no seam.
+    public static TheoryData<string> Loops => [.. SoundBank.All().Where(c => c.Loop && SoundBank.FiringPeriod(c.Clip) == 0).Select(c => c.Clip.Name)];
 
     private static (AudioClip Clip, bool Loop, string Level) Entry(string name) => SoundBank.All().Single(c => c.Clip.Name == name);
 
@@ -136,7 +137,8 @@ public class SoundBankTests
         {
             Assert.Equal(0, SoundExport.Run(folder));
             var files = Directory.GetFiles(folder, "*.wav");
-            Assert.Equal(SoundBank.All().Count + SoundExport.EnginePowers.Length, files.Length);
+            Assert.Equal(SoundExport.FileCount, files.Length);
+            Assert.Contains(files, f => Path.GetFileName(f) == "mix-full-power-with-the-horn.wav");
             var horn = File.ReadAllBytes(Path.Combine(folder, "ship-horn.wav"));
             Assert.Equal(44 + 2 * SoundBank.ShipHorn.Samples.Length, horn.Length);
         }

@@ -2,57 +2,61 @@ namespace Bluewater.Content;
 
 public static partial class SoundBank
 {
-    /// <summary>Firings a second of the engine loops at pitch 1.</summary>
-    public const float EngineFiringRate = 40f;
+    /// <summary>Firings a second of the engine's beat at speed 1: a big slow diesel ticking over.</summary>
+    public const float EngineFiringRate = 2f;
 
-    private const float EngineLoopSeconds = 2f;
+    /// <summary>Samples of one firing in the engine's clips.</summary>
+    public const int EngineFiringSamples = (int)(SampleRate / EngineFiringRate);
 
-    // What one firing rings: the block's thump, the exhaust's note and the casing's harder ring, each decaying.
+    /// <summary>Firings in each engine clip, drawn at random by the beat so its pattern never comes round again.</summary>
+    private const int EngineFirings = 24;
+
+    // What one firing rings: the block's thump, the exhaust's boom and the casing's harder ring, each decaying. These
+    // are the engine's body: the beat lays firings closer together as it quickens, and they keep their ring.
     private static readonly (float Hz, float Decay, float Amp)[] IdleModes =
-        [(70f, 0.016f, 0.55f), (160f, 0.010f, 0.6f), (330f, 0.006f, 0.45f), (640f, 0.0035f, 0.25f), (1200f, 0.002f, 0.12f)];
+        [(48f, 0.09f, 0.9f), (96f, 0.05f, 0.55f), (210f, 0.03f, 0.6f), (430f, 0.02f, 0.6f), (860f, 0.009f, 0.25f), (1700f, 0.004f, 0.12f)];
 
     private static readonly (float Hz, float Decay, float Amp)[] LoadModes =
-        [(75f, 0.014f, 0.75f), (190f, 0.011f, 0.65f), (420f, 0.008f, 0.55f), (900f, 0.005f, 0.38f), (1550f, 0.003f, 0.24f)];
+        [(48f, 0.1f, 1f), (96f, 0.06f, 0.7f), (210f, 0.035f, 0.65f), (430f, 0.022f, 0.55f), (860f, 0.012f, 0.42f), (1700f, 0.008f, 0.5f), (2600f, 0.005f, 0.35f)];
 
-    // The four cylinders never fire quite alike: the beat that makes it an engine rather than a buzz.
-    private static readonly float[] Cylinders = [1f, 0.84f, 0.95f, 0.78f];
+    // The cylinders never fire quite alike.
+    private static readonly float[] Cylinders = [1f, 0.84f, 0.95f, 0.78f, 0.9f, 0.82f];
 
     /// <summary>
-    /// A loop of firings: 80 in two seconds (20 turns of four cylinders), each gap jittered a little but all summing
-    /// to the loop exactly, so every cycle of the beat and of the filters is whole. Both loops fire at the same
-    /// moments (they start together and play at one speed), so their cross-fade changes the tone, never the beat.
+    /// The engine's firings, one to each <see cref="EngineFiringSamples"/>: a thump and a puff of exhaust ringing
+    /// down, then the mechanical clatter and the block's hum until the next. The mix bus plays them as a beat
+    /// (<see cref="MixBus"/>), so the clip is levelled as it is heard: at rest for the idle clip, at full power for the
+    /// load clip. The two clips fire alike, so their cross-fade changes the tone, never the beat.
     /// </summary>
     private static float[] EngineLoop(bool load)
     {
-        int n = Samples(EngineLoopSeconds);
-        var s = new float[n];
-        var timing = new Random(11);
+        int p = EngineFiringSamples;
+        var s = new float[p * EngineFirings];
         var rng = new Random(load ? 41 : 13);
-        int firings = (int)(EngineFiringRate * EngineLoopSeconds);
-        var gaps = new double[firings];
-        double total = 0;
-        var strength = new float[firings];
-        for (int i = 0; i < firings; i++)
+        var strength = new Random(11);
+        var hum = Biquad.LowPass(load ? 260f : 180f, 0.7071f, SampleRate);
+        for (int k = 0; k < EngineFirings; k++)
         {
-            total += gaps[i] = 1 + 0.05 * (timing.NextDouble() * 2 - 1);
-            strength[i] = Cylinders[i % Cylinders.Length] * (0.9f + 0.2f * timing.NextSingle());
+            var firing = new float[p];
+            float amp = Cylinders[k % Cylinders.Length] * (0.9f + 0.2f * strength.NextSingle());
+            var grain = load ? Firing(amp, LoadModes, 1.4f, 0.03f, rng) : Firing(amp, IdleModes, 0.45f, 0.025f, rng);
+            Synth.Add(firing, 0, grain);
+            // The exhaust's breath and the block's hum carry on under the next firing's onset.
+            for (int i = 0; i < p; i++)
+            {
+                float t = i / (float)SampleRate;
+                firing[i] += (load ? 0.35f : 0.22f) * hum.Next(Synth.Noise(rng)) * (0.6f + 0.4f * MathF.Exp(-t / 0.15f));
+            }
+            // The valve gear's clatter, a third and two thirds of the way to the next firing.
+            foreach (float at in new[] { 0.33f, 0.66f })
+                Synth.Add(firing, (int)(at * p) + rng.Next(300), Firing(load ? 0.16f : 0.1f, [(2900f, 0.0012f, 1f), (4100f, 0.0007f, 0.5f)], 0.15f, 0.0008f, rng));
+            firing.CopyTo(s, k * p);
         }
-        double at = 0;
-        for (int i = 0; i < firings; i++)
-        {
-            float amp = strength[i];
-            var grain = load ? Firing(amp, LoadModes, 0.45f, 0.006f, rng) : Firing(amp, IdleModes, 0.16f, 0.004f, rng);
-            Synth.AddRound(s, (int)Math.Round(at * n / total), grain);
-            // Under load the valve gear ticks between firings.
-            if (load) Synth.AddRound(s, (int)Math.Round((at + gaps[i] * 0.5) * n / total), Firing(0.12f, [(2800f, 0.0008f, 1f)], 0.1f, 0.0006f, rng));
-            at += gaps[i];
-        }
-        Biquad.LowPass(load ? 4200f : 2200f, 0.7071f, SampleRate).RunLoop(s);
-        Biquad.HighPass(35f, 0.7071f, SampleRate).RunLoop(s);
-        Synth.FinishLoop(s, load ? SoundLevels.EngineFull : SoundLevels.EngineIdle);
-        // Levelled as heard: at the playback speed of the power each loop stands for.
-        float pitch = load ? EngineTone.FullPitch : EngineTone.IdlePitch;
-        var heard = Synth.Resample(s, pitch, n, loop: true);
+        Biquad.LowPass(load ? 6500f : 2600f, 0.7071f, SampleRate).Run(s);
+        Biquad.HighPass(32f, 0.7071f, SampleRate).Run(s);
+        float mean = SoundMeter.DcOffset(s);
+        for (int i = 0; i < s.Length; i++) s[i] -= mean;
+        var heard = EngineTone.Render(s, load ? EngineTone.FullSpeed : EngineTone.IdleSpeed, 8f);
         Synth.Scale(s, Synth.Gain(SoundMeter.Loudness(heard, SampleRate), SoundLevels.Of(load ? SoundLevels.EngineFull : SoundLevels.EngineIdle)));
         return s;
     }
@@ -69,7 +73,7 @@ public static partial class SoundBank
             float t = i / (float)SampleRate;
             float v = noise * MathF.Exp(-t / noiseDecay) * Synth.Noise(rng);
             foreach (var m in modes) v += m.Amp * MathF.Exp(-t / m.Decay) * MathF.Sin(MathF.Tau * m.Hz * detune * t);
-            g[i] = v * amp * (1f - MathF.Exp(-t / 0.0006f));
+            g[i] = v * amp * (1f - MathF.Exp(-t / 0.0006f)) * (1f - Synth.Smooth((i - g.Length * 0.8f) / (g.Length * 0.2f)));
         }
         return g;
     }
@@ -93,7 +97,7 @@ public static partial class SoundBank
         // Compression chuffs while cranking.
         for (float t = 0.07f; t < 0.8f; t += 1f / 7f)
             Synth.Add(s, Samples(t), Firing(0.5f, [(90f, 0.02f, 0.6f), (240f, 0.01f, 0.3f)], 0.5f, 0.012f, rng));
-        // The engine catches: firings quickening from 14 to 36 a second, the last as loud as the idle loop's.
+        // The engine catches: firings quickening from a few a second to the idle beat, the last as loud as the idle.
         float at = 0.75f;
         while (at < seconds - 0.1f)
         {
@@ -101,7 +105,7 @@ public static partial class SoundBank
             float amp = 0.6f + 0.5f * k;
             float fade = 1f - Synth.Smooth((at - 1.35f) / 0.35f);
             Synth.Add(s, Samples(at), Firing(amp * fade * Cylinders[Samples(at) % 4], IdleModes, 0.2f, 0.004f, rng));
-            at += 1f / (14f + 22f * k);
+            at += 1f / (2.5f + 3.5f * k);
         }
         Biquad.LowPass(2500f, 0.7071f, SampleRate).Run(s);
         return Synth.FinishOneShot(s, SoundLevels.EngineStart);
@@ -114,7 +118,7 @@ public static partial class SoundBank
         var rng = new Random(17);
         float at = 0f;
         int n = 0;
-        // Firings slowing from 36 a second to a few, some missing, some coughing, all fading.
+        // Firings slowing from the running beat to a last few, some missing, some coughing, all fading.
         while (at < 1.6f)
         {
             float k = at / 1.6f;
@@ -124,7 +128,7 @@ public static partial class SoundBank
                 Synth.Add(s, Samples(at), roll > 0.9f
                     ? Firing(amp * 1.3f, [(110f, 0.03f, 0.7f), (380f, 0.012f, 0.4f)], 1.2f, 0.02f, rng)
                     : Firing(amp, IdleModes, 0.2f, 0.004f, rng));
-            at += 1f / (36f - 29f * MathF.Sqrt(k)) * (0.85f + 0.3f * rng.NextSingle());
+            at += 1f / (7f - 5f * MathF.Sqrt(k)) * (0.85f + 0.3f * rng.NextSingle());
         }
         // The last turn and the engine settling on its mounts.
         Synth.Add(s, Samples(1.72f), Firing(1.1f, [(55f, 0.07f, 1f), (130f, 0.03f, 0.4f)], 0.3f, 0.01f, rng));

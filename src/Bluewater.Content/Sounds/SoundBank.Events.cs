@@ -4,10 +4,12 @@ public static partial class SoundBank
 {
     private static float[] BuildImpact()
     {
-        var s = new float[Samples(1.3f)];
+        // Long enough for the slowest plate to ring down to about -55 dB before the closing fade.
+        var s = new float[Samples(3.2f)];
         var rng = new Random(43);
         double thud = 0;
         (float Hz, float Decay, float Amp)[] steel = [(180f, 0.5f, 0.3f), (317f, 0.4f, 0.25f), (523f, 0.3f, 0.2f), (811f, 0.2f, 0.15f), (1290f, 0.1f, 0.1f)];
+        var plates = new double[steel.Length];
         var splash = Biquad.LowPass(1500f, 0.7071f, SampleRate);
         for (int i = 0; i < s.Length; i++)
         {
@@ -15,7 +17,12 @@ public static partial class SoundBank
             // The hull's thud sinks in pitch; the plates groan, bending as they ring; water thrown up falls back.
             thud += (45f + 30f * MathF.Exp(-t / 0.08f)) / SampleRate;
             float v = 0.45f * MathF.Sin(MathF.Tau * (float)(thud % 1.0)) * MathF.Exp(-t / 0.12f);
-            foreach (var p in steel) v += p.Amp * MathF.Exp(-t / p.Decay) * MathF.Sin(MathF.Tau * p.Hz * (1f - 0.02f * t) * t);
+            for (int p = 0; p < steel.Length; p++)
+            {
+                // Each plate's phase is built up from its bending frequency, so the bend stays a bend.
+                plates[p] += steel[p].Hz * (1f - 0.02f * MathF.Min(t, 1f)) / SampleRate;
+                v += steel[p].Amp * MathF.Exp(-t / steel[p].Decay) * MathF.Sin(MathF.Tau * (float)(plates[p] % 1.0));
+            }
             v += 0.5f * splash.Next(Synth.Noise(rng)) * Synth.Smooth((t - 0.05f) / 0.04f) * MathF.Exp(-MathF.Max(0, t - 0.09f) / 0.3f);
             s[i] = v * Synth.Smooth(t / 0.0015f);
         }
@@ -28,7 +35,7 @@ public static partial class SoundBank
             for (int i = 0; i < grain.Length; i++) grain[i] = band.Next(Synth.Noise(rng)) * MathF.Sin(MathF.PI * i / grain.Length);
             Synth.Add(s, Samples(at), grain, 1.3f * (1f - at / 0.4f));
         }
-        Synth.Saturate(s, 3f);
+        Synth.SaturateOversampled(s, 3f);
         return Synth.FinishOneShot(s, SoundLevels.Impact);
     }
 

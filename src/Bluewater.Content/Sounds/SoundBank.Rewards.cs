@@ -32,14 +32,17 @@ public static partial class SoundBank
             int start = Samples(note.At);
             float release = note.Off > 1f ? 0.35f : 0.06f;
             int length = Samples(note.Off - note.At + release);
+            double phase = 0;
             for (int i = 0; i < length && start + i < s.Length; i++)
             {
                 float t = i / (float)SampleRate;
-                // Brass brightens as the lip buzz builds; the held chord has a slow vibrato.
+                // Brass brightens as the lip buzz builds; the held chord has a slow vibrato of about 5 cents, built up
+                // into the phase sample by sample so it wobbles round the note instead of drifting off it.
                 float bright = 0.3f + 0.55f * Synth.Smooth(t / 0.05f);
                 float hz = note.Hz * (1f + 0.003f * Synth.Smooth((t - 0.3f) / 0.3f) * MathF.Sin(MathF.Tau * 5.5f * t));
+                phase += hz / SampleRate;
                 float v = 0, amp = 1f;
-                for (int k = 1; k * hz < 6000f; k++, amp *= bright) v += amp / k * MathF.Sin(MathF.Tau * k * hz * t);
+                for (int k = 1; k * note.Hz < 6000f; k++, amp *= bright) v += amp / k * MathF.Sin(MathF.Tau * (float)(phase * k % 1.0));
                 s[start + i] += note.Amp * v * Synth.Gate(t, 0f, note.Off - note.At, 0.02f, release);
             }
         }

@@ -2,8 +2,6 @@ namespace Bluewater.Content;
 
 public static partial class SoundBank
 {
-    private const float SeaLoopSeconds = 16f;
-
     /// <summary>Loop-length noise through a filter settled round the loop.</summary>
     private static float[] NoiseLoop(int n, Random rng, params Biquad[] filters)
     {
@@ -13,60 +11,95 @@ public static partial class SoundBank
         return s;
     }
 
-    /// <summary>0..1, rising and falling <paramref name="cycles"/> times over a loop, at loop fraction <paramref name="x"/>.</summary>
-    private static float Swell(float x, int cycles, float phase = 0f) => 0.5f - 0.5f * MathF.Cos(MathF.Tau * (cycles * x + phase));
+    /// <summary>
+    /// A slow random rise and fall over a loop of <paramref name="n"/> samples, 0..1: many partials from
+    /// <paramref name="fewest"/> to <paramref name="most"/> cycles round the loop, each of random height and phase,
+    /// so the swells and gusts come at uneven times and heights and still meet themselves at the seam.
+    /// </summary>
+    private static float[] Drift(int n, Random rng, int fewest, int most)
+    {
+        int count = most - fewest + 1;
+        var amps = new float[count];
+        var phases = new float[count];
+        for (int k = 0; k < count; k++)
+        {
+            amps[k] = (0.3f + rng.NextSingle()) / MathF.Sqrt(fewest + k);
+            phases[k] = rng.NextSingle();
+        }
+        var d = new float[n];
+        float lo = float.MaxValue, hi = float.MinValue;
+        // PERF: the partials are summed at every 64th sample and joined by straight lines; they are far slower than that.
+        const int step = 64;
+        var coarse = new float[n / step + 2];
+        for (int c = 0; c < coarse.Length; c++)
+        {
+            double x = (double)c * step / n;
+            float v = 0;
+            for (int k = 0; k < count; k++) v += amps[k] * MathF.Sin(MathF.Tau * (float)(((fewest + k) * x + phases[k]) % 1.0));
+            coarse[c] = v;
+        }
+        for (int i = 0; i < n; i++)
+        {
+            int c = i / step;
+            float v = coarse[c] + (coarse[c + 1] - coarse[c]) * (i % step) / step;
+            d[i] = v;
+            lo = MathF.Min(lo, v);
+            hi = MathF.Max(hi, v);
+        }
+        for (int i = 0; i < n; i++) d[i] = (d[i] - lo) / MathF.Max(1e-6f, hi - lo);
+        return d;
+    }
 
     private static float[] BuildSea()
     {
-        int n = Samples(SeaLoopSeconds);
+        int n = LoopSamples(37f);
         var rng = new Random(23);
         var rumble = NoiseLoop(n, rng, Biquad.LowPass(180f, 0.7071f, SampleRate));
         var wash = NoiseLoop(n, rng, Biquad.BandPass(650f, 0.6f, SampleRate));
         var hiss = NoiseLoop(n, rng, Biquad.HighPass(2200f, 0.7071f, SampleRate), Biquad.LowPass(7000f, 0.7071f, SampleRate));
+        // Long swells and shorter seas on them, of uneven length and height; breaking crests on the higher ones.
+        var deep = Drift(n, rng, 3, 9);
+        var mid = Drift(n, rng, 6, 16);
+        var surf = Drift(n, rng, 9, 24);
         var s = new float[n];
         for (int i = 0; i < n; i++)
         {
-            float x = i / (float)n;
-            // Three swells of 8, 5.3 and 3.2 s, never all in their troughs at once and never down to silence.
-            float deep = 0.65f + 0.35f * Swell(x, 2, 0.1f);
-            float mid = 0.45f + 0.55f * MathF.Pow(Swell(x, 3, 0.35f), 1.5f);
-            float surf = 0.2f + 0.8f * Swell(x, 5) * Swell(x, 5) * (0.5f + 0.5f * Swell(x, 3, 0.35f));
-            s[i] = 3.2f * rumble[i] * deep + 1.1f * wash[i] * mid + 0.35f * hiss[i] * surf;
+            float crest = surf[i] * surf[i] * (0.4f + 0.6f * mid[i]);
+            s[i] = 3.2f * rumble[i] * (0.6f + 0.4f * deep[i]) + 1.1f * wash[i] * (0.4f + 0.6f * MathF.Pow(mid[i], 1.5f)) + 0.35f * hiss[i] * (0.2f + 0.8f * crest);
         }
         return Synth.FinishLoop(s, SoundLevels.Sea);
     }
 
     private static float[] BuildBowWash()
     {
-        int n = Samples(4f);
+        int n = LoopSamples(13.7f);
         var rng = new Random(29);
         var spray = NoiseLoop(n, rng, Biquad.HighPass(400f, 0.7071f, SampleRate), Biquad.BandPass(1300f, 0.7f, SampleRate));
         var slosh = NoiseLoop(n, rng, Biquad.LowPass(420f, 0.7071f, SampleRate));
+        // The water churns unevenly as the bow meets each wave: no pulse of a fixed beat.
+        var churn = Drift(n, rng, 9, 60);
+        var heave = Drift(n, rng, 3, 12);
         var s = new float[n];
-        for (int i = 0; i < n; i++)
-        {
-            float x = i / (float)n;
-            float churn = 0.6f + 0.25f * MathF.Sin(MathF.Tau * 7 * x) + 0.15f * MathF.Sin(MathF.Tau * 13 * x + 1f);
-            s[i] = spray[i] * churn + 1.6f * slosh[i] * (0.5f + 0.5f * Swell(x, 3));
-        }
+        for (int i = 0; i < n; i++) s[i] = spray[i] * (0.45f + 0.55f * churn[i]) + 1.6f * slosh[i] * (0.4f + 0.6f * heave[i]);
         return Synth.FinishLoop(s, SoundLevels.BowWash);
     }
 
     private static float[] BuildWind()
     {
-        int n = Samples(8f);
+        int n = LoopSamples(29.3f);
         var rng = new Random(31);
         var low = NoiseLoop(n, rng, Biquad.LowPass(220f, 0.7071f, SampleRate));
         var moan = NoiseLoop(n, rng, Biquad.BandPass(420f, 3f, SampleRate));
         var whistle = NoiseLoop(n, rng, Biquad.BandPass(900f, 4f, SampleRate));
         var rush = NoiseLoop(n, rng, Biquad.BandPass(1800f, 1.2f, SampleRate));
+        var gusts = Drift(n, rng, 2, 14);
+        var flutter = Drift(n, rng, 40, 120);
         var s = new float[n];
         for (int i = 0; i < n; i++)
         {
-            float x = i / (float)n;
-            float gust = 0.55f + 0.3f * MathF.Sin(MathF.Tau * x) + 0.15f * MathF.Sin(MathF.Tau * 3 * x + 2f);
+            float gust = 0.3f + 0.6f * gusts[i] + 0.1f * flutter[i];
             // Harder gusts move the sound up from the moan to the whistle.
-            float lift = Synth.Smooth((gust - 0.4f) / 0.6f);
+            float lift = Synth.Smooth((gust - 0.4f) / 0.5f);
             s[i] = gust * (2.2f * low[i] + 2.5f * moan[i] * (1f - lift) + 2.5f * whistle[i] * lift + 0.6f * rush[i]);
         }
         return Synth.FinishLoop(s, SoundLevels.Wind);
@@ -74,13 +107,14 @@ public static partial class SoundBank
 
     private static float[] BuildHarbour()
     {
-        int n = Samples(12f);
+        int n = LoopSamples(23.9f);
         var rng = new Random(37);
         var s = NoiseLoop(n, rng, Biquad.LowPass(250f, 0.7071f, SampleRate));
         var bustle = NoiseLoop(n, rng, Biquad.BandPass(500f, 0.8f, SampleRate));
-        for (int i = 0; i < n; i++) s[i] = 1.6f * s[i] + 0.25f * bustle[i];
-        // Water lapping at the quays.
-        for (int k = 0; k < 16; k++)
+        var busy = Drift(n, rng, 4, 20);
+        for (int i = 0; i < n; i++) s[i] = 1.6f * s[i] + 0.25f * bustle[i] * (0.5f + 0.5f * busy[i]);
+        // Water lapping at the quays, at uneven moments.
+        for (int k = 0; k < 34; k++)
         {
             var lap = new float[Samples(0.5f)];
             var lp = Biquad.LowPass(700f + 500f * rng.NextSingle(), 0.7071f, SampleRate);
@@ -91,21 +125,24 @@ public static partial class SoundBank
             }
             Synth.AddRound(s, rng.Next(n), lap, 0.9f + 0.9f * rng.NextSingle());
         }
-        // Mooring lines creaking: stick-slip ticks quickening, rung through the wood.
-        foreach (float start in new[] { 1.4f, 5.9f, 9.7f })
+        // Mooring lines creaking: stick-slip ticks quickening, rung through the wood, each at its own pace.
+        for (int c = 0; c < 5; c++)
         {
-            float t = 0;
+            float start = 23.9f * (c + 0.3f * rng.NextSingle()) / 5f, pace = 22f + 14f * rng.NextSingle(), t = 0;
+            float body = 700f + 350f * rng.NextSingle();
             while (t < 0.45f)
             {
-                Synth.AddRound(s, Samples(start + t), Firing(0.35f * Synth.Gate(t, 0, 0.35f, 0.08f, 0.1f), [(850f, 0.002f, 1f), (1900f, 0.001f, 0.4f)], 0.05f, 0.001f, rng));
-                t += 1f / (28f + 40f * t);
+                Synth.AddRound(s, Samples(start + t), Firing(0.35f * Synth.Gate(t, 0, 0.35f, 0.08f, 0.1f), [(body, 0.002f, 1f), (body * 2.3f, 0.001f, 0.4f)], 0.05f, 0.001f, rng));
+                t += 1f / (pace + 40f * t);
             }
         }
-        // A bell on a buoy and a chain link striking steel, far off.
-        Synth.AddRound(s, Samples(3.1f), Ring([(620f, 2.2f, 1f), (1240f, 1.3f, 0.5f), (1711f, 0.8f, 0.35f), (3350f, 0.3f, 0.15f)], 3.5f), 0.05f);
+        // A chain link striking steel, far off (the buoy's bell rings on its own, at random).
         Synth.AddRound(s, Samples(8.3f), Ring([(410f, 0.25f, 1f), (1130f, 0.12f, 0.6f), (2250f, 0.06f, 0.4f)], 0.8f), 0.06f);
         return Synth.FinishLoop(s, SoundLevels.Harbour);
     }
+
+    private static float[] BuildBell() =>
+        Synth.FinishOneShot(Ring([(620f, 2.2f, 1f), (1240f, 1.3f, 0.5f), (1711f, 0.8f, 0.35f), (3350f, 0.3f, 0.15f)], 3.5f), SoundLevels.Bell);
 
     /// <summary>Struck metal: partials ringing down from a 1 ms onset.</summary>
     private static float[] Ring((float Hz, float Decay, float Amp)[] partials, float seconds)
@@ -123,6 +160,9 @@ public static partial class SoundBank
     private static float[] BuildGull()
     {
         var s = new float[Samples(1.25f)];
+        var rng = new Random(53);
+        var breath = Biquad.BandPass(3200f, 1.2f, SampleRate);
+        var rough = Biquad.LowPass(90f, 0.7071f, SampleRate);
         (float At, float Length, float Top)[] calls = [(0f, 0.26f, 2300f), (0.36f, 0.24f, 2200f), (0.7f, 0.42f, 2400f)];
         foreach (var call in calls)
         {
@@ -131,16 +171,20 @@ public static partial class SoundBank
             for (int i = 0; i < Samples(call.Length) + Samples(0.06f) && start + i < s.Length; i++)
             {
                 float t = i / (float)SampleRate, x = t / call.Length;
-                // "Kee-ow": a quick rise to the top, then a long fall.
+                // "Kee-ow": a quick rise to the top, then a long fall; the throat's roughness shakes the pitch.
                 float hz = x < 0.22f ? 1300f + (call.Top - 1300f) * Synth.Smooth(x / 0.22f) : call.Top - (call.Top - 1350f) * Synth.Smooth((x - 0.22f) / 0.78f);
-                phase += hz / SampleRate;
+                float shake = rough.Next(Synth.Noise(rng));
+                phase += hz * (1f + 0.25f * shake) / SampleRate;
                 float p = MathF.Tau * (float)phase;
                 float voice = MathF.Sin(p) + 0.5f * MathF.Sin(2 * p) + 0.28f * MathF.Sin(3 * p) + 0.1f * MathF.Sin(4 * p);
-                float rasp = 0.75f + 0.25f * MathF.Sin(MathF.Tau * 55f * t);
-                s[start + i] += voice * rasp * Synth.Gate(t, 0f, call.Length, 0.015f, 0.06f);
+                // The rasp: the voice buzzing in uneven pulses, driven hard enough to tear; over it, the breath.
+                float rasp = 0.55f + 0.45f * MathF.Abs(MathF.Sin(MathF.Tau * 0.5f * (float)phase / 9f + 3f * shake));
+                float torn = MathF.Tanh(2.2f * voice * rasp) + 0.15f * voice * rasp * voice;
+                float air = 0.35f * breath.Next(Synth.Noise(rng)) * (0.4f + 0.6f * rasp);
+                s[start + i] += (torn + air) * Synth.Gate(t, 0f, call.Length, 0.015f, 0.06f);
             }
         }
-        Biquad.LowPass(6000f, 0.7071f, SampleRate).Run(s);
+        Biquad.LowPass(7000f, 0.7071f, SampleRate).Run(s);
         return Synth.FinishOneShot(s, SoundLevels.Gull);
     }
 }

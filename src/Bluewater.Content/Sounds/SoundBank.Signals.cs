@@ -29,6 +29,26 @@ public static partial class SoundBank
         return Synth.FinishOneShot(s, SoundLevels.Horn);
     }
 
+    /// <summary>
+    /// The horn's steady tone for holding: two seconds that hold whole cycles of both notes (196 and 247) and of the
+    /// 5 Hz waver, so it loops without a seam. The horn's script shapes the blast's rise, bend and fall over it.
+    /// </summary>
+    private static float[] BuildHornHeld()
+    {
+        int n = Samples(2f);
+        var s = new float[n];
+        for (int i = 0; i < n; i++)
+        {
+            double x = i / (double)n;
+            // The waver, as phase: 0.4 % of the note at 5 Hz, ten whole cycles round the loop.
+            double waver = 0.004 / (MathF.Tau * 5.0) * Math.Sin(2 * Math.PI * 10 * x);
+            double a = 196 * x + 98 * waver, b = 247 * x + 123.5 * waver;
+            s[i] = 0.55f * Harmonics(a, 98f, 3000f, 1.1f) + 0.45f * Harmonics(b, 123.5f, 3000f, 1.1f);
+        }
+        Biquad.LowPass(1800f, 0.7071f, SampleRate).RunLoop(s);
+        return Synth.FinishLoop(s, SoundLevels.Horn);
+    }
+
     private static float[] BuildLowFuel()
     {
         var s = new float[Samples(1.2f)];

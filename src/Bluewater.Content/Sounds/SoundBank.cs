@@ -12,29 +12,38 @@ public static partial class SoundBank
 {
     public const int SampleRate = Synth.Rate;
 
-    private static readonly Lazy<AudioClip> engineIdle = Make("engine idle", () => EngineLoop(false));
-    private static readonly Lazy<AudioClip> engineLoad = Make("engine load", () => EngineLoop(true));
-    private static readonly Lazy<AudioClip> engineStart = Make("engine start", BuildEngineStart);
-    private static readonly Lazy<AudioClip> engineSputter = Make("engine sputter", BuildEngineSputter);
-    private static readonly Lazy<AudioClip> sea = Make("sea ambience", BuildSea);
-    private static readonly Lazy<AudioClip> bowWash = Make("bow wash", BuildBowWash);
-    private static readonly Lazy<AudioClip> wind = Make("wind", BuildWind);
-    private static readonly Lazy<AudioClip> harbour = Make("harbour", BuildHarbour);
-    private static readonly Lazy<AudioClip> gull = Make("gull", BuildGull);
-    private static readonly Lazy<AudioClip> horn = Make("ship horn", BuildHorn);
-    private static readonly Lazy<AudioClip> impact = Make("impact crunch", BuildImpact);
-    private static readonly Lazy<AudioClip> boost = Make("boost whoosh", BuildBoost);
-    private static readonly Lazy<AudioClip> lowFuel = Make("low-fuel alarm", BuildLowFuel);
-    private static readonly Lazy<AudioClip> damage = Make("damage alarm", BuildDamage);
-    private static readonly Lazy<AudioClip> fanfare = Make("delivery fanfare", BuildFanfare);
-    private static readonly Lazy<AudioClip> coins = Make("coins jingle", BuildCoins);
-    private static readonly Lazy<AudioClip> click = Make("button click", BuildClick);
-    private static readonly Lazy<AudioClip> error = Make("error buzz", BuildError);
+    // The row of the mix each clip is levelled to, and the firing length of the beats, by clip name. Filled by Make
+    // below, so these come first.
+    [ProcessCache]
+    private static readonly Dictionary<string, string> levelOf = new(StringComparer.Ordinal);
+    [ProcessCache]
+    private static readonly Dictionary<string, int> firingOf = new(StringComparer.Ordinal);
 
-    /// <summary>Two seconds of the engine ticking over (40 firings a second at pitch 1), to loop; see <see cref="EngineTone"/>.</summary>
+    private static readonly Lazy<AudioClip> engineIdle = Make("engine idle", SoundLevels.EngineIdle, () => EngineLoop(false), EngineFiringSamples);
+    private static readonly Lazy<AudioClip> engineLoad = Make("engine load", SoundLevels.EngineFull, () => EngineLoop(true), EngineFiringSamples);
+    private static readonly Lazy<AudioClip> engineStart = Make("engine start", SoundLevels.EngineStart, BuildEngineStart);
+    private static readonly Lazy<AudioClip> engineSputter = Make("engine sputter", SoundLevels.EngineSputter, BuildEngineSputter);
+    private static readonly Lazy<AudioClip> sea = Make("sea ambience", SoundLevels.Sea, BuildSea);
+    private static readonly Lazy<AudioClip> bowWash = Make("bow wash", SoundLevels.BowWash, BuildBowWash);
+    private static readonly Lazy<AudioClip> wind = Make("wind", SoundLevels.Wind, BuildWind);
+    private static readonly Lazy<AudioClip> harbour = Make("harbour", SoundLevels.Harbour, BuildHarbour);
+    private static readonly Lazy<AudioClip> bell = Make("buoy bell", SoundLevels.Bell, BuildBell);
+    private static readonly Lazy<AudioClip> gull = Make("gull", SoundLevels.Gull, BuildGull);
+    private static readonly Lazy<AudioClip> horn = Make("ship horn", SoundLevels.Horn, BuildHorn);
+    private static readonly Lazy<AudioClip> hornHeld = Make("ship horn held", SoundLevels.Horn, BuildHornHeld);
+    private static readonly Lazy<AudioClip> impact = Make("impact crunch", SoundLevels.Impact, BuildImpact);
+    private static readonly Lazy<AudioClip> boost = Make("boost whoosh", SoundLevels.Boost, BuildBoost);
+    private static readonly Lazy<AudioClip> lowFuel = Make("low-fuel alarm", SoundLevels.LowFuel, BuildLowFuel);
+    private static readonly Lazy<AudioClip> damage = Make("damage alarm", SoundLevels.Damage, BuildDamage);
+    private static readonly Lazy<AudioClip> fanfare = Make("delivery fanfare", SoundLevels.Fanfare, BuildFanfare);
+    private static readonly Lazy<AudioClip> coins = Make("coins jingle", SoundLevels.Coins, BuildCoins);
+    private static readonly Lazy<AudioClip> click = Make("button click", SoundLevels.Click, BuildClick);
+    private static readonly Lazy<AudioClip> error = Make("error buzz", SoundLevels.Error, BuildError);
+
+    /// <summary>Firings of the engine ticking over, one every half second, laid out as a beat by the mix bus; see <see cref="EngineTone"/>.</summary>
     public static AudioClip EngineIdle => engineIdle.Value;
 
-    /// <summary>Two seconds of the engine pulling hard, brighter and harder, to loop beside <see cref="EngineIdle"/>.</summary>
+    /// <summary>Firings of the engine pulling hard, harder and brighter, beating in step beside <see cref="EngineIdle"/>.</summary>
     public static AudioClip EngineLoad => engineLoad.Value;
 
     /// <summary>The starter cranking and the engine catching, about 1.7 s; the loops take over as it ends.</summary>
@@ -43,23 +52,29 @@ public static partial class SoundBank
     /// <summary>The engine missing, coughing and dying, about 2 s.</summary>
     public static AudioClip EngineSputter => engineSputter.Value;
 
-    /// <summary>Sixteen seconds of sea: three swells of 8, 5.3 and 3.2 s over a never-silent wash, to loop.</summary>
+    /// <summary>About 37 s of sea: swells of uneven length and height over a never-silent wash, to loop.</summary>
     public static AudioClip SeaAmbience => sea.Value;
 
-    /// <summary>Four seconds of the bow cutting water, to loop louder as the ship goes faster.</summary>
+    /// <summary>About 13.7 s of the bow cutting water, churning unevenly, to loop louder as the ship goes faster.</summary>
     public static AudioClip BowWash => bowWash.Value;
 
-    /// <summary>Eight seconds of gusting wind, to loop louder as the ship goes faster.</summary>
+    /// <summary>About 29 s of wind in gusts of uneven length, to loop louder as the ship goes faster.</summary>
     public static AudioClip Wind => wind.Value;
 
-    /// <summary>Twelve seconds of a port close by: lapping at the quays, creaking moorings, a bell, to loop.</summary>
+    /// <summary>About 24 s of a port close by: lapping at the quays, creaking moorings, to loop.</summary>
     public static AudioClip Harbour => harbour.Value;
+
+    /// <summary>A bell on a buoy, far off, rung by the swell at random moments near a port; about 3.5 s.</summary>
+    public static AudioClip Bell => bell.Value;
 
     /// <summary>A gull's calls, about 1.2 s.</summary>
     public static AudioClip Gull => gull.Value;
 
-    /// <summary>A deep two-tone ship's horn, about 1.8 s.</summary>
+    /// <summary>A deep two-tone ship's horn, about 1.8 s: a short blast (the garage's).</summary>
     public static AudioClip ShipHorn => horn.Value;
+
+    /// <summary>The ship's horn held: its steady tone, to loop while the horn is held (the world's horn).</summary>
+    public static AudioClip ShipHornHeld => hornHeld.Value;
 
     /// <summary>The hull striking rock: a thud, groaning steel and splintering, about 1.2 s; the hardest impact's sound.</summary>
     public static AudioClip ImpactCrunch => impact.Value;
@@ -91,15 +106,44 @@ public static partial class SoundBank
         (EngineIdle, true, SoundLevels.EngineIdle), (EngineLoad, true, SoundLevels.EngineFull),
         (EngineStart, false, SoundLevels.EngineStart), (EngineSputter, false, SoundLevels.EngineSputter),
         (SeaAmbience, true, SoundLevels.Sea), (BowWash, true, SoundLevels.BowWash), (Wind, true, SoundLevels.Wind),
-        (Harbour, true, SoundLevels.Harbour), (Gull, false, SoundLevels.Gull), (ShipHorn, false, SoundLevels.Horn),
+        (Harbour, true, SoundLevels.Harbour), (Bell, false, SoundLevels.Bell), (Gull, false, SoundLevels.Gull),
+        (ShipHorn, false, SoundLevels.Horn), (ShipHornHeld, true, SoundLevels.Horn),
         (ImpactCrunch, false, SoundLevels.Impact), (BoostWhoosh, false, SoundLevels.Boost),
         (LowFuelAlarm, false, SoundLevels.LowFuel), (DamageAlarm, false, SoundLevels.Damage),
         (DeliveryFanfare, false, SoundLevels.Fanfare), (CoinsJingle, false, SoundLevels.Coins),
         (ButtonClick, false, SoundLevels.Click), (ErrorBuzz, false, SoundLevels.Error),
     ];
 
-    private static Lazy<AudioClip> Make(string name, Func<float[]> build) =>
-        new(() => new AudioClip(name, build(), SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+    /// <summary>Where <paramref name="clip"/> sits on the mix bus, from its row of the mix; a clip without a row plays as an event.</summary>
+    public static SoundKind KindOf(AudioClip clip) =>
+        levelOf.TryGetValue(clip.Name, out var level) && SoundLevels.Find(level) is { } row ? row.Kind : SoundKind.Event;
+
+    /// <summary>Samples of one firing when <paramref name="clip"/> is an engine's beat (played firing by firing), else 0.</summary>
+    public static int FiringPeriod(AudioClip clip) => firingOf.TryGetValue(clip.Name, out int period) ? period : 0;
+
+    private static Lazy<AudioClip> Make(string name, string level, Func<float[]> build, int firing = 0)
+    {
+        levelOf[name] = level;
+        if (firing > 0) firingOf[name] = firing;
+        return new(() => new AudioClip(name, build(), SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+    }
+
+    /// <summary>
+    /// The length of a loop in samples: the first prime from <paramref name="seconds"/> on, so no two loops ever
+    /// line up again after they start together (no loop's length divides another's).
+    /// </summary>
+    private static int LoopSamples(float seconds)
+    {
+        int n = Samples(seconds) | 1;
+        while (!IsPrime(n)) n += 2;
+        return n;
+    }
+
+    private static bool IsPrime(int n)
+    {
+        for (int d = 3; d * d <= n; d += 2) if (n % d == 0) return false;
+        return n > 2;
+    }
 
     private static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
 }

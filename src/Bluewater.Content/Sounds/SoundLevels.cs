@@ -16,6 +16,7 @@ public static class SoundLevels
     public const string BowWash = "bow wash";
     public const string Wind = "wind";
     public const string Harbour = "harbour";
+    public const string Bell = "buoy bell";
     public const string Gull = "gull";
     public const string Horn = "ship horn";
     public const string Impact = "impact crunch";
@@ -27,33 +28,45 @@ public static class SoundLevels
     public const string Click = "button click";
     public const string Error = "error buzz";
 
+    /// <summary>
+    /// The rows. The beds sum to about -24 LUFS with the ship at full power (engine, sea, wash and wind), and the mix
+    /// bus ducks them 6 dB more while a signal or reward sounds; every signal and the fanfare stand at least 4 LU over
+    /// that sum even before the ducking. A weather bed (rain, a storm's wind, a harbour at night) goes in as a row
+    /// whose role starts "bed" and is summed and ducked with the others.
+    /// </summary>
     public static readonly IReadOnlyList<SoundLevel> Table =
     [
-        new(EngineIdle, -27f, "bed: the engine ticking over"),
-        new(EngineFull, -21f, "bed: the engine pulling hard"),
-        new(EngineStart, -23f, "event: the starter and the engine catching"),
-        new(EngineSputter, -23f, "event: the engine dying"),
-        new(Sea, -26f, "bed: the swell round the hull"),
-        new(BowWash, -27f, "bed: the bow cutting water, at full speed"),
-        new(Wind, -29f, "bed: wind over the deck, at full speed"),
-        new(Harbour, -30f, "bed: a port close by"),
-        new(Gull, -29f, "event: a gull near port"),
-        new(Horn, -20f, "signal: the ship's horn"),
+        new(EngineIdle, -31f, "bed: the engine ticking over"),
+        new(EngineFull, -27f, "bed: the engine pulling hard"),
+        new(EngineStart, -27f, "event: the starter and the engine catching"),
+        new(EngineSputter, -27f, "event: the engine dying"),
+        new(Sea, -31f, "bed: the swell round the hull"),
+        new(BowWash, -32f, "bed: the bow cutting water, at full speed"),
+        new(Wind, -34f, "bed: wind over the deck, at full speed"),
+        new(Harbour, -34f, "bed: a port close by"),
+        // Weather beds go here.
+        new(Bell, -36f, "event: a buoy's bell far off"),
+        new(Gull, -31f, "event: a gull near port"),
+        new(Horn, -19f, "signal: the ship's horn"),
         new(Impact, -18f, "event: the hardest impact"),
-        new(Boost, -22f, "event: the boost cutting in"),
-        new(LowFuel, -24f, "signal: the tank running low"),
-        new(Damage, -23f, "signal: the hull badly hurt"),
-        new(Fanfare, -20f, "reward: a delivery done"),
+        new(Boost, -24f, "event: the boost cutting in"),
+        new(LowFuel, -19.5f, "signal: the tank running low"),
+        new(Damage, -19.5f, "signal: the hull badly hurt"),
+        new(Fanfare, -19f, "reward: a delivery done"),
         new(Coins, -23f, "reward: coins"),
         new(Click, -30f, "interface: a button"),
         new(Error, -25f, "interface: a refused action"),
     ];
 
-    /// <summary>The loudness of <paramref name="sound"/>'s row; a name without a row is a fault of the bank.</summary>
-    public static float Of(string sound)
+    /// <summary>The row of <paramref name="sound"/>, or null.</summary>
+    public static SoundLevel? Find(string sound)
     {
-        foreach (var row in Table)
-            if (row.Sound == sound) return row.Lufs;
-        throw new ArgumentException($"no level for the sound \"{sound}\"", nameof(sound));
+        for (int i = 0; i < Table.Count; i++)
+            if (Table[i].Sound == sound) return Table[i];
+        return null;
     }
+
+    /// <summary>The loudness of <paramref name="sound"/>'s row; a name without a row is a fault of the bank.</summary>
+    public static float Of(string sound) => Find(sound)?.Lufs ??
+        throw new ArgumentException($"no level for the sound \"{sound}\"", nameof(sound));
 }

@@ -57,12 +57,35 @@ public static class Synth
         return o;
     }
 
-    /// <summary>Drives a sound into a soft saturation: transients are rounded off and the body thickens, like metal overloaded.</summary>
-    public static void Saturate(float[] s, float drive)
+    /// <summary>
+    /// Drives a sound into a soft saturation: transients are rounded off and the body thickens, like metal overloaded.
+    /// The curve runs at four times the rate between two steep low passes, so the overtones it makes above the
+    /// hearing range are filtered away instead of folding back down as fizz.
+    /// </summary>
+    public static void SaturateOversampled(float[] s, float drive)
     {
+        const int factor = 4;
         float peak = MathF.Max(SoundMeter.Peak(s), 1e-6f);
-        for (int i = 0; i < s.Length; i++) s[i] = MathF.Tanh(drive * s[i] / peak);
+        var up = SteepLowPass(16000f, Rate * factor);
+        var down = SteepLowPass(16000f, Rate * factor);
+        for (int i = 0; i < s.Length; i++)
+        {
+            float y = 0;
+            for (int k = 0; k < factor; k++)
+            {
+                float x = k == 0 ? factor * s[i] : 0f;
+                foreach (var f in up) x = f.Next(x);
+                x = MathF.Tanh(drive * x / peak);
+                foreach (var f in down) x = f.Next(x);
+                if (k == 0) y = x;
+            }
+            s[i] = y;
+        }
     }
+
+    /// <summary>A sixth-order low pass as three sections (a Butterworth's three pole pairs).</summary>
+    private static Biquad[] SteepLowPass(float hz, int rate) =>
+        [Biquad.LowPass(hz, 0.5176381f, rate), Biquad.LowPass(hz, 0.7071068f, rate), Biquad.LowPass(hz, 1.9318517f, rate)];
 
     /// <summary>Scales <paramref name="s"/> to the loudness of its row in the mix.</summary>
     public static void Level(float[] s, string sound) => Scale(s, Gain(SoundMeter.Loudness(s, Rate), SoundLevels.Of(sound)));

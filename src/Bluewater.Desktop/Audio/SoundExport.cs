@@ -6,7 +6,8 @@ namespace Bluewater.Desktop.Audio;
 
 /// <summary>
 /// Writes every sound of the game as a WAV file, to listen to or look at away from the game: each clip once (loops
-/// three times round, so the seams can be heard) and the engine mixed at five powers as the game plays it.
+/// three times round, so the seams can be heard), the engine mixed at five powers as the game plays it, and the mixes
+/// of <see cref="SoundMixes"/> (the beds at full power with the horn, the chime, the fanfare or an impact over them).
 /// </summary>
 internal static class SoundExport
 {
@@ -22,6 +23,9 @@ internal static class SoundExport
                 Write(folder, clip.Name, loop ? Repeat(clip.Samples, 3) : clip.Samples);
             foreach (float power in EnginePowers)
                 Write(folder, "engine at power " + power.ToString("0.00", CultureInfo.InvariantCulture), Engine(power, 4f));
+            foreach (var (name, signal) in SoundMixes.All)
+                Write(folder, "mix " + name, SoundMixes.Render(signal?.Invoke()));
+            Write(folder, "mix everything at once", SoundMixes.Everything());
             Console.WriteLine($"sounds written to {Path.GetFullPath(folder)}");
             return 0;
         }
@@ -32,16 +36,11 @@ internal static class SoundExport
         }
     }
 
-    /// <summary><paramref name="seconds"/> of the engine's two loops at <paramref name="power"/>, mixed as the game mixes them.</summary>
-    public static float[] Engine(float power, float seconds)
-    {
-        var mix = EngineTone.At(power);
-        int n = (int)(seconds * SoundBank.SampleRate);
-        var idle = Synth.Resample(SoundBank.EngineIdle.Samples, mix.Pitch, n, loop: true);
-        var load = Synth.Resample(SoundBank.EngineLoad.Samples, mix.Pitch, n, loop: true);
-        for (int i = 0; i < n; i++) idle[i] = idle[i] * mix.IdleGain + load[i] * mix.LoadGain;
-        return idle;
-    }
+    /// <summary><paramref name="seconds"/> of the engine at <paramref name="power"/>, mixed as the game mixes it.</summary>
+    public static float[] Engine(float power, float seconds) => SoundMixes.Engine(power, seconds);
+
+    /// <summary>How many files <see cref="Run"/> writes.</summary>
+    public static int FileCount => SoundBank.All().Count + EnginePowers.Length + SoundMixes.All.Count + 1;
 
     private static void Write(string folder, string name, float[] samples) =>
         File.WriteAllBytes(Path.Combine(folder, name.Replace(' ', '-') + ".wav"), WavEncoder.Encode(samples, SoundBank.SampleRate));

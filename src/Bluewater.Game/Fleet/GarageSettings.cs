@@ -24,7 +24,9 @@ public sealed class GarageSettings : SceneScript
     {
         Runtime.Screen.SleepTimeout = ScreenInfo.NeverSleep;
         UpdateInfoOnScreen();
-        foreach (var source in audioSources) source.Volume = ContinueOrNewGame.volumeLevel;
+        // The saved setting, which the menu writes as it closes: a garage reached straight from the launch check has no snapshot yet.
+        float volume = Prefs.HasKey(StoreKeys.Volume) ? Prefs.GetFloat(StoreKeys.Volume) : 1f;
+        foreach (var source in audioSources) source.Volume = volume;
     }
 
     protected override void OnDisabled() => MainPlayerInfoAndSettings.SaveAllValues();

@@ -294,11 +294,21 @@ public class GarageTests
     }
 
     [Fact]
-    public void The_menus_volume_of_zero_silences_the_garage()
+    public void The_saved_volume_of_zero_silences_the_garage()
     {
-        using var f = new FleetFixture(seed: p => p.SetInt(StoreKeys.CareerStart, 1));
-        ContinueOrNewGame.volumeLevel = 0f;
+        using var f = new FleetFixture(seed: p => { p.SetInt(StoreKeys.CareerStart, 1); p.SetFloat(StoreKeys.Volume, 0f); });
+        ContinueOrNewGame.volumeLevel = 0.8f;
         f.Host.Step();
         Assert.All(f.Host.Find<GarageSettings>().audioSources, s => Assert.Equal(0f, s.Volume));
+    }
+
+    [Fact]
+    public void A_garage_reached_straight_from_the_first_start_is_heard_at_full_volume()
+    {
+        // The launch check sends a new player to the garage before the menu has written any setting or snapshot.
+        using var f = new FleetFixture();
+        f.Host.Step();
+        Assert.NotEmpty(f.Host.Find<GarageSettings>().audioSources);
+        Assert.All(f.Host.Find<GarageSettings>().audioSources, s => Assert.Equal(1f, s.Volume));
     }
 }

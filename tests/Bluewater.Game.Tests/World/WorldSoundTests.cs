@@ -30,16 +30,19 @@ public class WorldSoundTests
         Assert.True(idle.Gain < 0.05f, "the running sound comes in under the starter, not over it");
 
         game.Host.StepSeconds(2f);
-        Assert.Equal(1f, idle.Gain, 2);
+        // The first cargo ship is a small one: its engine beats quicker than the biggest ships', a little softer per firing.
+        float scale = EngineTone.BeatScale(Content.Ships.ShipCatalog.Find("Container_Ship_0")!.length);
+        Assert.True(scale > 1.5f, $"beat scale {scale}");
+        Assert.Equal(EngineTone.At(0f, scale).IdleGain, idle.Gain, 2);
         Assert.Equal(0f, load.Gain, 2);
-        Assert.Equal(EngineTone.IdlePitch, idle.Pitch, 2);
+        Assert.Equal(EngineTone.At(0f, scale).Pitch, idle.Pitch, 2);
 
         // The throttle jumps; the engine follows the thrust as it builds.
         game.Host.DragSlider("Canvas/Hud/Throttle", 1f);
         game.Host.Step(1);
         Assert.True(load.Gain < 0.5f, $"the engine jumped with the lever: load gain {load.Gain}");
         game.Host.StepSeconds(12f);
-        Assert.True(load.Gain > 0.9f && idle.Gain < 0.2f, $"at full power: load {load.Gain}, idle {idle.Gain}");
+        Assert.True(load.Gain > 0.9f * EngineTone.At(1f, scale).LoadGain && idle.Gain < 0.2f, $"at full power: load {load.Gain}, idle {idle.Gain}");
         Assert.True(load.Pitch > 1.5f && load.Pitch == idle.Pitch, $"pitch {load.Pitch}");
     }
 
@@ -103,18 +106,50 @@ public class WorldSoundTests
     }
 
     [Fact]
-    public void H_and_the_horn_button_blow_the_horn()
+    public void The_horn_sounds_while_H_is_held_and_dies_away_when_let_go()
     {
         using var game = Sailing();
         var horn = Source(game, "Horn");
+        var script = game.Host.Find<HornSound>();
         Assert.False(horn.IsPlaying);
-        game.Host.TapKey(Key.H);
+        game.Host.HoldKey(Key.H);
+        game.Host.StepSeconds(3f);
+        Assert.True(horn.IsPlaying && horn.Loop);
+        Assert.Same(SoundBank.ShipHornHeld, horn.Clip);
+        Assert.Equal(1f, horn.Gain, 3);
+
+        game.Host.ReleaseKey(Key.H);
+        game.Host.Step(1);
+        Assert.False(script.Held);
+        game.Host.StepSeconds(HornSound.ReleaseSeconds / 2);
+        Assert.InRange(horn.Gain, 0.05f, 0.95f);
+        game.Host.StepSeconds(HornSound.ReleaseSeconds);
+        Assert.False(horn.IsPlaying);
+        Assert.Equal(0f, horn.Gain);
+    }
+
+    [Fact]
+    public void A_tap_of_the_horn_button_gives_a_short_blast_and_sounding_it_again_swells_the_same_blast()
+    {
+        using var game = Sailing();
+        var horn = Source(game, "Horn");
+        Assert.True(game.Host.Click("Canvas/Hud/" + HornButton.Name));
         game.Host.Step(1);
         Assert.True(horn.IsPlaying);
-        Assert.Same(SoundBank.ShipHorn, horn.Clip);
         int blasts = horn.PlayRequests;
-        Assert.True(game.Host.Click("Canvas/Hud/" + HornButton.Name));
-        Assert.Equal(blasts + 1, horn.PlayRequests);
+        game.Host.StepSeconds(HornSound.ShortestBlast - 0.1f);
+        Assert.True(horn.IsPlaying && horn.Gain > 0.9f, $"the blast is over too soon: gain {horn.Gain}");
+        game.Host.StepSeconds(0.25f);
+        float dying = horn.Gain;
+        Assert.InRange(dying, 0.05f, 0.95f);
+
+        // Sounded again as it dies away: the blast rises again from where it was, never restarting from silence.
+        game.Host.TapKey(Key.H);
+        game.Host.Step(1);
+        Assert.Equal(blasts, horn.PlayRequests);
+        Assert.True(horn.Gain >= dying * 0.9f, $"the horn dropped from {dying} to {horn.Gain} when sounded again");
+        game.Host.StepSeconds(0.3f);
+        Assert.True(horn.Gain > 0.9f);
     }
 
     [Fact]
@@ -200,6 +235,8 @@ public class WorldSoundTests
         Assert.True(harbour.Gain > 0.9f, $"harbour gain at the home port {harbour.Gain}");
         Assert.True(gulls.OneShots > 0, "no gull at the home port");
         Assert.Same(SoundBank.Gull, gulls.LastOneShot);
+        game.Host.StepSeconds(30f);
+        Assert.True(Source(game, "Bell").OneShots > 0, "the buoy's bell never rang in half a minute at the home port");
 
         // Out to open water, far from every port.
         var ship = game.Host.Find<SaveAndLoad>().SpawnedShip!;

@@ -5,8 +5,8 @@ namespace Bluewater.Content.World;
 
 /// <summary>
 /// The ship's engine. It starts when the world begins (the starter cranks, the engine catches and the running loops
-/// come in under it), then follows the ship's eased power: the ticking-over loop fades into the pulling one and both
-/// speed up (<see cref="EngineTone"/>). When the tank runs dry or the hull gives out the engine sputters and stops; it
+/// come in under it), then follows the ship's eased power: the ticking-over firings fade into the pulling ones and
+/// the beat quickens, quicker on a smaller ship (<see cref="EngineTone"/>; the sources' pitch is the beat's speed). When the tank runs dry or the hull gives out the engine sputters and stops; it
 /// starts again once the ship is fit to sail.
 /// </summary>
 public sealed class EngineSound : SceneScript
@@ -57,7 +57,7 @@ public sealed class EngineSound : SceneScript
         }
 
         ship.Refresh();
-        var mix = EngineTone.At(ship.Power);
+        var mix = EngineTone.At(ship.Power, ship.BeatScale);
         idle.Gain = mix.IdleGain * level;
         load.Gain = mix.LoadGain * level;
         idle.Pitch = load.Pitch = mix.Pitch;

@@ -4,7 +4,7 @@ namespace Bluewater.Content.World;
 
 /// <summary>
 /// A port close by: its ambience swells in as the ship nears the nearest harbour, and gulls call now and then, nearer
-/// the port more often and louder.
+/// the port more often and louder; the buoy's bell rings at random moments, as the swell rocks it.
 /// </summary>
 public sealed class HarbourSound : SceneScript
 {
@@ -13,11 +13,13 @@ public sealed class HarbourSound : SceneScript
 
     public AudioSource? ambience;
     public AudioSource? gulls;
+    public AudioSource? bell;
 
     private readonly PlayerShip ship = new();
     private readonly Random rng = new(7);
     private float closeness;
     private float nextGull = 1.5f;
+    private float nextBell = 4f;
 
     /// <summary>1 at a harbour, 0 out at sea, for a ship <paramref name="distance"/> from the nearest harbour front.</summary>
     public static float Closeness(float distance) => 1f - Synth.Smooth((distance - Near) / (Far - Near));
@@ -31,6 +33,13 @@ public sealed class HarbourSound : SceneScript
         float target = ship.Refresh() ? Closeness(NearestHarbour()) : 0f;
         closeness = SoundFade.Toward(closeness, target, 0.5f, dt);
         if (ambience is not null) ambience.Gain = closeness;
+
+        nextBell -= dt;
+        if (nextBell <= 0f)
+        {
+            nextBell = 6f + 20f * rng.NextSingle();
+            if (closeness > 0.05f) bell?.PlayOneShot(SoundBank.Bell, closeness * (0.5f + 0.5f * rng.NextSingle()), 0.97f + 0.06f * rng.NextSingle());
+        }
 
         nextGull -= dt;
         if (nextGull > 0f) return;

@@ -4,7 +4,7 @@ using Bluewater.Engine;
 
 namespace Bluewater.Content.World;
 
-/// <summary>The HUD's horn button (key H), beside the boost; it blows the ship's horn.</summary>
+/// <summary>The HUD's horn button (key H), beside the boost; the ship's horn sounds while it is held.</summary>
 public static class HornButton
 {
     public const string Name = "Horn";
@@ -13,7 +13,10 @@ public static class HornButton
 
     public static Button Build(GameObject hud, HornSound horn)
     {
-        var button = UiKit.IconButton(hud, Name, icon.Value, Anchor.BottomRight, new Vector2(-390, 70), new Vector2(140, 140), ButtonStyle.Dark, horn.SoundHorn, caption: "HORN");
+        var button = UiKit.IconButton(hud, Name, icon.Value, Anchor.BottomRight, new Vector2(-390, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "HORN");
+        // Held, not clicked: the press sounds the horn and the release lets it die away, by pointer or by key.
+        button.OnPressed.AddListener(horn.Press);
+        button.OnReleased.AddListener(horn.Release);
         UiKit.Shortcut(button, Key.H, "H");
         return button;
     }

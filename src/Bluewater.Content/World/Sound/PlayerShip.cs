@@ -16,6 +16,9 @@ public sealed class PlayerShip
     public BoatAlignNormal? Physics { get; private set; }
     public ShipColliders? Contacts { get; private set; }
 
+    /// <summary>How much quicker than the biggest ships' this ship's engine beats (<see cref="EngineTone.BeatScale"/>).</summary>
+    public float BeatScale { get; private set; } = 1f;
+
     /// <summary>Follows the current player ship; false while there is none.</summary>
     public bool Refresh()
     {
@@ -32,6 +35,8 @@ public sealed class PlayerShip
             ship = current;
             Physics = current.GameObject.GetComponent<BoatAlignNormal>();
             Contacts = current.GameObject.GetComponent<ShipColliders>();
+            var record = Ships.ShipCatalog.Find(VariablesStaticClass.playerBoatName);
+            BeatScale = EngineTone.BeatScale(record?.length ?? 0);
         }
         return true;
     }

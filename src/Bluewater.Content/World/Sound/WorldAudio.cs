@@ -35,11 +35,11 @@ public static class WorldAudio
 
         var harbour = Source("Harbour", SoundBank.Harbour, true);
         harbour.PlayOnStart = true;
-        audio.AddComponent(new HarbourSound { ambience = harbour, gulls = Source("Gulls", null, false) });
+        audio.AddComponent(new HarbourSound { ambience = harbour, gulls = Source("Gulls", null, false), bell = Source("Bell", null, false) });
 
         audio.AddComponent(new ShipSounds { source = Source("ShipEvents", null, false), serving = serving });
 
-        var horn = audio.AddComponent(new HornSound { horn = Source("Horn", SoundBank.ShipHorn, false) });
+        var horn = audio.AddComponent(new HornSound { horn = Source("Horn", SoundBank.ShipHornHeld, true) });
         HornButton.Build(hud.Controls, horn);
 
         audio.AddComponent(new DeliverySound { source = Source("Fanfare", null, false) });
