@@ -76,9 +76,10 @@ public sealed partial class DesktopApp
     {
         try { File.Delete(path); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"tour: {path} cannot be replaced: {e.Message}"); }
-        bool ok = platform.CaptureScreen(path) && File.Exists(path);
+        bool asked = platform.CaptureScreen(path);
+        // The capture is written once the frame has been drawn.
         DrawFrame();
-        if (!ok) { Log.Warning($"tour: {Path.GetFileName(path)} was not written"); return; }
+        if (!asked || !File.Exists(path)) { Log.Warning($"tour: {Path.GetFileName(path)} was not written"); return; }
         if (!written.Add(path)) Log.Warning($"tour: {Path.GetFileName(path)} was written twice; the later view replaced the earlier");
     }
 }
