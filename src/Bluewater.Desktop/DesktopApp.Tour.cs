@@ -19,7 +19,12 @@ public sealed partial class DesktopApp
         folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         help.ShowHint = false;
-        if (ownsDataFolder) game.PrepareTour(runtime.Prefs);
+        // A folder of its own, or one where no ship was ever bought (else the menu's views would all be the garage's).
+        if (ownsDataFolder || runtime.Prefs.GetInt(Game.StoreKeys.CareerStart) == 0)
+        {
+            if (!ownsDataFolder) Log.Info("tour: no ship was ever bought in this data folder; it is set up as a returning player's");
+            game.PrepareTour(runtime.Prefs);
+        }
         var written = new HashSet<string>(StringComparer.Ordinal);
         var scenes = runtime.Scenes.All;
         for (int s = 0; s < scenes.Count; s++)
