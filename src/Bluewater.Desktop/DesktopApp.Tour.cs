@@ -12,14 +12,20 @@ public sealed partial class DesktopApp
     /// <summary>
     /// Visits every registered scene and every view it offers, writing "scene.png" and "scene-view.png" into
     /// <paramref name="folder"/>. Each view starts from a freshly loaded scene. Frames have a fixed length and no input.
+    /// The closing line counts the files this run wrote; a view whose file another view already wrote is named.
     /// </summary>
     private int RunTour(string folder)
     {
         folder = Path.GetFullPath(folder);
         Directory.CreateDirectory(folder);
         help.ShowHint = false;
-        if (ownsDataFolder) game.PrepareTour(runtime.Prefs);
-        int shots = 0;
+        // A folder of its own, or one where no ship was ever bought (else the menu's views would all be the garage's).
+        if (ownsDataFolder || runtime.Prefs.GetInt(Game.StoreKeys.CareerStart) == 0)
+        {
+            if (!ownsDataFolder) Log.Info("tour: no ship was ever bought in this data folder; it is set up as a returning player's");
+            game.PrepareTour(runtime.Prefs);
+        }
+        var written = new HashSet<string>(StringComparer.Ordinal);
         var scenes = runtime.Scenes.All;
         for (int s = 0; s < scenes.Count; s++)
         {
@@ -27,7 +33,7 @@ public sealed partial class DesktopApp
             string sceneFile = def.Name.ToLowerInvariant();
             Fresh(def.Name);
             Settle(TourSettleFrames);
-            if (Shoot(Path.Combine(folder, sceneFile + ".png"))) shots++;
+            Shoot(Path.Combine(folder, sceneFile + ".png"), written);
             int views = runtime.ActiveScene.TourViews.Count;
             for (int v = 0; v < views; v++)
             {
@@ -40,11 +46,11 @@ public sealed partial class DesktopApp
                 Settle(Math.Max(1, view.SettleFrames));
                 // Named after the scene on screen, should a view have moved on to another one.
                 string shown = runtime.ActiveScene.Name.ToLowerInvariant();
-                if (Shoot(Path.Combine(folder, $"{shown}-{view.Name.ToLowerInvariant()}.png"))) shots++;
+                Shoot(Path.Combine(folder, $"{shown}-{view.Name.ToLowerInvariant()}.png"), written);
             }
         }
-        Log.Info($"tour done: {shots} screenshots in {folder}");
-        Console.WriteLine($"tour: {shots} screenshots in {folder}");
+        Log.Info($"tour done: {written.Count} screenshots in {folder}");
+        Console.WriteLine($"tour: {written.Count} screenshots in {folder}");
         return 0;
     }
 
@@ -70,10 +76,15 @@ public sealed partial class DesktopApp
         }
     }
 
-    private bool Shoot(string path)
+    /// <summary>Writes one screenshot, afresh (a file of an earlier run is not counted as this run's).</summary>
+    private void Shoot(string path, HashSet<string> written)
     {
-        platform.CaptureScreen(path);
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { Log.Warning($"tour: {path} cannot be replaced: {e.Message}"); }
+        bool asked = platform.CaptureScreen(path);
+        // The capture is written once the frame has been drawn.
         DrawFrame();
-        return File.Exists(path);
+        if (!asked || !File.Exists(path)) { Log.Warning($"tour: {Path.GetFileName(path)} was not written"); return; }
+        if (!written.Add(path)) Log.Warning($"tour: {Path.GetFileName(path)} was written twice; the later view replaced the earlier");
     }
 }

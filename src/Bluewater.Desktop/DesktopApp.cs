@@ -234,7 +234,7 @@ public sealed partial class DesktopApp : IDisposable
             input.Update(runtime.Input, dt);
             HoldWorldUnderHelp();
             // The help panel is modal: a click closes it, and that press goes no further (until the button is up).
-            if (help.Visible && runtime.Input.TouchCount > 0 && runtime.Input.GetTouch(0).Phase == TouchPhase.Began)
+            if (help.Visible && runtime.Input.TouchCount > 0 && runtime.Input.GetTouch(0).WentDown)
             {
                 help.Visible = false;
                 swallowPointer = true;

@@ -10,7 +10,8 @@ namespace Bluewater.Content.Menu;
 /// <summary>
 /// The career level list in the start panel's career holder: a scrolling list that <see cref="LevelManager"/> fills
 /// with one entry per level when the panel first opens. An entry shows its route's picture, "LEVEL n", the route, the
-/// reward and a play button; a locked entry stays under its lock overlay, which takes the press.
+/// reward and a play button, and a "COMPLETED" tick once delivered; a locked entry stays under its lock overlay, which
+/// takes the press.
 /// </summary>
 internal static class CareerList
 {
@@ -52,6 +53,12 @@ internal static class CareerList
         var reward = UiKit.Label(rewardGroup, "Value", "0", Anchor.Left, new Vector2(48, 0), new Vector2(160, 48), Theme.BodySize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
         var play = UiKit.Button(entry, "PlayButton", "LOCKED", Anchor.Right, new Vector2(-20, 0), new Vector2(220, 76), ButtonStyle.Primary);
 
+        // The delivered mark, beside the play button: a green tick and "COMPLETED" on a dark plate so it reads on any chart.
+        var done = UiKit.Rect(entry, "Completed", Anchor.Right, new Vector2(-256, 0), new Vector2(236, 60), Theme.PanelDeep.WithAlpha(0.86f), radius: 30).GameObject;
+        UiKit.Icon(done, "Tick", UiArt.Check, Anchor.Left, new Vector2(12, 0), new Vector2(40, 40), Theme.Green);
+        UiKit.Label(done, "Text", "COMPLETED", Anchor.Left, new Vector2(58, 0), new Vector2(170, 48), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Green, bold: true);
+        done.SetActive(false);
+
         // The lock overlay: last, so it lies over everything and takes the press of a locked entry.
         var overlay = UiKit.Rect(entry, "Lock", Anchor.Stretch, Vector2.Zero, Vector2.Zero, new Color4(0.02f, 0.06f, 0.12f, 0.62f), radius: Theme.ButtonRadius, raycast: true).GameObject;
         UiKit.Icon(overlay, "Icon", MissionIcons.Lock, Anchor.Right, new Vector2(-262, 0), new Vector2(60, 60), Theme.Text);
@@ -64,6 +71,7 @@ internal static class CareerList
             path = path,
             button = play,
             reward = reward,
+            completedMark = done,
         });
     }
 }

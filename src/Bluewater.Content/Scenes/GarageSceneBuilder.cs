@@ -66,7 +66,10 @@ public static class GarageSceneBuilder
         if (garage.tempCurrentShipType.Count > 1) garage.NextShip();
     }
 
-    /// <summary>For the tour: buy pressed on the first ship dearer than the player's coins, so the notice shows.</summary>
+    /// <summary>
+    /// For the tour: buy pressed on the first ship dearer than the player's coins, so the notice shows; the garage
+    /// panel the press hid is put back under it, so the shot shows the whole garage with the notice over it.
+    /// </summary>
     private static void ShowNotice(Scene scene)
     {
         var garage = ResetView(scene);
@@ -80,6 +83,7 @@ public static class GarageSceneBuilder
                 if (!ship.isBought && ship.moneyType == "Coins" && ship.price > MainPlayerInfoAndSettings.SetGetCoins)
                 {
                     garage.BuyOrSelectTheShip();
+                    garage.ShowGaragePanel();
                     return;
                 }
                 garage.NextShip();

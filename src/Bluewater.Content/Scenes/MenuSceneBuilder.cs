@@ -34,7 +34,7 @@ public static class MenuSceneBuilder
         var start = MenuStartPanel.Build(canvas, menu);
         var settings = MenuSettingsPanel.Build(canvas, menu);
         var controlsPage = ControlsPanel.Build(canvas);
-        var tutorial = MenuTutorial.Build(scene, canvas);
+        var tutorial = MenuTutorial.Build(scene, canvas, menu);
         Services.MenuServices.Build(scene, canvas, menu, adsManager);
 
         scene.TourViews.Add(new TourView("main", s => ShowOnly(s, "")));

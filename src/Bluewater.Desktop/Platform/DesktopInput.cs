@@ -9,7 +9,8 @@ namespace Bluewater.Desktop;
 /// the press point while Ctrl is held (pinch), the keyboard, the mouse wheel, the first game pad (picked up or
 /// dropped as it is plugged in or pulled out, with a log line), and an accelerometer emulated from the steering
 /// keys (A/D and the arrows, as the player has them bound: in tilt mode they tilt the device, in wheel mode the game
-/// ignores the tilt) or the pad's left stick.
+/// ignores the tilt) or the pad's left stick. A click whose press and release both came in between two frames (a
+/// touchpad tap) reaches the game as one tapped touch, which presses, releases and clicks.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -21,6 +22,7 @@ internal sealed class DesktopInput
     private Vector2 lastMouse;
     private float tilt;
     private bool padWasThere;
+    private X11ButtonTaps? taps;
 
     private static readonly (PadButton Pad, GamepadButton Raylib)[] PadMap =
     [
@@ -92,8 +94,16 @@ internal sealed class DesktopInput
     {
         bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        // Opened on the first frame, once the window is up; the connection lasts as long as the game.
+        taps ??= new X11ButtonTaps();
+        taps.Drain(out int presses, out int releases);
         int count = 0;
-        if (down && !mouseWasDown)
+        if (!down && !mouseWasDown && presses > 0 && releases >= presses && OverFocusedWindow(mouse))
+        {
+            pressPoint = mouse;
+            touches[count++] = new Touch(0, mouse, TouchPhase.Tapped);
+        }
+        else if (down && !mouseWasDown)
         {
             pressPoint = mouse;
             touches[count++] = new Touch(0, mouse, TouchPhase.Began);
@@ -120,6 +130,9 @@ internal sealed class DesktopInput
         lastMouse = mouse;
         input.SetTouches(touches.AsSpan(0, count));
     }
+
+    private static bool OverFocusedWindow(Vector2 mouse) =>
+        Raylib.IsWindowFocused() && mouse.X >= 0 && mouse.Y >= 0 && mouse.X < Raylib.GetScreenWidth() && mouse.Y < Raylib.GetScreenHeight();
 
     private void UpdateTilt(InputState input, float dt)
     {

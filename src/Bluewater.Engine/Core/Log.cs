@@ -1,13 +1,34 @@
 namespace Bluewater.Engine;
 
 /// <summary>
-/// The game's log: every line goes to the console, to the log file in the data folder once one is
-/// opened, and to <see cref="LineWritten"/> listeners (tests read it there). Thread-safe.
+/// The game's log: lines at <see cref="MinimumLevel"/> or above go to the console and to the log file in the data
+/// folder once one is opened; every line, debug lines included, reaches <see cref="LineWritten"/> listeners (tests
+/// read it there). Debug lines are shown when the environment variable <c>BLUEWATER_LOG</c> is <c>debug</c>.
+/// Thread-safe.
 /// </summary>
 public static class Log
 {
+    /// <summary>The environment variable that sets <see cref="MinimumLevel"/> at start ("debug", "info", "warn" or "error").</summary>
+    public const string LevelVariable = "BLUEWATER_LOG";
+
     private static readonly Lock Gate = new();
     private static StreamWriter? file;
+
+    /// <summary>
+    /// The lowest level written to the console and the file: <see cref="LogLevel.Info"/> unless
+    /// <see cref="LevelVariable"/> names another.
+    /// </summary>
+    public static LogLevel MinimumLevel { get; set; } = ParseLevel(Environment.GetEnvironmentVariable(LevelVariable)) ?? LogLevel.Info;
+
+    /// <summary>The level a setting names ("debug", "info", "warn" or "warning", "error"; any case), or null for anything else.</summary>
+    public static LogLevel? ParseLevel(string? text) => text?.Trim().ToLowerInvariant() switch
+    {
+        "debug" => LogLevel.Debug,
+        "info" => LogLevel.Info,
+        "warn" or "warning" => LogLevel.Warning,
+        "error" => LogLevel.Error,
+        _ => null,
+    };
 
     /// <summary>Raised for every line, after it is written.</summary>
     public static event Action<LogLevel, string>? LineWritten;
@@ -15,6 +36,8 @@ public static class Log
     /// <summary>When false, lines are not echoed to the console (tests keep their output quiet).</summary>
     public static bool EchoToConsole { get; set; } = true;
 
+    /// <summary>Developer chatter, hidden unless <see cref="MinimumLevel"/> is <see cref="LogLevel.Debug"/>.</summary>
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
     public static void Info(string message) => Write(LogLevel.Info, message);
     public static void Warning(string message) => Write(LogLevel.Warning, message);
     public static void Error(string message) => Write(LogLevel.Error, message);
@@ -60,12 +83,15 @@ public static class Log
 
     private static void Write(LogLevel level, string message)
     {
-        string tag = level switch { LogLevel.Warning => "warn", LogLevel.Error => "error", _ => "info" };
-        lock (Gate)
+        string tag = level switch { LogLevel.Debug => "debug", LogLevel.Warning => "warn", LogLevel.Error => "error", _ => "info" };
+        if (level >= MinimumLevel)
         {
-            if (EchoToConsole)
-                (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{tag}] {message}");
-            file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{tag}] {message}");
+            lock (Gate)
+            {
+                if (EchoToConsole)
+                    (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{tag}] {message}");
+                file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{tag}] {message}");
+            }
         }
         try { LineWritten?.Invoke(level, message); }
         catch (Exception e)

@@ -1,3 +1,4 @@
 namespace Bluewater.Engine;
 
-public enum LogLevel { Info, Warning, Error }
+/// <summary>How much a log line matters, from developer chatter (<see cref="Debug"/>) to a fault (<see cref="Error"/>).</summary>
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -133,19 +133,21 @@ public sealed partial class UiSystem
             int slot = FindSlot(touch.FingerId);
             // Only a finger going down presses: one already down when this interface appeared (held through a
             // scene load) is ignored until it lifts, so it cannot click whatever the new scene put under it.
-            if (touch.Phase == TouchPhase.Began)
+            if (touch.WentDown)
             {
                 if (slot >= 0) Release(slot, touch.Position);
                 slot = FreeSlot();
                 if (slot < 0) continue;
                 Press(slot, touch.FingerId, touch.Position);
                 slots[slot].Seen = true;
-                if (touch.Phase != TouchPhase.Ended) continue;
+                // A tap went down and up within the frame: it releases (and clicks) right after its press.
+                if (touch.Phase == TouchPhase.Tapped) Release(slot, touch.Position);
+                continue;
             }
             if (slot < 0) continue;
             slots[slot].Seen = true;
             if (touch.Position != slots[slot].LastPosition) Drag(slot, touch.Position);
-            if (touch.Phase == TouchPhase.Ended) Release(slot, touch.Position);
+            if (touch.WentUp) Release(slot, touch.Position);
         }
         // A finger that vanished without an end (focus lost) is released where it was last seen.
         for (int i = 0; i < slots.Length; i++)

@@ -56,6 +56,8 @@ public sealed partial class ChangeTheBoat
         ship.isBought = true;
         SetShown(buyButton, false);
         SetShown(selectButton, true);
+        // The select button takes the buy button's place and its frame: the next press (Enter, Space, a click) sails.
+        if (selectButton is not null) Scene.Ui.SetSelected(selectButton.GameObject);
         Log.Info($"bought {ship.Name} for {ship.price} {ship.moneyType}");
         Purchased?.Invoke(ship);
     }

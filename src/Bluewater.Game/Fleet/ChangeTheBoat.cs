@@ -117,7 +117,7 @@ public sealed partial class ChangeTheBoat : SceneScript
         {
             // Ownership is loaded whenever it was stored: the close of this garage saves it back, and must not wipe it.
             if (hasSave != 1) Log.Warning($"\"hasSave\" reads {hasSave} but ship ownership is stored; the stored ownership is loaded");
-            Log.Info("IS LOADING THE BOATS!!!!!!!!!!!!!!!!!!!!!!!!!!!");
+            Log.Debug("IS LOADING THE BOATS!!!!!!!!!!!!!!!!!!!!!!!!!!!");
             LoadBoats();
         }
 

@@ -14,4 +14,7 @@ public sealed class LevelButton : SceneScript
     public Label? path;
     public Button? button;
     public Label? reward;
+
+    /// <summary>The "COMPLETED" mark, shown once the level has been delivered; hidden in the template.</summary>
+    public GameObject? completedMark;
 }

@@ -7,6 +7,8 @@ namespace Bluewater.Game;
 /// <summary>
 /// The career level list. When created it sorts the levels by index, locks every level after the first until its
 /// "CareerMission" key holds 1, and builds one entry per level; pressing an entry starts its level in the world.
+/// A level counts as delivered once the key of the level after it holds 1 (an arrival writes it, for the last level
+/// too), and its entry shows its completed mark.
 /// </summary>
 public sealed class LevelManager : SceneScript
 {
@@ -28,7 +30,7 @@ public sealed class LevelManager : SceneScript
         {
             var level = levelDataList[i];
             int value = Prefs.GetInt(StoreKeys.CareerMission(level.index), 0);
-            Log.Info("CareerMission_" + level.index.ToString(CultureInfo.InvariantCulture) + " locked? " + value.ToString(CultureInfo.InvariantCulture));
+            Log.Debug("CareerMission_" + level.index.ToString(CultureInfo.InvariantCulture) + " locked? " + value.ToString(CultureInfo.InvariantCulture));
             level.locked = value != 1;
         }
         InitializeLevelsUI();
@@ -60,10 +62,14 @@ public sealed class LevelManager : SceneScript
                 ui.background?.SetActive(false);
                 ui.playButton?.SetText("PLAY");
             }
+            ui.completedMark?.SetActive(IsDelivered(level));
             var chosen = level;
             ui.button?.OnClick.AddListener(() => StartLevel(chosen));
         }
     }
+
+    /// <summary>Whether the level has been delivered: an arrival at it unlocked the index after it.</summary>
+    public bool IsDelivered(LevelData level) => Prefs.GetInt(StoreKeys.CareerMission(level.index + 1), 0) == 1;
 
     private void StartLevel(LevelData level)
     {

@@ -10,7 +10,7 @@ public sealed partial class Mission
     {
         int credits = MissionRewards.DrawCredits();
         int current = VariablesStaticClass.currentLvl;
-        Log.Info(current.ToString(CultureInfo.InvariantCulture) + "          " + levelDataList.Count.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(current.ToString(CultureInfo.InvariantCulture) + "          " + levelDataList.Count.ToString(CultureInfo.InvariantCulture));
         if (levelDataList.Count == current) return;
         StartLevel(current + 1, credits);
     }
@@ -29,7 +29,7 @@ public sealed partial class Mission
             return;
         }
         level.Begin(credits);
-        Log.Info(" LEVEL: " + level.Index.ToString(CultureInfo.InvariantCulture));
+        Log.Debug(" LEVEL: " + level.Index.ToString(CultureInfo.InvariantCulture));
         Runtime.LoadScene("World");
     }
 }

@@ -28,10 +28,10 @@ public partial class FastTravel
         if (container is null || container.GameObject.IsDestroyed) return null;
         foreach (var child in container.Children)
         {
-            Log.Info(child.Name + new string('_', 44) + findName);
+            Log.Debug(child.Name + new string('_', 44) + findName);
             if (child.Name == findName)
             {
-                Log.Info("FOUND IT!!!!!");
+                Log.Debug("FOUND IT!!!!!");
                 return child;
             }
         }

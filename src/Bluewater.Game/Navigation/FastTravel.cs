@@ -33,7 +33,7 @@ public partial class FastTravel : SceneScript
     protected override void OnStarted()
     {
         fastTravelButtons = temp;
-        Log.Info("FAST TRAVEL BUTTONS: " + Describe(fastTravelButtons) + " AND TEMP " + Describe(temp));
+        Log.Debug("FAST TRAVEL BUTTONS: " + Describe(fastTravelButtons) + " AND TEMP " + Describe(temp));
         serving = FindFirst<ShipServingScript>();
 
         if (VariablesStaticClass.isCareerLevel) GoToStartPointInLevel();

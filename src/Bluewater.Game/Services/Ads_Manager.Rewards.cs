@@ -26,7 +26,7 @@ public partial class Ads_Manager
         var m = Serving;
         if (m != this) { m.ShowRewardVideo(placement); return; }
         if (kit is null || !kit.IsRewardedVideoAvailable()) return;
-        Log.Info("Show Rewarded Video");
+        Log.Debug("Show Rewarded Video");
         if (placement is null) return;
         if (placement is not (DoubleReward or SosReward))
         {

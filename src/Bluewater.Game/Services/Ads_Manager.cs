@@ -101,7 +101,7 @@ public partial class Ads_Manager : SceneScript, IAdPlacements
         kit!.LoadInterstitial();
         yield return StartWait;
         Invoke(ShowBannerTest, 5f);
-        Log.Info("Loaded all ad things");
+        Log.Debug("Loaded all ad things");
     }
 
     /// <summary>Shows an interstitial under <paramref name="placement"/> if the kit has one ready; starts no load.</summary>

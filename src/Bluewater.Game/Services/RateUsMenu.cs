@@ -44,7 +44,7 @@ public sealed class RateUsMenu : SceneScript
     public void StartRateUs()
     {
         int no = Prefs.GetInt(StoreKeys.RateNo), rated = Prefs.GetInt(StoreKeys.RateUs);
-        Log.Info("RateNo = " + no.ToString(CultureInfo.InvariantCulture) + "; RateUs = " + rated.ToString(CultureInfo.InvariantCulture));
+        Log.Debug("RateNo = " + no.ToString(CultureInfo.InvariantCulture) + "; RateUs = " + rated.ToString(CultureInfo.InvariantCulture));
         if (no != 1 && rated == 0) GameObject.SetActive(true);
     }
 

@@ -17,15 +17,21 @@ public static class RewardCountdown
 
     /// <summary>
     /// The seconds from the moment stored under <paramref name="key"/> to <paramref name="now"/> (negative for a
-    /// stored moment in the future). False, with an error line, when the stored text is absent or not a time stamp.
+    /// stored moment in the future). False when no date was ever stored (a first run: an info line) or the stored
+    /// text is not a time stamp (a warning).
     /// </summary>
     public static bool SecondsSince(PreferencesStore prefs, string key, DateTime now, out float seconds)
     {
         seconds = 0f;
+        if (!prefs.HasKey(key))
+        {
+            Log.Info($"no date is stored under \"{key}\" yet; the countdown starts afresh");
+            return false;
+        }
         string text = prefs.GetString(key, "");
         if (!TimeStamp.TryDecodeText(text, out var stored))
         {
-            Log.Error($"the date stored under \"{key}\" cannot be read ({(text.Length == 0 ? "absent" : "not a time stamp")}); the countdown is not resumed from it");
+            Log.Warning($"the date stored under \"{key}\" cannot be read ({(text.Length == 0 ? "empty" : "not a time stamp")}); the countdown is not resumed from it");
             return false;
         }
         seconds = (float)(now.ToUniversalTime() - stored).TotalSeconds;

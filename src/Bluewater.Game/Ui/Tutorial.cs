@@ -11,6 +11,9 @@ public sealed class Tutorial : SceneScript
     /// <summary>The windows, hidden until shown, in the order the player reads them.</summary>
     public GameObject[] tutorialWidows = [];
 
+    /// <summary>The windows' button that leads on to sea; framed when they show, so Space and a pad press it as Enter does.</summary>
+    public Button? setSail;
+
     /// <summary>True when this run showed the windows.</summary>
     public bool Shown { get; private set; }
 
@@ -25,6 +28,7 @@ public sealed class Tutorial : SceneScript
         MainPlayerInfoAndSettings.LoadAllValues();
         if (Prefs.HasKey(StoreKeys.Tutorial)) return;
         foreach (var window in tutorialWidows) window.SetActive(true);
+        if (setSail is not null) Scene.Ui.SetSelected(setSail.GameObject);
         Prefs.SetInt(StoreKeys.Tutorial, 1);
         Shown = true;
     }

@@ -1,5 +1,6 @@
 namespace Bluewater.Engine.Tests.Core;
 
+[Collection("Log")]
 public class LogTests
 {
     [Fact]

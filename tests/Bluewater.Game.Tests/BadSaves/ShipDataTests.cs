@@ -61,7 +61,7 @@ public class ShipDataTests
     private static List<string> Logged(Action action)
     {
         var lines = new List<string>();
-        void Listen(LogLevel level, string line) { if (level != LogLevel.Info) lines.Add(line); }
+        void Listen(LogLevel level, string line) { if (level >= LogLevel.Warning) lines.Add(line); }
         Log.LineWritten += Listen;
         try { action(); }
         finally { Log.LineWritten -= Listen; }

@@ -56,12 +56,9 @@ public class GamepadTests
         host.Input.SetPadConnected(true, "pad");
         host.Step(2);
         Assert.Equal("Menu", host.Scene.Name);
-        // The first visit's tutorial windows come first: A closes each.
-        for (int i = 0; i < 3; i++)
-        {
-            Tap(host, PadButton.DpadDown);
-            if (host.Scene.Ui.Focused?.Name == "CloseButton") Tap(host, PadButton.South);
-        }
+        // The first visit's tips come first: A on their CLOSE stays in the menu (on SET SAIL it would sail).
+        WalkTo(host, "CloseButton");
+        Tap(host, PadButton.South);
         WalkTo(host, "GarageButton");
         Tap(host, PadButton.South);
         host.Step(2);

@@ -33,10 +33,11 @@ public class FirstRoadTests
         Assert.Equal("Garage", host.Scene.Name);
         host.Press(Garage + "/Sheet/SelectButton");
 
-        // The menu: its first real visit shows the tutorial; then the bought ship rides the swell behind the buttons.
+        // The menu: its first real visit shows the tips (closed here to set up the menu first; their SET SAIL would
+        // go straight to sea); then the bought ship rides the swell behind the buttons.
         Assert.Equal("Menu", host.Scene.Name);
         host.Step();
-        for (int i = 0; i < 3; i++) host.Press($"MenuCanvas/TutorialWindows/TutorialWindow{i}/Card/CloseButton");
+        host.Press("MenuCanvas/TutorialWindows/TutorialWindow0/Card/CloseButton");
         Assert.Equal("Container_Ship_1", host.Find<DisplayBoatInMainMenu>().ShownShip!.Name);
         Assert.True(host.Shown(Menu + "/ContinueButton"));
         Assert.Equal((3000000 - ship.price).ToString(), host.Text(Menu + "/MoneyBar/Coins"));
