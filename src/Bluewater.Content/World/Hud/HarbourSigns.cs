@@ -23,7 +23,7 @@ public sealed class HarbourSigns : SceneScript
     public Label? text;
 
     /// <summary>How near (level distance, world units) a pad's centre must be for its sign to show.</summary>
-    public float range = 240f;
+    public float range = 170f;
 
     /// <summary>The text shown now, or null while no pad is near.</summary>
     public string? Shown { get; private set; }
@@ -59,7 +59,7 @@ public sealed class HarbourSigns : SceneScript
     /// <summary>Builds the sign on the HUD ("Canvas/Hud/HarbourSign") with every port's job area and stations.</summary>
     public static HarbourSigns Build(Scene scene, GameObject hud)
     {
-        var panel = UiKit.Panel(hud, "HarbourSign", Anchor.Bottom, new Vector2(0, 168), new Vector2(820, 58), Theme.PanelDeep).GameObject;
+        var panel = UiKit.Panel(hud, "HarbourSign", Anchor.Bottom, new Vector2(0, 160), new Vector2(820, 56), Theme.PanelDeep).GameObject;
         panel.GetComponent<Image>()!.RaycastTarget = false;
         var label = UiKit.Label(panel, "Text", "", Anchor.Stretch, Vector2.Zero, new Vector2(-28, -8), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Text, bold: true);
         panel.SetActive(false);

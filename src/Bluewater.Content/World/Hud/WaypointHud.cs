@@ -27,7 +27,7 @@ public static class WaypointHud
         pill.GetComponent<Image>()!.RaycastTarget = false;
         var name = UiKit.Label(pill, "Name", "", Anchor.Left, new Vector2(16, 0), new Vector2(230, 44), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
         var distance = UiKit.Label(pill, "Distance", "", Anchor.Right, new Vector2(-16, 0), new Vector2(140, 44), Theme.SmallSize, TextAlign.MiddleRight, Theme.Cyan, bold: true);
-        UiKit.Icon(marker, "Pin", UiArt.Pin, Anchor.Bottom, Vector2.Zero, new Vector2(48, 48), Theme.Gold);
+        UiKit.Icon(marker, "Pin", UiArt.Pin, Anchor.Bottom, Vector2.Zero, new Vector2(48, 48), Color4.White);
         marker.SetActive(false);
 
         // The edge arrow: a disc with an arrow that turns toward the target, the distance and the name under it.

@@ -39,7 +39,7 @@ public static class WorldMapPanel
         // Each port's job area beside its pin, under the pins so they keep the presses.
         var jobAreas = UiKit.Element(content, "JobAreas", Anchor.Center, Vector2.Zero, Vector2.Zero);
         foreach (var port in WorldLayout.Ports)
-            if (canvas.Scene.FindPath("JobTriggers/" + port.Name) is { } trigger) JobAreaIcon(jobAreas, port, trigger.Transform.Position);
+            if (canvas.Scene.FindPath("JobTriggers/" + port.Name) is not null) JobAreaIcon(jobAreas, port);
         foreach (var port in WorldLayout.Ports)
         {
             var button = PortIcon(icons, port, ui, fastTravel, caption);
@@ -108,16 +108,13 @@ public static class WorldMapPanel
     }
 
     /// <summary>
-    /// A port's job area: a small board icon ("JobAreas/&lt;port&gt;") set off from the pin toward where the area lies
-    /// (a few map units away, too close to read at the chart's scale), so it stands beside the pin, not under it.
+    /// A port's job area: a small board icon ("JobAreas/&lt;port&gt;") at the pin's upper right, clear of the port's
+    /// name (the area itself lies a few map units from the pin, too close to read apart at the chart's scale).
     /// </summary>
-    private static void JobAreaIcon(GameObject parent, PortSite port, Vector3 area)
+    private static void JobAreaIcon(GameObject parent, PortSite port)
     {
         float z = MapArt.Zoom;
-        var pin = MapArt.ToMap(port.SpawnPosition);
-        var toward = MapArt.ToMap(area) - pin;
-        toward = toward.LengthSquared() > 1e-6f ? Vector2.Normalize(toward) : new Vector2(1, 0);
-        UiKit.Icon(parent, port.Name, MapArt.JobArea, Anchor.Center, pin + toward * (30f / z), new Vector2(26, 26) / z);
+        UiKit.Icon(parent, port.Name, MapArt.JobArea, Anchor.Center, MapArt.ToMap(port.SpawnPosition) + new Vector2(22, 18) / z, new Vector2(26, 26) / z);
     }
 
     private static void LegendRow(GameObject legend, int row, Texture2D icon, Color4 colour, string text)
