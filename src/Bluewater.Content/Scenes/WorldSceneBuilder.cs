@@ -77,12 +77,14 @@ public static class WorldSceneBuilder
         bootstrap.repairMenu = hud.RepairPanel;
         bootstrap.fuelMenu = hud.FuelPanel;
         bootstrap.jobMenu = hud.JobPanel;
-        MissionWorld.Build(scene, hud, bootstrap);
+        var mission = MissionWorld.Build(scene, hud, bootstrap);
         NavigationHud.Build(scene, hud, bootstrap, chase, fastTravel);
 
         // Ships under way between the ports, the radar that shows them, the compass and the rescue.
         var traffic = SeaTraffic.Build(scene);
         Instruments.Build(scene, hud, serving, traffic);
+        // The way to the job areas and the job's finish, beneath the HUD's panels.
+        WaypointHud.Build(scene, hud, mission);
         game.AddComponent(new VoyageStatistics());
 
         WorldAudio.Build(scene, hud, bootstrap, serving);

@@ -13,12 +13,12 @@ internal static class RenderMath
 
     /// <summary>World to OpenGL eye space for a camera at <paramref name="position"/> looking along its +Z.</summary>
     public static Matrix4x4 View(Vector3 position, Quaternion rotation) =>
-        Matrix4x4.CreateTranslation(-position) * Matrix4x4.CreateFromQuaternion(Quaternion.Conjugate(rotation)) * Mirror;
+        Bluewater.Engine.CameraView.WorldToView(position, rotation) * Mirror;
 
     /// <summary>An OpenGL perspective projection (clip z from -w to w).</summary>
     public static Matrix4x4 Perspective(float fovYDegrees, float aspect, float near, float far)
     {
-        float f = 1f / MathF.Tan(fovYDegrees * MathF.PI / 360f);
+        float f = 1f / Bluewater.Engine.CameraView.TanHalfFieldOfView(fovYDegrees);
         var m = default(Matrix4x4);
         m.M11 = f / aspect;
         m.M22 = f;

@@ -32,6 +32,7 @@ internal static class MapArt
     private static readonly Lazy<Texture2D> chart = new(PaintChart);
     private static readonly Lazy<Texture2D> ship = new(PaintShip);
     private static readonly Lazy<Texture2D> halo = new(PaintHalo);
+    private static readonly Lazy<Texture2D> jobArea = new(PaintJobArea);
 
     public static Texture2D Chart => chart.Value;
 
@@ -40,6 +41,9 @@ internal static class MapArt
 
     /// <summary>A soft white ring round a port's pin; the destination highlight tints it.</summary>
     public static Texture2D Halo => halo.Value;
+
+    /// <summary>A port's job area: an orange board with stacked crates, as the job areas' floating signs show.</summary>
+    public static Texture2D JobArea => jobArea.Value;
 
     private static readonly Color4 DeepSea = Color4.FromHex("#0C2F52");
     private static readonly Color4 OpenSea = Color4.FromHex("#15497A");
@@ -120,6 +124,17 @@ internal static class MapArt
         p.Fill((x, y) => Sdf.Circle(x - 32, y - 32, 29), Color4.White with { A = 0.35f }, 2f);
         p.Fill((x, y) => Sdf.Ring(x - 32, y - 32, 27, 3), Color4.White, 1.5f);
         return p.ToTexture("map.halo");
+    }
+
+    private static Texture2D PaintJobArea()
+    {
+        var p = new Pixmap(64, 64);
+        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 32, 27, 27, 8) - 2f, Color4.FromHex("#0A1B30C0"), 2f);
+        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 32, 27, 27, 8), Color4.FromHex("#FF801F"));
+        p.Fill((x, y) => Sdf.RoundBox(x - 22, y - 40, 8, 7, 1.5f), Color4.White);
+        p.Fill((x, y) => Sdf.RoundBox(x - 42, y - 40, 8, 7, 1.5f), Color4.White);
+        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 23, 8, 7, 1.5f), Color4.White);
+        return p.ToTexture("map.jobarea");
     }
 
     private static Texture2D PaintShip()

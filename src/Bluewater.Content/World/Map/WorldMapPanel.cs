@@ -36,6 +36,10 @@ public static class WorldMapPanel
         var caption = root.AddComponent(new MapRegionCaption { ui = ui, fastTravel = fastTravel });
         var icons = UiKit.Element(content, PortIconsName, Anchor.Center, Vector2.Zero, Vector2.Zero);
         Button? sample = null;
+        // Each port's job area beside its pin, under the pins so they keep the presses.
+        var jobAreas = UiKit.Element(content, "JobAreas", Anchor.Center, Vector2.Zero, Vector2.Zero);
+        foreach (var port in WorldLayout.Ports)
+            if (canvas.Scene.FindPath("JobTriggers/" + port.Name) is not null) JobAreaIcon(jobAreas, port);
         foreach (var port in WorldLayout.Ports)
         {
             var button = PortIcon(icons, port, ui, fastTravel, caption);
@@ -49,12 +53,13 @@ public static class WorldMapPanel
         UiKit.Label(side, "Title", "WORLD MAP", Anchor.TopLeft, new Vector2(92, -14), new Vector2(400, 72), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.Text, bold: true);
         var hint = UiKit.Label(side, "Hint", MapHint.Open, Anchor.TopLeft, new Vector2(0, -110), new Vector2(500, 80), Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted, bold: true);
         hint.Wrap = true;
-        var legend = UiKit.Panel(side, "Legend", Anchor.Top, new Vector2(0, -220), new Vector2(500, 250), Theme.PanelDeep).GameObject;
+        var legend = UiKit.Panel(side, "Legend", Anchor.Top, new Vector2(0, -220), new Vector2(500, 314), Theme.PanelDeep).GameObject;
         LegendRow(legend, 0, MapArt.Ship, Color4.White, "YOUR SHIP");
         LegendRow(legend, 1, UiArt.Pin, Color4.White, "PORT: PRESS TO SAIL THERE");
         LegendRow(legend, 2, UiArt.Pin, new Color4(1, 1, 0, 1), "YOUR DESTINATION");
+        LegendRow(legend, 3, MapArt.JobArea, Color4.White, "JOB AREA: SAIL IN FOR JOBS");
 
-        var nearest = UiKit.Label(side, "NearestPort", "", Anchor.Top, new Vector2(0, -500), new Vector2(500, 50), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
+        var nearest = UiKit.Label(side, "NearestPort", "", Anchor.Top, new Vector2(0, -556), new Vector2(500, 50), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
         UiKit.Label(side, "SelectCaption", "SET SAIL IN", Anchor.Bottom, new Vector2(0, 140), new Vector2(500, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         var select = UiKit.Button(side, "SelectButton", MapRegions.HomeWaters, Anchor.Bottom, new Vector2(0, 20), new Vector2(460, 110), ButtonStyle.Primary, ui.GoBack);
         UiKit.Shortcut(select, Key.Enter, "Enter");
@@ -100,6 +105,16 @@ public static class WorldMapPanel
         };
         UiKit.Label(pin.GameObject, "Name", port.Name.ToUpperInvariant(), anchor, offset, new Vector2(200, 26) / z, 19f / z, align, Theme.Text, bold: true);
         return button;
+    }
+
+    /// <summary>
+    /// A port's job area: a small board icon ("JobAreas/&lt;port&gt;") at the pin's upper right, clear of the port's
+    /// name (the area itself lies a few map units from the pin, too close to read apart at the chart's scale).
+    /// </summary>
+    private static void JobAreaIcon(GameObject parent, PortSite port)
+    {
+        float z = MapArt.Zoom;
+        UiKit.Icon(parent, port.Name, MapArt.JobArea, Anchor.Center, MapArt.ToMap(port.SpawnPosition) + new Vector2(22, 18) / z, new Vector2(26, 26) / z);
     }
 
     private static void LegendRow(GameObject legend, int row, Texture2D icon, Color4 colour, string text)

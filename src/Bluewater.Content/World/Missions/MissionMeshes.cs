@@ -23,7 +23,12 @@ internal static class MissionMeshes
     [ProcessCache]
     private static readonly Lazy<Mesh> jobSign = new(MakeJobSign);
 
-    /// <summary>A tall column of light with a lamp on top and bright bands, drawn unlit so it glows through haze.</summary>
+    /// <summary>
+    /// A tall column of light with a lamp on top and bright bands, standing in a glowing floating boom that rings the
+    /// finish on the water; drawn unlit so it glows through haze. The column stands where the ship heads, so from the
+    /// chase camera the hull hides its foot and the HUD's top panels its shaft on the last stretch: the boom, wider than
+    /// any hull, shows left and right of the ship all the way in, and tells the player where the finish begins.
+    /// </summary>
     public static Mesh BeaconColumn => beaconColumn.Value;
 
     /// <summary>Lit buoys round the finish square, one at each corner and along the sides.</summary>
@@ -41,7 +46,35 @@ internal static class MissionMeshes
         for (int i = 1; i <= 4; i++)
             mb.Cylinder(new Vector3(0, i * BeaconHeight / 5f, 0), 5.4f - i * 0.6f, 4f, White, 10);
         mb.Sphere(new Vector3(0, BeaconHeight + 6, 0), 8f, White, 6, 10);
+        FinishBoom(mb, MissionSites.FinishSize / 2 - 2f);
         return mb.Build("Beacon Column");
+    }
+
+    /// <summary>
+    /// A ring of boom round the column, inside the finish square so that a ship within it is within the finish: a band
+    /// standing out of the waves with a white rim and lamps, seen from either side.
+    /// </summary>
+    private static void FinishBoom(MeshBuilder mb, float radius)
+    {
+        const int segments = 48;
+        const float bottom = -1.4f, top = 1.9f, rim = 2.5f;
+        for (int i = 0; i < segments; i++)
+        {
+            float a0 = MathF.Tau * i / segments, a1 = MathF.Tau * (i + 1) / segments;
+            var d0 = new Vector3(MathF.Sin(a0), 0, MathF.Cos(a0));
+            var d1 = new Vector3(MathF.Sin(a1), 0, MathF.Cos(a1));
+            Band(mb, d0 * radius, d1 * radius, bottom, top, i % 2 == 0 ? BeaconGold : JobOrange);
+            Band(mb, d0 * radius, d1 * radius, top, rim, White);
+            if (i % 4 == 0) mb.Sphere(d0 * radius + new Vector3(0, rim + 0.9f, 0), 1.1f, White, 3, 6);
+        }
+    }
+
+    /// <summary>A vertical strip from <paramref name="a"/> to <paramref name="b"/> between two heights, wound both ways.</summary>
+    private static void Band(MeshBuilder mb, Vector3 a, Vector3 b, float low, float high, Color4 colour)
+    {
+        Vector3 a0 = a + new Vector3(0, low, 0), b0 = b + new Vector3(0, low, 0), a1 = a + new Vector3(0, high, 0), b1 = b + new Vector3(0, high, 0);
+        mb.Quad(a0, b0, b1, a1, colour);
+        mb.Quad(a0, a1, b1, b0, colour);
     }
 
     private static Mesh BuoyRing(string name, float half, int perSide, Color4 colour, float size)
