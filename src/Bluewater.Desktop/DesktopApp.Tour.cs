@@ -26,8 +26,8 @@ public sealed partial class DesktopApp
             var def = scenes[s];
             string sceneFile = def.Name.ToLowerInvariant();
             Fresh(def.Name);
-            Settle(TourSettleFrames);
-            if (Shoot(Path.Combine(folder, sceneFile + ".png"))) shots++;
+            Settle(options.TourOnly is null ? TourSettleFrames : 1);
+            if (options.TourOnly is null && Shoot(Path.Combine(folder, sceneFile + ".png"))) shots++;
             int views = runtime.ActiveScene.TourViews.Count;
             for (int v = 0; v < views; v++)
             {
@@ -35,6 +35,7 @@ public sealed partial class DesktopApp
                 Settle(10);
                 if (v >= runtime.ActiveScene.TourViews.Count) break;
                 var view = runtime.ActiveScene.TourViews[v];
+                if (options.TourOnly is { } only && !view.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
                 try { view.Prepare(runtime.ActiveScene); }
                 catch (Exception e) { Log.Error($"tour view {def.Name}/{view.Name} failed to prepare: {e}"); }
                 Settle(Math.Max(1, view.SettleFrames));

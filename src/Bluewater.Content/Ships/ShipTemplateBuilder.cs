@@ -51,6 +51,7 @@ public static class ShipTemplateBuilder
             controls.lerpIncreasingSpeed = handling.LerpIncreasingSpeed;
             controls.turningSpeed = handling.TurningSpeed;
             root.AddComponent<ShipColliders>();
+            root.AddComponent(new SeaHandling { windage = ShipWindage.Of(model) });
 
             var view = root.CreateChild(ModelChild);
             view.AddComponent(new MeshRenderer { Mesh = model });

@@ -96,6 +96,7 @@ public static partial class SoundBank
         (LowFuelAlarm, false, SoundLevels.LowFuel), (DamageAlarm, false, SoundLevels.Damage),
         (DeliveryFanfare, false, SoundLevels.Fanfare), (CoinsJingle, false, SoundLevels.Coins),
         (ButtonClick, false, SoundLevels.Click), (ErrorBuzz, false, SoundLevels.Error),
+        (Rain, true, SoundLevels.Rain), (Gale, true, SoundLevels.Gale),
     ];
 
     private static Lazy<AudioClip> Make(string name, Func<float[]> build) =>

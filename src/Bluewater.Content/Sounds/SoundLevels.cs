@@ -16,6 +16,8 @@ public static class SoundLevels
     public const string BowWash = "bow wash";
     public const string Wind = "wind";
     public const string Harbour = "harbour";
+    public const string Rain = "rain";
+    public const string Gale = "gale";
     public const string Gull = "gull";
     public const string Horn = "ship horn";
     public const string Impact = "impact crunch";
@@ -37,6 +39,8 @@ public static class SoundLevels
         new(BowWash, -27f, "bed: the bow cutting water, at full speed"),
         new(Wind, -29f, "bed: wind over the deck, at full speed"),
         new(Harbour, -30f, "bed: a port close by"),
+        new(Rain, -29f, "bed: heavy rain"),
+        new(Gale, -28f, "bed: the wind of a rough sea"),
         new(Gull, -29f, "event: a gull near port"),
         new(Horn, -20f, "signal: the ship's horn"),
         new(Impact, -18f, "event: the hardest impact"),
