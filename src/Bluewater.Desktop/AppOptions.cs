@@ -56,7 +56,7 @@ public sealed class AppOptions
     /// <summary>The world's visibility held for this run, in world units, or null.</summary>
     public float? Visibility { get; private set; }
 
-    /// <summary>Hidden: the tour shoots only the views whose name contains this text (and no bare scenes).</summary>
+    /// <summary>Hidden: the tour shoots only the views whose name contains one of these comma-separated texts (and no bare scenes).</summary>
     public string? TourOnly { get; private set; }
 
     /// <summary>Hidden: registers the desktop's own test scene and opens it (windowed tests).</summary>

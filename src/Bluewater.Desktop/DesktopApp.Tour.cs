@@ -35,7 +35,7 @@ public sealed partial class DesktopApp
                 Settle(10);
                 if (v >= runtime.ActiveScene.TourViews.Count) break;
                 var view = runtime.ActiveScene.TourViews[v];
-                if (options.TourOnly is { } only && !view.Name.Contains(only, StringComparison.OrdinalIgnoreCase)) continue;
+                if (options.TourOnly is { } only && !TourWants(only, view.Name)) continue;
                 try { view.Prepare(runtime.ActiveScene); }
                 catch (Exception e) { Log.Error($"tour view {def.Name}/{view.Name} failed to prepare: {e}"); }
                 Settle(Math.Max(1, view.SettleFrames));
@@ -47,6 +47,14 @@ public sealed partial class DesktopApp
         Log.Info($"tour done: {shots} screenshots in {folder}");
         Console.WriteLine($"tour: {shots} screenshots in {folder}");
         return 0;
+    }
+
+    /// <summary>Whether a view's name contains one of the comma-separated texts of --tour-only.</summary>
+    private static bool TourWants(string only, string view)
+    {
+        foreach (var part in only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (view.Contains(part, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     /// <summary>

@@ -55,6 +55,7 @@ public static class ShipTemplateBuilder
 
             var view = root.CreateChild(ModelChild);
             view.AddComponent(new MeshRenderer { Mesh = model });
+            ShipLights.Add(root, model);
         });
     }
 }

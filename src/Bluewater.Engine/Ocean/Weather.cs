@@ -28,7 +28,7 @@ public sealed class Weather : Component
     // Per named state: calm, moderate, rough.
     private static readonly float[] WaveScales = [0.45f, 1f, 1.9f];
     private static readonly float[] SteepnessScales = [0.8f, 1f, 1.3f];
-    private static readonly float[] Whitecaps = [0f, 0.35f, 1f];
+    private static readonly float[] Whitecaps = [0f, 0f, 1f];
     private static readonly float[] WindSpeeds = [3f, 8f, 16f];
 
     private Ocean? ocean;

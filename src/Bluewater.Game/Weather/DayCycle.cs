@@ -25,7 +25,7 @@ public static class DayCycle
     {
         Morning => 8.5f,
         Noon => 12.5f,
-        Dusk => 19.1f,
+        Dusk => 17.8f,
         Night => 23f,
         _ => null,
     };

@@ -24,6 +24,7 @@ public sealed class WeatherSchedule(long seed)
     public long Seed { get; } = seed;
 
     /// <summary>The weather <paramref name="hours"/> game hours after the schedule's start (negative hours read as 0).</summary>
+    /// <remarks>Two hashes and a little arithmetic: cheap enough for every frame, allocation-free.</remarks>
     public WeatherConditions At(double hours)
     {
         hours = Math.Max(0, hours);
@@ -42,9 +43,10 @@ public sealed class WeatherSchedule(long seed)
             ((now.WindFrom + turn * t) % 360f + 360f) % 360f);
     }
 
-    /// <summary>The settled weather of one spell.</summary>
+    /// <summary>The settled weather of one spell; the first is always fair, so a voyage starts in sailing weather.</summary>
     private WeatherConditions Spell(long index)
     {
+        if (index == 0) return new WeatherConditions(1f, Weather.ClearVisibility, 0f, 225f);
         ulong h = Mix((ulong)Seed * 0x9E3779B97F4A7C15UL ^ (ulong)index);
         float r1 = Unit(h), r2 = Unit(h >> 16), r3 = Unit(h >> 32), r4 = Unit(h >> 48);
         float sea = r1 < 0.4f ? 0f : r1 < 0.75f ? 1f : 2f;

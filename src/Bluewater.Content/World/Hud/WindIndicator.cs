@@ -30,10 +30,12 @@ public sealed class WindIndicator : SceneScript
         // Under the radar (whose face ends 226 units below the middle of the left edge), clear of the wheel below.
         var plate = UiKit.Panel(hud, "WindPlate", Anchor.Left, new Vector2(Theme.Margin, -82), new Vector2(272, 76)).GameObject;
         var dial = UiKit.Icon(plate, "WindDial", UiArt.Disc, Anchor.Left, new Vector2(8, 0), new Vector2(60, 60), new Color4(0.1f, 0.22f, 0.36f, 1f));
-        var pointer = UiKit.Icon(dial.GameObject, "WindArrow", UiArt.ArrowUp, Anchor.Center, Vector2.Zero, new Vector2(40, 40), Theme.Cyan);
+        var pointer = UiKit.Element(dial.GameObject, "WindArrow", Anchor.Center, Vector2.Zero, new Vector2(44, 44));
+        UiKit.Rect(pointer, "Shaft", Anchor.Center, new Vector2(0, -4), new Vector2(6, 32), Theme.Cyan, radius: 3);
+        UiKit.Icon(pointer, "Head", UiArt.ArrowUp, Anchor.Center, new Vector2(0, 10), new Vector2(30, 30), Theme.Cyan);
         var strength = UiKit.Label(plate, "Wind", "WIND", Anchor.TopLeft, new Vector2(80, -6), new Vector2(186, 34), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Text, bold: true);
         var state = UiKit.Label(plate, "SeaState", "", Anchor.BottomLeft, new Vector2(80, 6), new Vector2(186, 30), Theme.SmallSize * 0.8f, TextAlign.MiddleLeft, Theme.TextMuted, bold: true);
-        return plate.AddComponent(new WindIndicator { weather = weather, arrow = pointer.GameObject.Transform, wind = strength, sea = state });
+        return plate.AddComponent(new WindIndicator { weather = weather, arrow = pointer.Transform, wind = strength, sea = state });
     }
 
     protected override void OnLateFrame()

@@ -12,7 +12,7 @@ internal static class WeatherTour
     public static void Add(Scene scene)
     {
         scene.TourViews.Add(new TourView("dawn", s => Show(s, 6.4f, Fair, toward: new Vector3(1, 0, -0.2f)), 90));
-        scene.TourViews.Add(new TourView("dusk", s => Show(s, 18.3f, Fair, toward: new Vector3(-1, 0, -0.3f)), 90));
+        scene.TourViews.Add(new TourView("dusk", s => Show(s, 17.8f, Fair, toward: new Vector3(-1, 0, -0.2f)), 90));
         scene.TourViews.Add(new TourView("night", s => Show(s, 23f, Fair with { Sea = 0.6f }, toward: new Vector3(0.2f, 0, 1f), nearPort: true), 90));
         scene.TourViews.Add(new TourView("rough-sea", s => Show(s, 14f, new WeatherConditions(2f, 1900f, 1f, 240f), toward: new Vector3(-1, 0, -0.35f)), 120));
         scene.TourViews.Add(new TourView("fog", s => Show(s, 10f, new WeatherConditions(0.6f, 650f, 0f, 200f), toward: new Vector3(0.2f, 0, 1f), nearPort: true), 90));
