@@ -54,6 +54,7 @@ public static class WorldMapPanel
         LegendRow(legend, 1, UiArt.Pin, Color4.White, "PORT: PRESS TO SAIL THERE");
         LegendRow(legend, 2, UiArt.Pin, new Color4(1, 1, 0, 1), "YOUR DESTINATION");
 
+        MapForecast.Build(side, -560);
         var nearest = UiKit.Label(side, "NearestPort", "", Anchor.Top, new Vector2(0, -500), new Vector2(500, 50), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
         UiKit.Label(side, "SelectCaption", "SET SAIL IN", Anchor.Bottom, new Vector2(0, 140), new Vector2(500, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         var select = UiKit.Button(side, "SelectButton", MapRegions.HomeWaters, Anchor.Bottom, new Vector2(0, 20), new Vector2(460, 110), ButtonStyle.Primary, ui.GoBack);
