@@ -11,11 +11,11 @@ namespace Bluewater.Game;
 /// </summary>
 public sealed class SeaHandling : SceneScript
 {
-    /// <summary>Share of the ship's own forward drag added per unit of wave scale above a calm sea, meeting the waves head on.</summary>
-    public const float HeadSeaDrag = 0.3f;
+    /// <summary>Share of the ship's own forward drag added per unit of wave scale above the authored sea, meeting the waves head on.</summary>
+    public const float HeadSeaDrag = 0.35f;
 
-    /// <summary>Wave scale below which the sea adds no resistance.</summary>
-    public const float CalmWaveScale = 0.5f;
+    /// <summary>Wave scale up to which the sea adds no resistance: the authored sea (a moderate one), on which the ships' sheets hold.</summary>
+    public const float FairWaveScale = 1f;
 
     /// <summary>Sideways acceleration per metre per second of cross wind and unit of windage.</summary>
     public const float WindDrift = 0.009f;
@@ -42,12 +42,12 @@ public sealed class SeaHandling : SceneScript
         if (length < 1e-4f) return;
         flat /= length;
 
-        float rough = state.WaveScale - CalmWaveScale;
-        if (rough > 0)
+        float rough = state.WaveScale - FairWaveScale;
+        var waves = ocean.Waves;
+        if (rough > 0 && waves.Length > 0)
         {
             // Meeting the waves: the longest wave sets the sea's run; a following sea costs a little, a head sea most.
-            var waves = ocean.Waves;
-            float head = waves.Length > 0 ? Math.Max(0f, -Vector2.Dot(flat, waves[0].Direction)) : 0.5f;
+            float head = Math.Max(0f, -Vector2.Dot(flat, waves[0].Direction));
             float added = boat._dragInWaterForward * HeadSeaDrag * rough * (0.3f + 0.7f * head);
             float ahead = Vector3.Dot(forward, body.Velocity);
             body.AddForce(-forward * (ahead * added), ForceMode.Acceleration);
