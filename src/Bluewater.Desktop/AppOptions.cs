@@ -18,6 +18,9 @@ public sealed class AppOptions
           --bench-render N     play N frames without vsync and print frame statistics, then exit
           --sounds DIR         write every sound of the game as a WAV file into DIR (no window), then exit
           --quality N          graphics quality level for this run, 0 (Very Low) to 5 (Ultra)
+          --hour H             hold the world's hour of the day at H (0 to 24) for this run
+          --sea STATE          hold the world's sea at calm, moderate or rough for this run
+          --visibility V       hold the world's visibility at V world units (fog below about 1200)
           --dev                developer keys for testing: F9 in the main menu grants a large sum of money
           --help               show this text
         """;
@@ -44,6 +47,18 @@ public sealed class AppOptions
     /// <summary>Graphics quality level for this run, or -1 for the saved one.</summary>
     public int Quality { get; private set; } = -1;
 
+    /// <summary>The world's hour held for this run (benchmarks, stills), or null for the running day.</summary>
+    public float? Hour { get; private set; }
+
+    /// <summary>The world's sea held for this run, 0 calm, 1 moderate, 2 rough, or null for the running weather.</summary>
+    public float? Sea { get; private set; }
+
+    /// <summary>The world's visibility held for this run, in world units, or null.</summary>
+    public float? Visibility { get; private set; }
+
+    /// <summary>Hidden: the tour shoots only the views whose name contains one of these comma-separated texts (and no bare scenes).</summary>
+    public string? TourOnly { get; private set; }
+
     /// <summary>Hidden: registers the desktop's own test scene and opens it (windowed tests).</summary>
     public bool TestScene { get; private set; }
 
@@ -55,6 +70,9 @@ public sealed class AppOptions
 
     /// <summary>Hidden: end the app after this many frames (0 = never).</summary>
     public int QuitAfterFrames { get; private set; }
+
+    /// <summary>The names --sea takes, by sea value.</summary>
+    public static readonly string[] SeaStates = ["calm", "moderate", "rough"];
 
     /// <summary>Parses <paramref name="args"/>; on failure returns null and sets <paramref name="error"/>.</summary>
     public static AppOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -86,7 +104,7 @@ public sealed class AppOptions
                 case "--dev":
                     o.Developer = true;
                     break;
-                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality":
+                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality" or "--hour" or "--sea" or "--visibility" or "--tour-only":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
@@ -111,6 +129,28 @@ public sealed class AppOptions
             case "--tour": TourDir = value; return true;
             case "--sounds": SoundsDir = value; return true;
             case "--test-click-file": TestClickFile = value; return true;
+            case "--tour-only": TourOnly = value; return true;
+            case "--hour":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float hour) || !(hour >= 0 && hour <= 24))
+                {
+                    error = $"--hour takes an hour from 0 to 24, not {value}";
+                    return false;
+                }
+                Hour = hour;
+                return true;
+            case "--sea":
+                int sea = Array.FindIndex(SeaStates, n => n.Equals(value, StringComparison.OrdinalIgnoreCase));
+                if (sea < 0) { error = $"--sea takes calm, moderate or rough, not {value}"; return false; }
+                Sea = sea;
+                return true;
+            case "--visibility":
+                if (!float.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out float seen) || !(seen >= 150 && seen <= 100_000))
+                {
+                    error = $"--visibility takes a distance from 150 world units up, not {value}";
+                    return false;
+                }
+                Visibility = seen;
+                return true;
             case "--ads" or "--interstitials":
                 bool on;
                 if (value.Equals("on", StringComparison.OrdinalIgnoreCase)) on = true;

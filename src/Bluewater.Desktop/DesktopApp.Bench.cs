@@ -13,7 +13,8 @@ public sealed partial class DesktopApp
     /// <summary>
     /// Plays <paramref name="frames"/> frames of the current scene as fast as it can draw them (no vsync) and prints
     /// one line: the median and 99th-percentile time of a whole frame (simulation, drawing and presenting), the
-    /// processor time per frame, the frame rate, and what was measured: the scene and quality level it actually ran, the renderer and its antialiasing.
+    /// processor time per frame, the frame rate, and what was measured: the scene with its hour, sea state and
+    /// visibility, the quality level it actually ran, the renderer and its antialiasing.
     /// Frames advance by their real length, as in play. A scene that moves on by itself during the warm-up is loaded
     /// again; one that moves on while measured is named in the line, so a figure is never taken for another screen's.
     /// </summary>
@@ -66,7 +67,7 @@ public sealed partial class DesktopApp
         string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
+            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
         Console.WriteLine(line);
         if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
         if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");

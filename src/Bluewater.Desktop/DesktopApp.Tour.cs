@@ -32,8 +32,8 @@ public sealed partial class DesktopApp
             var def = scenes[s];
             string sceneFile = def.Name.ToLowerInvariant();
             Fresh(def.Name);
-            Settle(TourSettleFrames);
-            Shoot(Path.Combine(folder, sceneFile + ".png"), written);
+            Settle(options.TourOnly is null ? TourSettleFrames : 1);
+            if (options.TourOnly is null) Shoot(Path.Combine(folder, sceneFile + ".png"), written);
             int views = runtime.ActiveScene.TourViews.Count;
             for (int v = 0; v < views; v++)
             {
@@ -41,6 +41,7 @@ public sealed partial class DesktopApp
                 Settle(10);
                 if (v >= runtime.ActiveScene.TourViews.Count) break;
                 var view = runtime.ActiveScene.TourViews[v];
+                if (options.TourOnly is { } only && !TourWants(only, view.Name)) continue;
                 try { view.Prepare(runtime.ActiveScene); }
                 catch (Exception e) { Log.Error($"tour view {def.Name}/{view.Name} failed to prepare: {e}"); }
                 Settle(Math.Max(1, view.SettleFrames));
@@ -52,6 +53,14 @@ public sealed partial class DesktopApp
         Log.Info($"tour done: {written.Count} screenshots in {folder}");
         Console.WriteLine($"tour: {written.Count} screenshots in {folder}");
         return 0;
+    }
+
+    /// <summary>Whether a view's name contains one of the comma-separated texts of --tour-only.</summary>
+    private static bool TourWants(string only, string view)
+    {
+        foreach (var part in only.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            if (view.Contains(part, StringComparison.OrdinalIgnoreCase)) return true;
+        return false;
     }
 
     /// <summary>

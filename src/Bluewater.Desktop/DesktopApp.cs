@@ -131,6 +131,7 @@ public sealed partial class DesktopApp : IDisposable
             TestScene.Register(registry, options.TestClickFile);
         platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
         runtime = new Runtime(registry, prefs!, platform);
+        runtime.SceneLoaded += HoldWeather;
         runtime.Screen.Width = options.WindowWidth;
         runtime.Screen.Height = options.WindowHeight;
         var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Developer = options.Developer, Headless = false };

@@ -12,7 +12,7 @@ public static class MenuSettingsPanel
 {
     public const string Name = "SettingsPanel";
 
-    private const float RowHeight = 112;
+    private const float RowHeight = 100;
     private const float LabelX = 60, LeftX = 420, MiddleX = 520, MiddleW = 400, RightX = 940;
 
     internal static GameObject Build(GameObject canvas, MenuSettigns menu)
@@ -41,14 +41,14 @@ public static class MenuSettingsPanel
         menu.nextGraphButton = BoxedControls.Arrow(graphics, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeGraphics(true));
 
         y += RowHeight;
-        var controls = Row(window, "Controls", "CONTROLS", y, height: 170);
-        menu.previousControlButton = BoxedControls.Arrow(controls, "PreviousButton", new Box(LeftX, 44, 80, 80), next: false, () => menu.ChangeControls(false));
+        var controls = Row(window, "Controls", "CONTROLS", y, height: 150);
+        menu.previousControlButton = BoxedControls.Arrow(controls, "PreviousButton", new Box(LeftX, 34, 80, 80), next: false, () => menu.ChangeControls(false));
         menu.controlSprites = [UiArt.ControlWheel, UiArt.ControlButtons, UiArt.ControlTilt];
-        menu.onScreenSprite = BoxedControls.Picture(controls, "Picture", new Box(MiddleX + 140, 6, 120, 120), menu.controlSprites[0]);
-        menu.controlsTextOnScreen = BoxedControls.Text(controls, "Value", new Box(MiddleX, 126, MiddleW, 40), "", 28, Theme.Text, TextAlign.MiddleCenter);
-        menu.nextControlButton = BoxedControls.Arrow(controls, "NextButton", new Box(RightX, 44, 80, 80), next: true, () => menu.ChangeControls(true));
+        menu.onScreenSprite = BoxedControls.Picture(controls, "Picture", new Box(MiddleX + 150, 4, 100, 100), menu.controlSprites[0]);
+        menu.controlsTextOnScreen = BoxedControls.Text(controls, "Value", new Box(MiddleX, 106, MiddleW, 40), "", 28, Theme.Text, TextAlign.MiddleCenter);
+        menu.nextControlButton = BoxedControls.Arrow(controls, "NextButton", new Box(RightX, 34, 80, 80), next: true, () => menu.ChangeControls(true));
 
-        y += 170;
+        y += 150;
         var units = Row(window, "Units", "SPEED UNIT", y);
         menu.previousUnitsButton = BoxedControls.Arrow(units, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeUnits(false));
         menu.unitsTextOnScreen = BoxedControls.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.Text, TextAlign.MiddleCenter);
@@ -57,6 +57,9 @@ public static class MenuSettingsPanel
         y += RowHeight;
         var adverts = Row(window, "Adverts", Services.AdvertsSettingRow.Caption, y);
         var (advertsDown, advertsUp) = Services.AdvertsSettingRow.Build(adverts, LeftX, MiddleX, MiddleW, RightX);
+        y += RowHeight;
+        var day = Row(window, "TimeOfDay", Services.TimeOfDaySettingRow.Caption, y);
+        var (dayDown, dayUp) = Services.TimeOfDaySettingRow.Build(day, LeftX, MiddleX, MiddleW, RightX);
 
         BoxedControls.Button(window, "ControlsButton", new Box(220, 910, 300, 86), "KEYS & PAD", () => ControlsPanel.Open(canvas), ButtonLook.Secondary);
         var close = BoxedControls.Button(window, "CloseButton", new Box(560, 910, 300, 86), "DONE", () =>
@@ -67,9 +70,9 @@ public static class MenuSettingsPanel
         BoxedControls.Shortcut(close, Key.Escape);
 
         var keys = panel.AddComponent<SettingsKeys>();
-        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units), RowHighlight(adverts)];
-        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton, advertsDown];
-        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton, advertsUp];
+        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units), RowHighlight(adverts), RowHighlight(day)];
+        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton, advertsDown, dayDown];
+        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton, advertsUp, dayUp];
         BoxedControls.Text(window, "KeysHint", new Box(0, 1000, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.TextMuted, TextAlign.MiddleCenter);
         panel.SetActive(false);
         return panel;

@@ -88,6 +88,7 @@ public static class WorldSceneBuilder
         game.AddComponent(new VoyageStatistics());
 
         WorldAudio.Build(scene, hud, bootstrap, serving);
+        WeatherWorld.Build(scene, environment, hud);
 
         NavigationHud.FollowRouteLines(scene);
         WorldTour.Add(scene);

@@ -51,9 +51,11 @@ public static class ShipTemplateBuilder
             controls.lerpIncreasingSpeed = handling.LerpIncreasingSpeed;
             controls.turningSpeed = handling.TurningSpeed;
             root.AddComponent<ShipColliders>();
+            root.AddComponent(new SeaHandling { windage = ShipWindage.Of(model) });
 
             var view = root.CreateChild(ModelChild);
             view.AddComponent(new MeshRenderer { Mesh = model });
+            ShipLights.Add(root, model);
         });
     }
 }

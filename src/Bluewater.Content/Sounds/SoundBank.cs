@@ -112,6 +112,7 @@ public static partial class SoundBank
         (LowFuelAlarm, false, SoundLevels.LowFuel), (DamageAlarm, false, SoundLevels.Damage),
         (DeliveryFanfare, false, SoundLevels.Fanfare), (CoinsJingle, false, SoundLevels.Coins),
         (ButtonClick, false, SoundLevels.Click), (ErrorBuzz, false, SoundLevels.Error),
+        (Rain, true, SoundLevels.Rain), (Gale, true, SoundLevels.Gale),
     ];
 
     /// <summary>Where <paramref name="clip"/> sits on the mix bus, from its row of the mix; a clip without a row plays as an event.</summary>

@@ -17,6 +17,8 @@ public static class SoundLevels
     public const string Wind = "wind";
     public const string Harbour = "harbour";
     public const string Bell = "buoy bell";
+    public const string Rain = "rain";
+    public const string Gale = "gale";
     public const string Gull = "gull";
     public const string Horn = "ship horn";
     public const string Impact = "impact crunch";
@@ -44,7 +46,8 @@ public static class SoundLevels
         new(BowWash, -32f, "bed: the bow cutting water, at full speed"),
         new(Wind, -34f, "bed: wind over the deck, at full speed"),
         new(Harbour, -34f, "bed: a port close by"),
-        // Weather beds go here.
+        new(Rain, -34f, "bed: heavy rain"),
+        new(Gale, -33f, "bed: the wind of a rough sea"),
         new(Bell, -36f, "event: a buoy's bell far off"),
         new(Gull, -31f, "event: a gull near port"),
         new(Horn, -19f, "signal: the ship's horn"),

@@ -81,6 +81,7 @@ internal sealed class OceanRenderer : IDisposable
         Raylib.SetShaderValue(shader, loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.Time, waves.Time, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, loc.LodScale, lodScale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(shader, loc.Whitecaps, waves.Whitecaps, ShaderUniformDataType.Float);
         int wakes = quality.Foam && !pass.Orthographic ? waves.WakeCount : 0;
         Raylib.SetShaderValue(shader, loc.WakeCount, wakes, ShaderUniformDataType.Int);
         if (wakes > 0)
@@ -339,5 +340,6 @@ internal sealed class OceanRenderer : IDisposable
         public readonly int WakeCount = Raylib.GetShaderLocation(s, "uWakeCount");
         public readonly int WakeA = Raylib.GetShaderLocation(s, "uWakeA");
         public readonly int WakeB = Raylib.GetShaderLocation(s, "uWakeB");
+        public readonly int Whitecaps = Raylib.GetShaderLocation(s, "uWhitecaps");
     }
 }

@@ -17,6 +17,7 @@ internal sealed class SceneContents
     private int wakeCount;
     private float seaLevel;
     private float waveTime;
+    private float whitecaps;
 
     public List<Camera> Cameras { get; } = new();
     public List<MeshRenderer> Renderers { get; } = new();
@@ -26,7 +27,7 @@ internal sealed class SceneContents
     /// <summary>Layer the sea is drawn on: the layer of the object holding the sky settings.</summary>
     public int SeaLayer { get; private set; }
 
-    public OceanWaves Waves => new(waveA, waveB, waveCount, seaLevel, waveTime, wakeA, wakeB, wakeCount);
+    public OceanWaves Waves => new(waveA, waveB, waveCount, seaLevel, waveTime, wakeA, wakeB, wakeCount, whitecaps);
 
     public void Gather(Runtime runtime)
     {
@@ -38,6 +39,7 @@ internal sealed class SceneContents
         waveCount = 0;
         wakeCount = 0;
         seaLevel = 0;
+        whitecaps = 0;
         waveTime = runtime.Clock.Time;
         Walk(runtime.ActiveScene.Roots);
         Walk(runtime.PersistentScene.Roots);
@@ -76,6 +78,7 @@ internal sealed class SceneContents
                 case Ocean ocean:
                     OceanSource.Read(ocean, waveA, waveB, out waveCount, out seaLevel, out waveTime);
                     wakeCount = OceanSource.ReadWakes(ocean, wakeA, wakeB);
+                    whitecaps = ocean.SeaState.Whitecaps;
                     break;
             }
         }

@@ -103,6 +103,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             DrawCamera(main, screenWidth, screenHeight, quality);
         }
+        if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
         meshes.EndFrame();
     }
 
@@ -168,6 +169,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(skyShader, skyLoc.SkyHorizon, sky.SkyHorizon.Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(skyShader, skyLoc.SunDir, Vector3.Normalize(sky.SunDirection), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(skyShader, skyLoc.SunColor, sky.SunColor.Rgb(), ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(skyShader, skyLoc.Stars, sky.Stars, ShaderUniformDataType.Float);
         // PERF: below the horizon the sky is one flat colour, the clear colour, so only the rows above it are shaded.
         int rows = SkyRows(pass, rot);
         if (rows <= 0) return;
@@ -202,6 +204,7 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(meshShader, meshLoc.CamPos, pass.CameraPosition, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(meshShader, meshLoc.FogColor, (sky?.FogColor ?? Color4.Black).Rgb(), ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(meshShader, meshLoc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(meshShader, meshLoc.Night, pass.Orthographic ? 0f : sky?.Night ?? 0f, ShaderUniformDataType.Float);
     }
 
     private unsafe void DrawMeshes(in CameraPass pass, bool transparent)
@@ -316,6 +319,7 @@ internal sealed partial class SceneRenderer : IDisposable
         public readonly int FogColor = Raylib.GetShaderLocation(s, "uFogColor");
         public readonly int Fog = Raylib.GetShaderLocation(s, "uFog");
         public readonly int Unlit = Raylib.GetShaderLocation(s, "uUnlit");
+        public readonly int Night = Raylib.GetShaderLocation(s, "uNight");
     }
 
     private sealed class SkyLocations(Shader s)
@@ -329,5 +333,6 @@ internal sealed partial class SceneRenderer : IDisposable
         public readonly int SkyHorizon = Raylib.GetShaderLocation(s, "uSkyHorizon");
         public readonly int SunDir = Raylib.GetShaderLocation(s, "uSunDir");
         public readonly int SunColor = Raylib.GetShaderLocation(s, "uSunColor");
+        public readonly int Stars = Raylib.GetShaderLocation(s, "uStars");
     }
 }

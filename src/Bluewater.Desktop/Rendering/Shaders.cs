@@ -42,6 +42,7 @@ internal static class Shaders
         uniform vec3 uFogColor;
         uniform vec2 uFog;
         uniform float uUnlit;
+        uniform float uNight;
         out vec4 finalColor;
         void main()
         {
@@ -51,9 +52,10 @@ internal static class Shaders
             // Sky light from above, a little bounce from the sea below.
             float hemi = 0.75 + 0.25 * n.y;
             vec3 lit = base * (uAmbient * hemi + uSunColor * sun * 0.85);
-            lit = mix(lit, base, uUnlit);
+            // Lamps and beacons (unlit) glow brighter by night and carry further through the murk.
+            lit = mix(lit, base * (1.0 + 0.45 * uNight), uUnlit);
             float dist = length(fragWorld - uCamPos);
-            float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
+            float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0) * (1.0 - 0.55 * uNight * uUnlit);
             finalColor = vec4(mix(lit, uFogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a * colDiffuse.a);
         }
         """;
@@ -79,6 +81,7 @@ internal static class Shaders
         uniform vec3 uSkyHorizon;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
+        uniform float uStars;
         out vec4 finalColor;
         void main()
         {
@@ -88,6 +91,13 @@ internal static class Shaders
             vec3 col = mix(uSkyHorizon, uSkyTop, pow(h, 0.5));
             float s = max(dot(dir, -uSunDir), 0.0);
             col += uSunColor * (pow(s, 900.0) * 3.0 + pow(s, 24.0) * 0.18);
+            if (uStars > 0.01)
+            {
+                // Stars: a few cells of a fixed grid on the sky lit by a hash, fading out toward the horizon haze.
+                vec3 cell = floor(dir * 520.0);
+                float star = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                col += vec3(0.85, 0.9, 1.0) * smoothstep(0.9986, 1.0, star) * uStars * smoothstep(0.04, 0.25, dir.y) * 1.6;
+            }
             finalColor = vec4(col, 1.0);
         }
         """;
@@ -122,6 +132,7 @@ internal static class Shaders
         uniform vec3 uSkyHorizon;
         uniform vec3 uDeep;
         uniform vec3 uShallow;
+        uniform float uWhitecaps;
         out vec3 vWorld;
         out vec3 vNormal;
         out vec3 vBase;
@@ -166,7 +177,7 @@ internal static class Shaders
             }
             vec3 n = normalize(cross(dz, dx));
             float squeeze = 1.0 - (dx.x * dz.z - dx.z * dz.x);
-            vFoam = amp > 0.0 ? clamp((height / amp - 0.62) * 2.2 + squeeze * 1.5, 0.0, 1.0) : 0.0;
+            vFoam = amp > 0.0 ? clamp((height / amp - 0.62 + 0.12 * uWhitecaps) * 2.2 + squeeze * 1.5, 0.0, 1.0) : 0.0;
 
             vec3 toCam = uCamPos - p;
             float dist = length(toCam);
@@ -210,6 +221,7 @@ internal static class Shaders
         uniform vec3 uSkyTop;
         uniform vec3 uDeep;
         uniform vec3 uShallow;
+        uniform float uWhitecaps;
         out vec4 finalColor;
 
         // Churned water behind a moving hull: a white trail astern, the two arms of its wave wedge, a bow wave.
@@ -229,8 +241,10 @@ internal static class Shaders
             float astern = max(behind, 0.0);
             float arm = astern * 0.36 + a.z * 0.5;
             float wedge = behind > -a.z ? (1.0 - smoothstep(0.0, 1.2 + astern * 0.04, abs(side - arm))) * fade * fade : 0.0;
-            float bow = along > halfLength * 0.6 && along < halfLength * 1.15
-                ? (1.0 - smoothstep(a.z * 0.45, a.z * 0.8, side)) * 0.6 : 0.0;
+            // The bow wave, thrown up as spray in a rough sea.
+            float bowReach = 1.15 + 0.25 * uWhitecaps;
+            float bow = along > halfLength * 0.6 && along < halfLength * bowReach
+                ? (1.0 - smoothstep(a.z * (0.45 + 0.3 * uWhitecaps), a.z * (0.8 + 0.5 * uWhitecaps), side)) * (0.6 + 0.4 * uWhitecaps) : 0.0;
             return (trail + wedge * 0.7 + bow) * speed;
         }
 

@@ -37,6 +37,9 @@ namespace Bluewater.Engine;
 public sealed class Ocean : Component
 {
     private GerstnerWave[] waves = Array.Empty<GerstnerWave>();
+    // The waves as authored; waves holds them scaled by the sea state.
+    private GerstnerWave[] baseWaves = Array.Empty<GerstnerWave>();
+    private SeaState seaState = SeaState.Authored;
     // Cached per-wave constants, parallel to waves.
     private float[] dirX = Array.Empty<float>(), dirZ = Array.Empty<float>(), k = Array.Empty<float>(), omega = Array.Empty<float>();
     private readonly List<IFloatingObject> floating = new();
@@ -46,8 +49,28 @@ public sealed class Ocean : Component
     /// <summary>Height of the undisturbed surface.</summary>
     public float SeaLevel { get; set; }
 
-    /// <summary>The waves as last set; change them with <see cref="SetWaves"/>.</summary>
+    /// <summary>
+    /// The waves the sea has now: those last set with <see cref="SetWaves"/>, scaled by <see cref="SeaState"/>. The
+    /// queries and the renderer both read these, so the sea the ships ride is the one drawn.
+    /// </summary>
     public ReadOnlySpan<GerstnerWave> Waves => waves;
+
+    /// <summary>The waves as last set, before the sea state scales them.</summary>
+    public ReadOnlySpan<GerstnerWave> AuthoredWaves => baseWaves;
+
+    /// <summary>
+    /// How high and steep the waves run and how the wind blows. Setting it rescales <see cref="Waves"/> in place
+    /// (wavelengths and phases stay, so a changing sea never jumps); allocation-free.
+    /// </summary>
+    public SeaState SeaState
+    {
+        get => seaState;
+        set
+        {
+            seaState = value.Sanitised();
+            for (int i = 0; i < waves.Length; i++) waves[i] = seaState.Scale(baseWaves[i]);
+        }
+    }
 
     /// <summary>Fixed-point steps that invert the horizontal displacement in height queries (default 4).</summary>
     public int DisplacementIterations { get; set; } = 4;
@@ -98,7 +121,9 @@ public sealed class Ocean : Component
             }
             kept.Add(w with { Direction = Vector2.Normalize(w.Direction), Steepness = Math.Clamp(w.Steepness, 0f, 1f) });
         }
-        waves = kept.ToArray();
+        baseWaves = kept.ToArray();
+        waves = new GerstnerWave[baseWaves.Length];
+        for (int i = 0; i < waves.Length; i++) waves[i] = seaState.Scale(baseWaves[i]);
         int n = waves.Length;
         dirX = new float[n]; dirZ = new float[n]; k = new float[n]; omega = new float[n];
         for (int i = 0; i < n; i++)

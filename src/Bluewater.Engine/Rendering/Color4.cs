@@ -33,6 +33,9 @@ public record struct Color4(float R, float G, float B, float A = 1f)
     public static Color4 operator *(Color4 a, Color4 b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);
     public static Color4 operator *(Color4 a, float k) => new(a.R * k, a.G * k, a.B * k, a.A);
 
+    /// <summary>Channel sums of the colours; the alpha is the first's.</summary>
+    public static Color4 operator +(Color4 a, Color4 b) => new(a.R + b.R, a.G + b.G, a.B + b.B, a.A);
+
     /// <summary>Channels clamped to 0..1 and scaled to bytes, for drawing.</summary>
     public (byte R, byte G, byte B, byte A) ToBytes()
     {

@@ -22,4 +22,13 @@ public sealed class SkySettings : Component
     public Color4 SeaDeepColor { get; set; } = new(0.02f, 0.16f, 0.28f);
     public Color4 SeaShallowColor { get; set; } = new(0.05f, 0.36f, 0.45f);
     public Color4 FoamColor { get; set; } = new(0.92f, 0.96f, 1f);
+
+    /// <summary>0 by day, 1 at full night: lamps and other unlit meshes glow brighter and cut further through the fog.</summary>
+    public float Night { get; set; }
+
+    /// <summary>0..1: how many stars show in the sky (night under a clear sky).</summary>
+    public float Stars { get; set; }
+
+    /// <summary>0..1: how hard it rains; the renderer streaks the view with it.</summary>
+    public float Rain { get; set; }
 }

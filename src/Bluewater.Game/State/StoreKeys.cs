@@ -31,6 +31,8 @@ public static class StoreKeys
     public const string Quality = "Quality";
     public const string Controls = "Controls";
     public const string Units = "Units";
+    /// <summary>The time of day at sea: 0 the day runs, 1 always morning, 2 noon, 3 dusk, 4 night (<see cref="DayCycle"/>).</summary>
+    public const string TimeOfDay = "TimeOfDay";
     /// <summary>1 when the last window was drawn by a software rasteriser (the desktop then skips multisampling).</summary>
     public const string SoftwareRenderer = "SoftwareRenderer";
 

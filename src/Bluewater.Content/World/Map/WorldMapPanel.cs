@@ -53,13 +53,14 @@ public static class WorldMapPanel
         UiKit.Label(side, "Title", "WORLD MAP", Anchor.TopLeft, new Vector2(92, -14), new Vector2(400, 72), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.Text, bold: true);
         var hint = UiKit.Label(side, "Hint", MapHint.Open, Anchor.TopLeft, new Vector2(0, -110), new Vector2(500, 80), Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted, bold: true);
         hint.Wrap = true;
-        var legend = UiKit.Panel(side, "Legend", Anchor.Top, new Vector2(0, -220), new Vector2(500, 314), Theme.PanelDeep).GameObject;
+        var legend = UiKit.Panel(side, "Legend", Anchor.Top, new Vector2(0, -220), new Vector2(500, 266), Theme.PanelDeep).GameObject;
         LegendRow(legend, 0, MapArt.Ship, Color4.White, "YOUR SHIP");
         LegendRow(legend, 1, UiArt.Pin, Color4.White, "PORT: PRESS TO SAIL THERE");
         LegendRow(legend, 2, UiArt.Pin, new Color4(1, 1, 0, 1), "YOUR DESTINATION");
         LegendRow(legend, 3, MapArt.JobArea, Color4.White, "JOB AREA: SAIL IN FOR JOBS");
 
-        var nearest = UiKit.Label(side, "NearestPort", "", Anchor.Top, new Vector2(0, -556), new Vector2(500, 50), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
+        var nearest = UiKit.Label(side, "NearestPort", "", Anchor.Top, new Vector2(0, -496), new Vector2(500, 50), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
+        MapForecast.Build(side, -556);
         UiKit.Label(side, "SelectCaption", "SET SAIL IN", Anchor.Bottom, new Vector2(0, 140), new Vector2(500, 40), Theme.SmallSize, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
         var select = UiKit.Button(side, "SelectButton", MapRegions.HomeWaters, Anchor.Bottom, new Vector2(0, 20), new Vector2(460, 110), ButtonStyle.Primary, ui.GoBack);
         UiKit.Shortcut(select, Key.Enter, "Enter");
@@ -119,7 +120,7 @@ public static class WorldMapPanel
 
     private static void LegendRow(GameObject legend, int row, Texture2D icon, Color4 colour, string text)
     {
-        float y = -28 - row * 74;
+        float y = -20 - row * 60;
         UiKit.Icon(legend, "Icon" + row, icon, Anchor.TopLeft, new Vector2(24, y), new Vector2(52, 52), colour);
         UiKit.Label(legend, "Text" + row, text, Anchor.TopLeft, new Vector2(96, y), new Vector2(390, 52), Theme.SmallSize, TextAlign.MiddleLeft, Theme.Text, bold: true);
     }
