@@ -4,7 +4,11 @@ using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
-/// <summary>Loose things that bob on the sea: buoys, crates and barrels with a rigid body and the float script.</summary>
+/// <summary>
+/// Loose things that bob on the sea: buoys, crates and barrels with a light rigid body and the float script. None is
+/// an obstacle: a hull that meets one pushes it aside and takes no harm. Buoys are moored and drift back to their
+/// station; crates and barrels drift where they are pushed.
+/// </summary>
 internal static class FloatingProps
 {
     /// <summary>
@@ -19,5 +23,25 @@ internal static class FloatingProps
         go.AddComponent(new BoxCollider { Size = new Vector3(2.2f, 1.6f, 2.2f) * size, Restitution = 0.2f });
         go.AddComponent(new ObjectFloatScript { waterLevel = 0.8f });
         return go;
+    }
+
+    /// <summary>A floating buoy moored where it is put (<paramref name="localPosition"/> in the parent's frame).</summary>
+    public static GameObject AddBuoy(GameObject parent, string name, Vector3 localPosition, Mesh mesh, float size)
+    {
+        var go = Add(parent, name, localPosition, mesh, size);
+        go.AddComponent(new MooredBuoy());
+        return go;
+    }
+
+    /// <summary>
+    /// A ring of moored buoys round a square volume, under a "Buoys" child of <paramref name="volume"/>, kept in the
+    /// simulation only while the player's ship is near (see <see cref="FloatingCuller"/>).
+    /// </summary>
+    public static GameObject Ring(GameObject volume, Vector3[] points, Mesh mesh, float size)
+    {
+        var ring = volume.CreateChild("Buoys");
+        ring.AddComponent(new FloatingCuller());
+        for (int i = 0; i < points.Length; i++) AddBuoy(ring, "Buoy " + i, points[i], mesh, size);
+        return ring;
     }
 }
