@@ -40,18 +40,20 @@ internal static class MissionMeshes
 
     /// <summary>
     /// Where the buoys of a square ring of half-side <paramref name="half"/> lie, in the ring's frame: one at each
-    /// corner and evenly along the sides, <paramref name="perSide"/> to a side.
+    /// corner and evenly along the sides, <paramref name="perSide"/> to a side. With <paramref name="openNear"/> the
+    /// side facing -Z (the way in from a port's spawn point) keeps only its corners, a gate for the ship to sail through.
     /// </summary>
-    public static Vector3[] RingPoints(float half, int perSide)
+    public static Vector3[] RingPoints(float half, int perSide, bool openNear = false)
     {
-        var points = new Vector3[4 * perSide];
+        var points = new List<Vector3>(4 * perSide);
         for (int side = 0; side < 4; side++)
             for (int i = 0; i < perSide; i++)
             {
+                if (openNear && side == 0 && i > 0) continue;
                 float t = -half + 2 * half * i / perSide;
-                points[side * perSide + i] = side switch { 0 => new Vector3(t, 0, -half), 1 => new Vector3(half, 0, t), 2 => new Vector3(-t, 0, half), _ => new Vector3(-half, 0, -t) };
+                points.Add(side switch { 0 => new Vector3(t, 0, -half), 1 => new Vector3(half, 0, t), 2 => new Vector3(-t, 0, half), _ => new Vector3(-half, 0, -t) });
             }
-        return points;
+        return points.ToArray();
     }
 
     /// <summary>A floating sign of a job board: a pontoon with a mast and a crate-and-arrow board.</summary>

@@ -67,7 +67,7 @@ public static class MissionWorld
         Solids.Trigger(trigger, new Vector3(MissionSites.JobTriggerSize, 24, MissionSites.JobTriggerSize));
         var globe = trigger.AddComponent(new MissionChooseGlobe());
         foreach (var dp in offers) globe.SetMissionToGlobe(dp);
-        FloatingProps.Ring(trigger, MissionMeshes.RingPoints(MissionSites.JobTriggerSize / 2, MissionMeshes.JobBuoysPerSide), MissionMeshes.JobBuoy, MissionMeshes.JobBuoySize);
+        FloatingProps.Ring(trigger, MissionMeshes.RingPoints(MissionSites.JobTriggerSize / 2, MissionMeshes.JobBuoysPerSide, openNear: true), MissionMeshes.JobBuoy, MissionMeshes.JobBuoySize);
         var sign = trigger.CreateChild("Sign", new Vector3(0, 0, MissionSites.JobTriggerSize / 2 - 4));
         sign.AddComponent(new MeshRenderer { Mesh = MissionMeshes.JobSign, Unlit = true });
         return trigger;
