@@ -102,8 +102,8 @@ public static class ArchipelagoBuilder
 
         // Channel buoys either side of the approach, and some flotsam near the piers.
         var approach = port.Shore + port.Outward * 205f;
-        FloatingProps.Add(floating, port.Name + " Red Buoy", approach - port.Along * 48f, PropMeshes.RedBuoy, 1.2f);
-        FloatingProps.Add(floating, port.Name + " Green Buoy", approach + port.Along * 48f, PropMeshes.GreenBuoy, 1.2f);
+        FloatingProps.AddBuoy(floating, port.Name + " Red Buoy", approach - port.Along * 48f, PropMeshes.RedBuoy, 1.2f);
+        FloatingProps.AddBuoy(floating, port.Name + " Green Buoy", approach + port.Along * 48f, PropMeshes.GreenBuoy, 1.2f);
         var rng = new Random(port.Island.Seed);
         for (int i = 0; i < 2; i++)
         {
@@ -122,12 +122,10 @@ public static class ArchipelagoBuilder
         // The pontoon sits at the landward edge of the zone; yellow buoys mark the corners.
         var pad = station.CreateChild("Pad", new Vector3(0, 0, -StationSize / 2 - 6));
         pad.AddComponent(new MeshRenderer { Mesh = tag == RepairTag ? PropMeshes.RepairPad : PropMeshes.FuelPad });
+        var corners = new Vector3[4];
         for (int i = 0; i < 4; i++)
-        {
-            float x = (i % 2 == 0 ? -1 : 1) * StationSize / 2, z = (i < 2 ? -1 : 1) * StationSize / 2;
-            var buoy = station.CreateChild("Marker Buoy " + i, new Vector3(x, -0.2f, z));
-            buoy.AddComponent(new MeshRenderer { Mesh = PropMeshes.YellowBuoy });
-        }
+            corners[i] = new Vector3((i % 2 == 0 ? -1 : 1) * StationSize / 2, 0, (i < 2 ? -1 : 1) * StationSize / 2);
+        FloatingProps.Ring(station, corners, PropMeshes.YellowBuoy, 1f);
         StationMarks.Add(station, tag == RepairTag);
         return station;
     }

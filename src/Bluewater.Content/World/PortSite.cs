@@ -20,10 +20,13 @@ public sealed record PortSite(string Name, IslandSite Island, float HarbourBeari
     /// <summary>Where ships are put at this port: off the pier heads, in open water.</summary>
     public Vector3 SpawnPosition => Shore + Outward * WorldLayout.SpawnOffshore;
 
-    /// <summary>Heading of the spawn point in degrees: facing out to sea.</summary>
+    /// <summary>Heading of the spawn point in degrees: facing out to sea, and so straight at the port's job area.</summary>
     public float SpawnHeading => HarbourBearing;
 
-    /// <summary>A free patch of water beside the piers, kept for the port's job trigger and destination marker.</summary>
+    /// <summary>The port's job area (its board's trigger): a short way straight ahead of the spawn point, in open water.</summary>
+    public Vector3 JobAreaPosition => SpawnPosition + Outward * WorldLayout.JobAreaAhead;
+
+    /// <summary>The free water off the pier heads, between the piers: where a ship coming in to the quay makes for.</summary>
     public Vector3 BerthPosition => Shore + Outward * 110f - Along * 20f;
 
     /// <summary>

@@ -13,16 +13,20 @@ internal static class Solids
     /// <summary>
     /// The island's shore as a ring of static convex wedges, each from the island's centre out to a few segments of
     /// waterline and beach, walled straight down: what a ship can hit, in a few dozen shapes rather than thousands of
-    /// triangles (the physics step stays cheap with two dozen islands in the world).
+    /// triangles (the physics step stays cheap with two dozen islands in the world). A wedge spans several segments
+    /// only where the waterline bulges outward; across a bay it would bridge the water with a wall the ship meets
+    /// far out from the beach, so there the wedges take one segment each and follow the shore drawn.
     /// </summary>
     public static void Shore(GameObject go, (Vector3 Waterline, Vector3 Beach)[] shore)
     {
-        const int SegmentsPerWedge = 3;
+        const int MaxSegmentsPerWedge = 3;
         int n = shore.Length;
-        for (int start = 0; start < n; start += SegmentsPerWedge)
+        for (int start = 0; start < n;)
         {
+            int segments = 1;
+            while (segments < MaxSegmentsPerWedge && start + segments < n && BulgesOut(shore, start + segments, n)) segments++;
             var points = new List<Vector3> { new(0, -24, 0), new(0, 12, 0) };
-            for (int k = 0; k <= SegmentsPerWedge; k++)
+            for (int k = 0; k <= segments; k++)
             {
                 var (water, beach) = shore[(start + k) % n];
                 points.Add(water);
@@ -30,7 +34,26 @@ internal static class Solids
                 points.Add(new Vector3(beach.X, MathF.Min(beach.Y, 12f), beach.Z));
             }
             go.AddComponent(new ConvexHullCollider { Points = points.ToArray() });
+            start += segments;
         }
+    }
+
+    /// <summary>
+    /// Whether the waterline at point <paramref name="k"/> lies on or outside the chord of its neighbours (to within
+    /// half a unit), so a hull through them keeps to the shore.
+    /// </summary>
+    private static bool BulgesOut((Vector3 Waterline, Vector3 Beach)[] shore, int k, int n)
+    {
+        var a = shore[(k - 1 + n) % n].Waterline;
+        var p = shore[k % n].Waterline;
+        var b = shore[(k + 1) % n].Waterline;
+        var chord = new Vector2(b.X - a.X, b.Z - a.Z);
+        float length = chord.Length();
+        if (length < 1e-3f) return true;
+        // Outward is away from the island's centre (the origin): positive when p stands out beyond the chord.
+        var normal = new Vector2(chord.Y, -chord.X) / length;
+        if (Vector2.Dot(normal, new Vector2(a.X, a.Z)) < 0) normal = -normal;
+        return Vector2.Dot(normal, new Vector2(p.X - a.X, p.Z - a.Z)) > -0.5f;
     }
 
     /// <summary>

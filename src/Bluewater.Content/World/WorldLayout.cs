@@ -11,6 +11,12 @@ public static class WorldLayout
     /// <summary>How far off its harbour's shore a port's spawn point lies.</summary>
     public const float SpawnOffshore = 240f;
 
+    /// <summary>
+    /// How far ahead of a port's spawn point, straight out to sea, its job area lies: a ship leaving the spawn at full
+    /// throttle sails into it within half a minute, even a tanker, and a ship put at the spawn starts well outside it.
+    /// </summary>
+    public const float JobAreaAhead = 150f;
+
     /// <summary>How far a station pad's centre lies out from the shore and along the quay from the harbour's middle.</summary>
     public const float StationOutward = 56f, StationAlong = 115f;
 
@@ -31,6 +37,8 @@ public static class WorldLayout
         Port("Sunreach", new(16000, 9500), 900, IslandStyle.Hills, 250, repair: true, fuel: true),
         Port("Emberstrand", new(-7000, -6000), 1100, IslandStyle.Volcano, 45, repair: true, fuel: true, lighthouse: true),
         Port("Farhold", new(18500, 17000), 1300, IslandStyle.Snowy, 225, repair: true, fuel: true),
+        // A small fishing harbour west of Port Aurora, facing it: a newcomer's first delivery is a short hop.
+        Port("Tern Cove", new(-1238, 250), 320, IslandStyle.Hills, 100, repair: false, fuel: true),
     ];
 
     /// <summary>Islands without a port: islets near the home waters and the long western coast.</summary>

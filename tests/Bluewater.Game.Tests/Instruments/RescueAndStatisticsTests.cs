@@ -104,7 +104,12 @@ public class RescueAndStatisticsTests
         var ship = VariablesStaticClass.playerMainTransform!;
         game.Host.DragSlider("Canvas/Hud/Throttle", 1f);
         var start = ship.Position;
-        game.Host.StepSeconds(60f);
+        // Straight out of port through the job area: its board is closed at once, as a player in a hurry would.
+        for (int frame = 0; frame < 60 * 60; frame++)
+        {
+            game.Host.Step();
+            if (game.Host.Object("Canvas/JobPanel").ActiveSelf) game.Host.Click("Canvas/JobPanel/Window/CloseButton");
+        }
         float sailed = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(ship.Position.X, ship.Position.Z));
         Assert.True(sailed > 2 * VoyageStatistics.UnitsPerNauticalMile, $"sailed only {sailed} units");
 

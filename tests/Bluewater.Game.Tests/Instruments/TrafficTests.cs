@@ -53,6 +53,8 @@ public class TrafficTests
         for (int frame = 0; frame < 60 * 40; frame++)
         {
             game.Host.Step(1);
+            // The vessel lies in the port's job area: its board opens on the way and is closed again.
+            if (game.Host.Object("Canvas/JobPanel").ActiveSelf) game.Host.Click("Canvas/JobPanel/Window/CloseButton");
             if (serving.SetGetCondition < last) hits++;
             last = serving.SetGetCondition;
         }

@@ -124,20 +124,20 @@ public class ShipControlsTests
     }
 
     [Fact]
-    public void The_boost_moves_the_ship_four_units_a_step_and_holds_it_level()
+    public void The_boost_holds_the_ship_level_and_never_moves_it_by_a_jump()
     {
         using var sea = Calm(0);
         sea.Steps(1);
         var ship = sea.Ship.Transform;
         ship.Rotation = EulerMath.FromEuler(10, 30, 5);
         var start = ship.Position;
-        var forward = ship.Forward;
         sea.Throttle.Value = 0.5f;
         sea.Host.Scene.Ui.SetSelected(sea.Boost.GameObject);
         sea.Boost.TurnOnOffBoost();
         Assert.Equal(new Color4(1, 1, 0, 1), sea.Boost.GetComponent<Image>()!.Color);
         sea.Steps(1);
-        Assert.True(Vector3.Distance(start + forward * 4f, ship.Position) < 1e-3f, $"at {ship.Position}");
+        // The push is a force through the hull in the water (see the world's boost tests); out of it, nothing moves.
+        Assert.True(Vector3.Distance(start, ship.Position) < 1e-3f, $"at {ship.Position}");
         var e = ship.LocalEulerAngles;
         Assert.Equal(0f, e.X, 3);
         Assert.Equal(0f, e.Z, 3);

@@ -101,7 +101,7 @@ public static class WorldMapPanel
         var (anchor, offset, align) = port.Name switch
         {
             "Saltbridge" => (Anchor.Right, new Vector2(208 / z, 0), TextAlign.MiddleLeft),
-            "Coral Bay" or "Kestrel Point" => (Anchor.Left, new Vector2(-208 / z, 0), TextAlign.MiddleRight),
+            "Coral Bay" or "Kestrel Point" or "Tern Cove" => (Anchor.Left, new Vector2(-208 / z, 0), TextAlign.MiddleRight),
             _ => (Anchor.Bottom, new Vector2(0, -22 / z), TextAlign.MiddleCenter),
         };
         UiKit.Label(pin.GameObject, "Name", port.Name.ToUpperInvariant(), anchor, offset, new Vector2(200, 26) / z, 19f / z, align, Theme.Text, bold: true);

@@ -3,7 +3,7 @@ using Bluewater.Engine;
 
 namespace Bluewater.Content.World.Missions;
 
-/// <summary>The meshes that mark jobs on the water, built once per run: the destination beacon and its buoy ring, and the job mooring.</summary>
+/// <summary>The meshes that mark jobs on the water, built once per run: the destination beacon, the buoys that ring the finish and the job area, and the job sign.</summary>
 internal static class MissionMeshes
 {
     /// <summary>Height of a destination's light column above the sea.</summary>
@@ -17,9 +17,15 @@ internal static class MissionMeshes
     [ProcessCache]
     private static readonly Lazy<Mesh> beaconColumn = new(MakeBeaconColumn);
     [ProcessCache]
-    private static readonly Lazy<Mesh> finishRing = new(() => BuoyRing("Finish Ring", MissionSites.FinishSize / 2, 12, BeaconGold, 1.3f));
+    private static readonly Lazy<Mesh> finishBuoy = new(() => Buoy("Finish Buoy", BeaconGold, FinishBuoySize));
     [ProcessCache]
-    private static readonly Lazy<Mesh> jobRing = new(() => BuoyRing("Job Ring", MissionSites.JobTriggerSize / 2, 6, JobOrange, 1.8f));
+    private static readonly Lazy<Mesh> jobBuoy = new(() => Buoy("Job Buoy", JobOrange, JobBuoySize));
+
+    /// <summary>Sizes of the lit buoys round a finish square and a job area (their float's radius).</summary>
+    public const float FinishBuoySize = 1.6f, JobBuoySize = 1.8f;
+
+    /// <summary>Buoys along each side of a finish square and of a job area.</summary>
+    public const int FinishBuoysPerSide = 6, JobBuoysPerSide = 4;
     [ProcessCache]
     private static readonly Lazy<Mesh> jobSign = new(MakeJobSign);
 
@@ -31,10 +37,29 @@ internal static class MissionMeshes
     /// </summary>
     public static Mesh BeaconColumn => beaconColumn.Value;
 
-    /// <summary>Lit buoys round the finish square, one at each corner and along the sides.</summary>
-    public static Mesh FinishRing => finishRing.Value;
+    /// <summary>One lit buoy of a finish square's ring: a gold float with a white lamp, its origin on its waterline.</summary>
+    public static Mesh FinishBuoy => finishBuoy.Value;
 
-    public static Mesh JobRing => jobRing.Value;
+    /// <summary>One buoy of a job area's ring, in the job sign's orange.</summary>
+    public static Mesh JobBuoy => jobBuoy.Value;
+
+    /// <summary>
+    /// Where the buoys of a square ring of half-side <paramref name="half"/> lie, in the ring's frame: one at each
+    /// corner and evenly along the sides, <paramref name="perSide"/> to a side. With <paramref name="openNear"/> the
+    /// side facing -Z (the way in from a port's spawn point) keeps only its corners, a gate for the ship to sail through.
+    /// </summary>
+    public static Vector3[] RingPoints(float half, int perSide, bool openNear = false)
+    {
+        var points = new List<Vector3>(4 * perSide);
+        for (int side = 0; side < 4; side++)
+            for (int i = 0; i < perSide; i++)
+            {
+                if (openNear && side == 0 && i > 0) continue;
+                float t = -half + 2 * half * i / perSide;
+                points.Add(side switch { 0 => new Vector3(t, 0, -half), 1 => new Vector3(half, 0, t), 2 => new Vector3(-t, 0, half), _ => new Vector3(-half, 0, -t) });
+            }
+        return points.ToArray();
+    }
 
     /// <summary>A floating sign of a job board: a pontoon with a mast and a crate-and-arrow board.</summary>
     public static Mesh JobSign => jobSign.Value;
@@ -77,17 +102,11 @@ internal static class MissionMeshes
         mb.Quad(a0, a1, b1, b0, colour);
     }
 
-    private static Mesh BuoyRing(string name, float half, int perSide, Color4 colour, float size)
+    private static Mesh Buoy(string name, Color4 colour, float size)
     {
         var mb = new MeshBuilder();
-        for (int side = 0; side < 4; side++)
-            for (int i = 0; i < perSide; i++)
-            {
-                float t = -half + 2 * half * i / perSide;
-                var p = side switch { 0 => new Vector3(t, 0, -half), 1 => new Vector3(half, 0, t), 2 => new Vector3(-t, 0, half), _ => new Vector3(-half, 0, -t) };
-                mb.Cylinder(p + new Vector3(0, -0.6f, 0), size, 1.2f * size + 0.4f, colour, 8);
-                mb.Sphere(p + new Vector3(0, 1.1f * size, 0), 0.6f * size, White, 4, 8);
-            }
+        mb.Cylinder(new Vector3(0, -0.6f, 0), size, 1.2f * size + 0.4f, colour, 8);
+        mb.Sphere(new Vector3(0, 1.1f * size, 0), 0.6f * size, White, 4, 8);
         return mb.Build(name);
     }
 

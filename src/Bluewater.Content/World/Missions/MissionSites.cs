@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Bluewater.Content.World.Missions;
 
-/// <summary>Where a port's mission pieces lie on the water, from its layout: the job trigger by the piers, the finish off the harbour.</summary>
+/// <summary>Where a port's mission pieces lie on the water, from its layout: the job area ahead of the spawn point, the finish off the harbour.</summary>
 public static class MissionSites
 {
     /// <summary>Side of a job trigger's square volume.</summary>
@@ -11,8 +11,8 @@ public static class MissionSites
     /// <summary>Side of a finish volume's square, ringed by lit buoys.</summary>
     public const float FinishSize = 90f;
 
-    /// <summary>The job trigger: the free water just off the pier heads.</summary>
-    public static Vector3 JobTriggerPosition(PortSite port) => port.BerthPosition;
+    /// <summary>The job trigger: the port's job area, straight ahead of its spawn point, so a ship leaving port sails into it.</summary>
+    public static Vector3 JobTriggerPosition(PortSite port) => port.JobAreaPosition;
 
     /// <summary>
     /// The finish: out past the harbour mouth and to the left of the approach, so a ship arriving from sea reaches it

@@ -5,7 +5,7 @@ using Bluewater.Game;
 namespace Bluewater.Content.World.Missions;
 
 /// <summary>
-/// The world's jobs: a job trigger beside the piers of every port ("JobTriggers/&lt;port&gt;", tagged "JobTrigger", with
+/// The world's jobs: a job trigger ahead of every port's spawn point ("JobTriggers/&lt;port&gt;", tagged "JobTrigger", with
 /// the port's offers), a destination marker per destination ("DestinationPoints/&lt;name&gt;": a light column over a
 /// ring of lit buoys, carrying the finish volume tagged "Finish"), the route lines' container ("RouteLines"), the board in the HUD's
 /// job panel, the completion screen, and <see cref="Mission"/> on "Missions" holding them together.
@@ -67,7 +67,7 @@ public static class MissionWorld
         Solids.Trigger(trigger, new Vector3(MissionSites.JobTriggerSize, 24, MissionSites.JobTriggerSize));
         var globe = trigger.AddComponent(new MissionChooseGlobe());
         foreach (var dp in offers) globe.SetMissionToGlobe(dp);
-        trigger.CreateChild("Ring").AddComponent(new MeshRenderer { Mesh = MissionMeshes.JobRing });
+        FloatingProps.Ring(trigger, MissionMeshes.RingPoints(MissionSites.JobTriggerSize / 2, MissionMeshes.JobBuoysPerSide, openNear: true), MissionMeshes.JobBuoy, MissionMeshes.JobBuoySize);
         var sign = trigger.CreateChild("Sign", new Vector3(0, 0, MissionSites.JobTriggerSize / 2 - 4));
         sign.AddComponent(new MeshRenderer { Mesh = MissionMeshes.JobSign, Unlit = true });
         return trigger;
@@ -80,7 +80,7 @@ public static class MissionWorld
         marker.Transform.LocalRotation = ArchipelagoBuilder.Yaw(port.HarbourBearing);
         Solids.Trigger(marker, new Vector3(MissionSites.FinishSize, 30, MissionSites.FinishSize));
         marker.CreateChild("Beacon").AddComponent(new MeshRenderer { Mesh = MissionMeshes.BeaconColumn, Unlit = true });
-        marker.CreateChild("Buoys").AddComponent(new MeshRenderer { Mesh = MissionMeshes.FinishRing });
+        FloatingProps.Ring(marker, MissionMeshes.RingPoints(MissionSites.FinishSize / 2, MissionMeshes.FinishBuoysPerSide), MissionMeshes.FinishBuoy, MissionMeshes.FinishBuoySize);
         return marker;
     }
 }
