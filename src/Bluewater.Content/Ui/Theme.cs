@@ -10,6 +10,9 @@ public static class Theme
 {
     public static readonly Color4 Panel = Color4.FromHex("#0B2240E0");
     public static readonly Color4 PanelDeep = Color4.FromHex("#061529F0");
+
+    /// <summary>The panels the way-finding marks and beacons may pass behind (speed, compass, distance line): nothing shows through them.</summary>
+    public static readonly Color4 PanelSolid = Color4.FromHex("#0B2240");
     public static readonly Color4 PanelLight = Color4.FromHex("#16365ED8");
     public static readonly Color4 PanelEdge = Color4.FromHex("#3E6E9E");
     public static readonly Color4 Row = Color4.FromHex("#12305AE6");

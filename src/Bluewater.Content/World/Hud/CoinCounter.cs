@@ -126,7 +126,9 @@ public sealed class CoinCounter : SceneScript
         UiKit.Icon(row, "CreditIcon", UiArt.Credit, Anchor.Left, new Vector2(300, 0), new Vector2(40, 40));
         var credits = UiKit.Label(row, "CreditsText", "0", Anchor.Left, new Vector2(346, 0), new Vector2(104, 56), Theme.BodySize, TextAlign.MiddleLeft, Theme.Cyan, bold: true);
         credits.ShrinkToFit = true;
-        var flash = UiKit.Label(hud, "CoinsFlash", "", Anchor.TopLeft, topLeft + new Vector2(476, 0), new Vector2(320, 64), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
+        var flash = UiKit.Label(hud, "CoinsFlash", "", Anchor.TopLeft, topLeft + new Vector2(472, 0), new Vector2(170, 64), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
+        // Clear of the compass to its right: a long sum shrinks rather than slipping under it.
+        flash.ShrinkToFit = true;
         flash.Shadow = true;
         flash.GameObject.SetActive(false);
         return row.AddComponent(new CoinCounter { coinsText = coins, creditsText = credits, flashText = flash });

@@ -41,7 +41,7 @@ internal static class Instruments
     private static WorldInstruments Build(GameObject hud, ShipServingScript serving, Action openRescue)
     {
         // The compass tape: a window onto a repeating strip, with a lubber line on the heading and the heading's label.
-        var compassPanel = UiKit.Panel(hud, "CompassPanel", Anchor.Top, new Vector2(0, -Theme.Margin - 108), new Vector2(620, 104)).GameObject;
+        var compassPanel = UiKit.Panel(hud, "CompassPanel", Anchor.Top, new Vector2(0, -Theme.Margin - 108), new Vector2(620, 104), Theme.PanelSolid).GameObject;
         var strip = UiKit.Raw(compassPanel, "CompassStrip", Anchor.Top, new Vector2(0, -8), new Vector2(580, 52), UiArt.CompassStrip);
         strip.UvRect = new UiRect(0, 0, 1, 1);
         UiKit.Rect(compassPanel, "Lubber", Anchor.Top, new Vector2(0, -4), new Vector2(4, 60), Theme.Orange);

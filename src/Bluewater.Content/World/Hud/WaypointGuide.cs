@@ -60,7 +60,7 @@ public sealed class WaypointGuide : SceneScript
     /// <summary>The marker or the edge arrow is on screen this frame.</summary>
     public bool Shown { get; private set; }
 
-    /// <summary>The slow-down line is up: the ship is in the job's finish volume and still too fast to finish.</summary>
+    /// <summary>The slow-down line is up: the ship is in or close to the job's finish volume and still too fast to finish.</summary>
     public bool SlowShown { get; private set; }
 
     protected override void OnStarted()
@@ -188,7 +188,13 @@ public sealed class WaypointGuide : SceneScript
         w.HudLine.SetText(line[..(t + 1 + distanceLength)]);
     }
 
-    /// <summary>The slow-down line: up while the ship is inside the current job's finish volume at finishing speed or above.</summary>
+    /// <summary>How far from the finish's centre the slow-down line comes up for a ship still too fast: about 15 s at a feeder's full speed.</summary>
+    public const float ApproachUnits = 240f;
+
+    /// <summary>
+    /// The slow-down line: up while the ship is inside the current job's finish volume, or within
+    /// <see cref="ApproachUnits"/> of it, at finishing speed or above.
+    /// </summary>
     private void UpdateSlowLine(WaypointWidgets w, Transform ship)
     {
         bool show = false;
@@ -201,7 +207,9 @@ public sealed class WaypointGuide : SceneScript
             }
             var local = target.InverseTransformPoint(ship.Position);
             float half = MissionSites.FinishSize / 2f + finishMargin;
-            show = contacts is not null && MathF.Abs(local.X) <= half && MathF.Abs(local.Z) <= half && contacts.speed >= ShipColliders.FinishSpeed;
+            // From a short way out as well, so a ship at full speed has room to slow before the ring rather than past it.
+            bool near = (MathF.Abs(local.X) <= half && MathF.Abs(local.Z) <= half) || new Vector2(local.X, local.Z).LengthSquared() < ApproachUnits * ApproachUnits;
+            show = contacts is not null && near && contacts.speed >= ShipColliders.FinishSpeed;
         }
         SlowShown = show;
         w.SlowPanel.SetActive(show);

@@ -41,7 +41,7 @@ public static class WaypointHud
         edge.SetActive(false);
 
         // Under the compass: the distance line, and the slow-down line inside the finish.
-        var linePanel = UiKit.Panel(layer, "DistanceLine", Anchor.Top, new Vector2(0, WaypointLayout.DistanceLineY), WaypointLayout.LineSize, Theme.PanelDeep).GameObject;
+        var linePanel = UiKit.Panel(layer, "DistanceLine", Anchor.Top, new Vector2(0, WaypointLayout.DistanceLineY), WaypointLayout.LineSize, Theme.PanelSolid).GameObject;
         linePanel.GetComponent<Image>()!.RaycastTarget = false;
         var line = UiKit.Label(linePanel, "Text", "", Anchor.Stretch, Vector2.Zero, new Vector2(-28, -8), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
         linePanel.SetActive(false);

@@ -27,7 +27,7 @@ public static class WaypointLayout
     public static readonly Vector2 EdgeSize = new(300, 156);
 
     /// <summary>Insets from the canvas's sides, top and bottom inside which the edge arrow runs (clear of the bottom controls).</summary>
-    public const float EdgeSideInset = 330f, EdgeTopInset = 110f, EdgeBottomInset = 300f;
+    public const float EdgeSideInset = 330f, EdgeTopInset = 110f, EdgeBottomInset = 440f;
 
     /// <summary>The marker's position for a target seen at <paramref name="point"/>, moved down out of the top panels.</summary>
     public static Vector2 MarkerPosition(Vector2 point, Vector2 canvas, float topDepth = TopPanelsDepth)

@@ -30,7 +30,7 @@ public static class WorldHud
         var coins = CoinCounter.Build(hud, new Vector2(Theme.Margin, -Theme.Margin - 172));
 
         // Top centre: the speed read-out.
-        var speedPanel = UiKit.Panel(hud, "Speed", Anchor.Top, new Vector2(0, -Theme.Margin), new Vector2(420, 96)).GameObject;
+        var speedPanel = UiKit.Panel(hud, "Speed", Anchor.Top, new Vector2(0, -Theme.Margin), new Vector2(420, 96), Theme.PanelSolid).GameObject;
         var speed = UiKit.Label(speedPanel, "SpeedText", "KNOTS:0.00", Anchor.Stretch, Vector2.Zero, new Vector2(-32, -16), Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Cyan, bold: true);
 
         // Top right: leave for the menu or the garage (both save first).
