@@ -8,28 +8,11 @@ namespace Bluewater.Game.Tests.Missions;
 /// <summary>A locked or unavailable career level never starts, whichever way the player (or a script) reaches it.</summary>
 public class CareerLockTests
 {
-    private const string Levels = "MenuCanvas/StartPanel/Window/CareerList/Levels/Content";
     private const string Refused = "cannot be started";
 
-    /// <summary>A player with a ship on the menu, tutorial done, with the start panel and its level list open.</summary>
-    private static TestGame AtTheLevelList(Action<PreferencesStore>? seed = null)
-    {
-        var game = new TestGame(seed: p =>
-        {
-            p.SetInt(StoreKeys.CareerStart, 1);
-            p.SetInt(StoreKeys.HasSave, 1);
-            p.SetInt(StoreKeys.Tutorial, 1);
-            p.SetString(StoreKeys.LastSelectedShip, "Container_Ship_0");
-            p.SetInt(StoreKeys.IsBought("Container_Ship_0"), 1);
-            seed?.Invoke(p);
-        });
-        game.Host.Step(2);
-        game.Host.Press("MenuCanvas/MainScreen/StartButton");
-        game.Host.Step();
-        return game;
-    }
+    private static TestGame AtTheLevelList(Action<PreferencesStore>? seed = null) => CareerTests.AtTheLevelList(seed);
 
-    private static LevelButton Entry(HeadlessHost host, int i) => host.Object(Levels).Transform.GetChild(i).GameObject.GetComponent<LevelButton>()!;
+    private static LevelButton Entry(HeadlessHost host, int i) => host.Object(CareerTests.Levels).Transform.GetChild(i).GameObject.GetComponent<LevelButton>()!;
 
     private static void AssertStillOnTheList(HeadlessHost host)
     {
