@@ -11,7 +11,9 @@ namespace Bluewater.Content.Menu;
 /// The career level list in the start panel's career holder: a scrolling list that <see cref="LevelManager"/> fills
 /// with one entry per level when the panel first opens. An entry shows its route's picture, "LEVEL n", the route, the
 /// reward and a play button, and a "COMPLETED" tick once delivered; a locked entry stays under its lock overlay, which
-/// takes the press.
+/// takes the press, and a level whose data names a place the world lacks stays under it too, its button reading
+/// "UNAVAILABLE". Each entry's button carries its level's rung, and the manager's ladder refuses a locked or
+/// unavailable level whatever reaches the button (keys and the pad's focus as well as the mouse).
 /// </summary>
 internal static class CareerList
 {
@@ -26,6 +28,7 @@ internal static class CareerList
             levelTemplate = new Template(EntryName, BuildEntry),
             content = list.Content!.Transform,
             levelAssets = LevelCatalog.All,
+            places = LevelCatalog.Places(),
         });
         var names = new string[WorldLayout.Ports.Count];
         for (int i = 0; i < names.Length; i++) names[i] = WorldLayout.Ports[i].Name.ToUpperInvariant();
@@ -66,7 +69,7 @@ internal static class CareerList
         entry.AddComponent(new LevelButton
         {
             heading = heading,
-            playButton = play.GameObject.Child(0).GetComponent<Label>(),
+            playButton = play.GameObject.Find("Text")?.GetComponent<Label>(),
             background = overlay,
             path = path,
             button = play,

@@ -5,10 +5,10 @@ using Bluewater.Engine;
 namespace Bluewater.Game;
 
 /// <summary>
-/// The career level list. When created it sorts the levels by index, locks every level after the first until its
-/// "CareerMission" key holds 1, and builds one entry per level; pressing an entry starts its level in the world.
-/// A level counts as delivered once the key of the level after it holds 1 (an arrival writes it, for the last level
-/// too), and its entry shows its completed mark.
+/// The career level list. When created it puts the levels on a <see cref="CareerLadder"/>, which sorts them by index,
+/// locks every level after the first until its "CareerMission" key holds 1 and marks the delivered ones, and builds
+/// one entry per level whose button carries the level's rung. A press asks the ladder: an unlocked, available level
+/// starts in the world; a locked or unavailable one stays on the list, whatever the input.
 /// </summary>
 public sealed class LevelManager : SceneScript
 {
@@ -18,33 +18,35 @@ public sealed class LevelManager : SceneScript
     /// <summary>The career levels as the scene authored them.</summary>
     public IReadOnlyList<LevelData> levelAssets = [];
 
+    /// <summary>The ports and destinations of the world, which the levels' data must name; unchecked when the scene sets none.</summary>
+    public CareerPlaces places = CareerPlaces.Unchecked;
+
     public List<LevelData> levelDataList = new();
 
     /// <summary>Authored with the scene; nothing reads it.</summary>
     public string[] ports = [];
 
+    /// <summary>The ladder of this list, made when the script is created.</summary>
+    public CareerLadder? Ladder { get; private set; }
+
     protected override void OnCreated()
     {
-        levelDataList = LevelData.Sorted(levelAssets);
-        for (int i = 1; i < levelDataList.Count; i++)
-        {
-            var level = levelDataList[i];
-            int value = Prefs.GetInt(StoreKeys.CareerMission(level.index), 0);
-            Log.Debug("CareerMission_" + level.index.ToString(CultureInfo.InvariantCulture) + " locked? " + value.ToString(CultureInfo.InvariantCulture));
-            level.locked = value != 1;
-        }
+        Ladder = new CareerLadder(levelAssets, Prefs, places);
+        levelDataList = Ladder.Levels;
+        Ladder.Refresh();
         InitializeLevelsUI();
     }
 
     private void InitializeLevelsUI()
     {
-        if (levelTemplate is null || content is null)
+        if (levelTemplate is null || content is null || Ladder is null)
         {
             Log.Error("the career list has no entry template or no container; no levels are listed");
             return;
         }
-        foreach (var level in levelDataList)
+        foreach (var rung in Ladder.Rungs)
         {
+            var level = rung.Level;
             var entry = this.Spawn(levelTemplate, Vector3.Zero, Quaternion.Identity, content);
             var picture = entry.GetComponent<Image>();
             if (picture is not null) picture.Sprite = level.backgroundImage;
@@ -54,26 +56,36 @@ public sealed class LevelManager : SceneScript
                 Log.Warning($"career entry {entry.Name} has no {nameof(LevelButton)}; level {level.index} cannot be started");
                 continue;
             }
+            ui.rung = rung;
             ui.heading?.SetText("LEVEL " + level.index.ToString(CultureInfo.InvariantCulture));
             ui.path?.SetText(level.initialLocation + " - " + level.destination);
             ui.reward?.SetText(level.reward.ToString(CultureInfo.InvariantCulture));
-            if (!level.locked)
+            if (!rung.Available)
+            {
+                // The overlay stays over an entry that can never be played, which says so.
+                ui.background?.SetActive(true);
+                ui.playButton?.SetText(LevelButton.UnavailableText);
+            }
+            else if (!rung.Locked)
             {
                 ui.background?.SetActive(false);
                 ui.playButton?.SetText("PLAY");
             }
-            ui.completedMark?.SetActive(IsDelivered(level));
-            var chosen = level;
-            ui.button?.OnClick.AddListener(() => StartLevel(chosen));
+            ui.completedMark?.SetActive(rung.Delivered);
+            var pressed = ui;
+            ui.button?.OnClick.AddListener(() => StartLevel(pressed));
         }
     }
 
-    /// <summary>Whether the level has been delivered: an arrival at it unlocked the index after it.</summary>
-    public bool IsDelivered(LevelData level) => Prefs.GetInt(StoreKeys.CareerMission(level.index + 1), 0) == 1;
-
-    private void StartLevel(LevelData level)
+    /// <summary>Starts the entry's level in the world when the ladder allows it; a refused press leaves the list as it is.</summary>
+    public void StartLevel(LevelButton entry)
     {
-        level.Begin(MissionRewards.DrawCredits());
+        if (entry.rung is not { } rung || Ladder is null)
+        {
+            Log.Warning($"career entry {entry.GameObject.Name} carries no level; nothing starts");
+            return;
+        }
+        if (!Ladder.TryBegin(rung, MissionRewards.DrawCredits())) return;
         Runtime.LoadScene("World");
     }
 }

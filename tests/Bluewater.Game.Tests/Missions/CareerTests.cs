@@ -9,11 +9,11 @@ namespace Bluewater.Game.Tests.Missions;
 /// <summary>The career: the level list in the menu, a level played in the world, and the next or the same level after it.</summary>
 public class CareerTests
 {
-    private const string Levels = "MenuCanvas/StartPanel/Window/CareerList/Levels/Content";
+    internal const string Levels = "MenuCanvas/StartPanel/Window/CareerList/Levels/Content";
     private const string Screen = "Canvas/MissionComplete/CareerPanel/Card";
 
     /// <summary>A veteran player with a ship, on the menu with the start panel open.</summary>
-    private static TestGame AtTheLevelList(Action<PreferencesStore>? seed = null)
+    internal static TestGame AtTheLevelList(Action<PreferencesStore>? seed = null)
     {
         var game = new TestGame(seed: p =>
         {

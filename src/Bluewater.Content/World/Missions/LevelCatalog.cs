@@ -31,6 +31,20 @@ public static class LevelCatalog
             if (l is not null) l.locked = l.authoredLocked;
     }
 
+    /// <summary>
+    /// The places a level may name, as the world is built: every port's spawn point (named after the port) and every
+    /// destination of the destination data. A level naming anything else is unavailable on the career list.
+    /// </summary>
+    public static CareerPlaces Places()
+    {
+        var spawns = new List<string>(WorldLayout.Ports.Count);
+        foreach (var port in WorldLayout.Ports) spawns.Add(port.Name);
+        var points = DestinationCatalog.Current.Points;
+        var destinations = new List<string>(points.Count);
+        foreach (var point in points) destinations.Add(point.Name);
+        return new CareerPlaces(spawns, destinations);
+    }
+
     public static IReadOnlyList<LevelData> Load(string folder)
     {
         var levels = new List<LevelData>();
