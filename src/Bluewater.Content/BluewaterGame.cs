@@ -48,6 +48,7 @@ public sealed class BluewaterGame : IGameDefinition
         prefs.SetFloat(StoreKeys.Volume, 1f);
         prefs.SetFloat(StoreKeys.Sensivity, 0.5f);
         prefs.SetInt(StoreKeys.Quality, new QualitySettings().Level);
+        batch.Complete();
     }
 
     /// <summary>

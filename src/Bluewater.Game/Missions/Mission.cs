@@ -67,10 +67,11 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
         if (Prefs.GetInt(StoreKeys.HasSave, 0) == 1) LoadMissions();
         else
         {
-            using (Prefs.Batch())
+            using (var batch = Prefs.Batch())
             {
                 SaveMissions();
                 Prefs.SetInt(StoreKeys.HasSave, 1);
+                batch.Complete();
             }
         }
     }

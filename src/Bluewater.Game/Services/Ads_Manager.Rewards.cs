@@ -37,10 +37,11 @@ public partial class Ads_Manager
                 case ShopCoinsReward: MainPlayerInfoAndSettings.SetGetCoins += ShopCoinsGrant; break;
                 default: return;
             }
-            using (Prefs.Batch())
+            using (var batch = Prefs.Batch())
             {
                 Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
                 Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+                batch.Complete();
             }
         }
         kit.ShowRewardedVideo(placement);

@@ -45,19 +45,23 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
     /// </summary>
     internal static void Save(PreferencesStore prefs, int count)
     {
-        using (prefs.Batch())
-        {
-            prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
-            prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
-            if (count <= 2) return;
-            prefs.SetInt(StoreKeys.XP, playerXP);
-            prefs.SetInt(StoreKeys.LVL, playerLVL);
-            if (count <= 4) return;
-            prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
-            prefs.SetInt(StoreKeys.JobsDone, jobsDone);
-            prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
-            prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
-        }
+        using var batch = prefs.Batch();
+        Write(prefs, count);
+        batch.Complete();
+    }
+
+    private static void Write(PreferencesStore prefs, int count)
+    {
+        prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
+        prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
+        if (count <= 2) return;
+        prefs.SetInt(StoreKeys.XP, playerXP);
+        prefs.SetInt(StoreKeys.LVL, playerLVL);
+        if (count <= 4) return;
+        prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
+        prefs.SetInt(StoreKeys.JobsDone, jobsDone);
+        prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
+        prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
     }
 
     /// <summary>

@@ -102,10 +102,11 @@ public sealed partial class SaveAndLoad : SceneScript
     /// <summary>The profile's four keys and the ship's position are one save: a kill keeps both or neither.</summary>
     private void Leave(string placement, string scene)
     {
-        using (Prefs.Batch())
+        using (var batch = Prefs.Batch())
         {
             MainPlayerInfoAndSettings.SaveFourValues();
             SaveBoatPosition();
+            batch.Complete();
         }
         AdPlacements.Request(placement);
         Runtime.LoadScene(scene);

@@ -58,10 +58,9 @@ public sealed class VoyageStatistics : SceneScript
 
     private void Save()
     {
-        using (Prefs.Batch())
-        {
-            Prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetPlayTime));
-            Prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetDistanceTraveled));
-        }
+        using var batch = Prefs.Batch();
+        Prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetPlayTime));
+        Prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetDistanceTraveled));
+        batch.Complete();
     }
 }
