@@ -28,7 +28,7 @@ public sealed partial class ChangeTheBoat
         {
             using (var batch = Prefs.Batch()) { SelectShip(); batch.Complete(); }
             Selected?.Invoke(ship);
-            Runtime.LoadScene("Menu");
+            Runtime.LoadScene(SceneNames.Menu);
         }
         else if (ship.moneyType is "Coins" or "Credits")
         {

@@ -74,6 +74,6 @@ public sealed class LevelManager : SceneScript
     private void StartLevel(LevelData level)
     {
         level.Begin(MissionRewards.DrawCredits());
-        Runtime.LoadScene("World");
+        Runtime.LoadScene(SceneNames.World);
     }
 }

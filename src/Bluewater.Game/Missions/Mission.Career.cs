@@ -30,6 +30,6 @@ public sealed partial class Mission
         }
         level.Begin(credits);
         Log.Debug(" LEVEL: " + level.Index.ToString(CultureInfo.InvariantCulture));
-        Runtime.LoadScene("World");
+        Runtime.LoadScene(SceneNames.World);
     }
 }

@@ -92,7 +92,7 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
         || prefs.HasKey(StoreKeys.NextLVL) || prefs.HasKey(StoreKeys.JobsDone) || prefs.HasKey(StoreKeys.PlayTime) || prefs.HasKey(StoreKeys.DistanceTraveled);
 
     /// <summary>Button: loads the scene "Garage" at once; nothing is saved.</summary>
-    public void GoToGarage() => Runtime.LoadScene("Garage");
+    public void GoToGarage() => Runtime.LoadScene(SceneNames.Garage);
 
     /// <summary>Button: resumes game time, then reports whether a mission is under way.</summary>
     public void ReturnGameFromPause()
