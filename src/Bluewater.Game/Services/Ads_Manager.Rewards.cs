@@ -58,7 +58,7 @@ public partial class Ads_Manager
     {
         var runtime = Runtime.Require;
         runtime.Prefs.SetInt(StoreKeys.AdvertsBetweenScenes, on ? 1 : 0);
-        if (runtime.Ads is LocalAdsKit local) local.BetweenScenesSetting = on;
+        runtime.Ads.BetweenScenesSetting = on;
         var manager = Instance;
         if (manager is null) return;
         if (on)
