@@ -171,14 +171,7 @@ public sealed partial class PreferencesStore
         {
             Log.Error($"the store could not undo a batch on disk: {e.Message}; its old values are written back");
         }
-        finally
-        {
-            transaction.Dispose();
-            transaction = null;
-            batchKeys.Clear();
-            if (upsert is not null) upsert.Transaction = null;
-            if (delete is not null) delete.Transaction = null;
-        }
+        finally { EndTransaction(); }
         return undone;
     }
 
@@ -196,15 +189,18 @@ public sealed partial class PreferencesStore
             unsaved.UnionWith(batchKeys);
             WriteFailed($"a batch of {batchKeys.Count} change(s)", e);
         }
-        finally
-        {
-            transaction.Dispose();
-            transaction = null;
-            batchKeys.Clear();
-            if (upsert is not null) upsert.Transaction = null;
-            if (delete is not null) delete.Transaction = null;
-        }
+        finally { EndTransaction(); }
         if (committed) RetryUnsaved();
+    }
+
+    /// <summary>Closes the batch's transaction, committed or undone, and lets single writes go straight to the file again.</summary>
+    private void EndTransaction()
+    {
+        transaction?.Dispose();
+        transaction = null;
+        batchKeys.Clear();
+        if (upsert is not null) upsert.Transaction = null;
+        if (delete is not null) delete.Transaction = null;
     }
 
     /// <summary>

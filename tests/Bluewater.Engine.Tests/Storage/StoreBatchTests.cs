@@ -6,16 +6,6 @@ namespace Bluewater.Engine.Tests.Storage;
 /// </summary>
 public class StoreBatchTests
 {
-    private static List<string> Logged(Action action)
-    {
-        var lines = new List<string>();
-        void Listen(LogLevel level, string line) { lock (lines) lines.Add($"{level}: {line}"); }
-        Log.LineWritten += Listen;
-        try { action(); }
-        finally { Log.LineWritten -= Listen; }
-        return lines;
-    }
-
     private static void Seed(PreferencesStore store)
     {
         store.SetInt("Coins", 500);
@@ -52,7 +42,7 @@ public class StoreBatchTests
         using (var store = PreferencesStore.Open(folder.Path))
         {
             Seed(store);
-            var lines = Logged(() => Assert.Throws<InvalidOperationException>(() =>
+            var lines = StoreOpenTests.Logged(() => Assert.Throws<InvalidOperationException>(() =>
             {
                 if (!nested) FailingPurchase(store);
                 else
