@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Bluewater.Content;
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Bench;
 
@@ -23,10 +24,10 @@ public static class SceneLoadHarness
         try
         {
             var game = new BluewaterGame();
-            using var host = new HeadlessHost(game, folder, "Menu") { FailOnScriptError = false };
+            using var host = new HeadlessHost(game, folder, SceneNames.Menu) { FailOnScriptError = false };
             var runtime = host.Runtime;
             if (runtime.Scenes.Find(sceneName) is null) throw new ArgumentException($"no scene named \"{sceneName}\"");
-            string away = sceneName == "Garage" ? "Menu" : "Garage";
+            string away = sceneName == SceneNames.Garage ? SceneNames.Menu : SceneNames.Garage;
             host.Step(30);
             var worst = new double[visits];
             for (int v = 0; v < visits; v++)

@@ -6,9 +6,9 @@ namespace Bluewater.Content;
 /// <summary>The game as the hosts see it: its three scenes, its start-up and its process-wide state.</summary>
 public sealed class BluewaterGame : IGameDefinition
 {
-    public const string MenuScene = "Menu";
-    public const string GarageScene = "Garage";
-    public const string WorldScene = "World";
+    public const string MenuScene = SceneNames.Menu;
+    public const string GarageScene = SceneNames.Garage;
+    public const string WorldScene = SceneNames.World;
 
     public string Title => "Bluewater";
     public string FirstScene => MenuScene;
@@ -48,6 +48,7 @@ public sealed class BluewaterGame : IGameDefinition
         prefs.SetFloat(StoreKeys.Volume, 1f);
         prefs.SetFloat(StoreKeys.Sensivity, 0.5f);
         prefs.SetInt(StoreKeys.Quality, new QualitySettings().Level);
+        batch.Complete();
     }
 
     /// <summary>

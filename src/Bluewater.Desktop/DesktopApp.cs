@@ -124,7 +124,7 @@ public sealed partial class DesktopApp : IDisposable
 
     private void Boot()
     {
-        game.ResetProcessState();
+        ProcessState.Reset(game);
         var registry = new SceneRegistry();
         game.RegisterScenes(registry);
         if (options.TestScene || string.Equals(options.Scene, TestScene.Name, StringComparison.OrdinalIgnoreCase))

@@ -72,9 +72,9 @@ internal static class ShopPanel
         rt.AnchoredPosition = offset;
         var icon = coinsSection ? UiArt.Coin : UiArt.Credit;
         Offer[] offers = coinsSection
-            ? [new("FreeCoins", "30 000 COINS", "FREE COINS", "Watch a short video.\nReady again 15 minutes later.", true, s => s.ShopMenuCoinsAD())]
-            : [new("FreeCredits", "5 CREDITS", "FREE CREDITS", "Watch a short video.\nReady again 2 h 46 min later.", true, s => s.ShopMenuCreditsAD()),
-               new("CreditsVideo", "5 CREDITS", "CREDITS VIDEO", "Watch a video for 5 credits,\nas often as you like.", false, s => s.CreditsAD())];
+            ? [new("FreeCoins", Figures.Grouped(Ads_Manager.ShopCoinsGrant, ' ') + " COINS", "FREE COINS", "Watch a short video.\nReady again " + Figures.Wait(ShopScript.CoinsCountdown) + " later.", true, s => s.ShopMenuCoinsAD())]
+            : [new("FreeCredits", Figures.Grouped(Ads_Manager.CreditsGrant) + " CREDITS", "FREE CREDITS", "Watch a short video.\nReady again " + Figures.Wait(ShopScript.CreditsCountdown) + " later.", true, s => s.ShopMenuCreditsAD()),
+               new("CreditsVideo", Figures.Grouped(Ads_Manager.CreditsGrant) + " CREDITS", "CREDITS VIDEO", "Watch a video for " + Figures.Grouped(Ads_Manager.CreditsGrant) + " credits,\nas often as you like.", false, s => s.CreditsAD())];
         float width = 700, gap = 40;
         float left = (1480 - offers.Length * width - (offers.Length - 1) * gap) / 2;
         for (int i = 0; i < offers.Length; i++)

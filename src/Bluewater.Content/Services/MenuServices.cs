@@ -53,7 +53,7 @@ internal static class MenuServices
         button.OnClick.RemoveAllListeners();
         button.OnClick.AddListener(free.MainMenuCoinsAD);
         BoxedControls.Picture(button.GameObject, "Icon", new Box(18, 18, 84, 84), UiArt.Coin);
-        BoxedControls.Text(button.GameObject, "Amount", new Box(116, 12, 290, 50), "+50 000 COINS", 36, Theme.TextDark);
+        BoxedControls.Text(button.GameObject, "Amount", new Box(116, 12, 290, 50), "+" + Figures.Grouped(Ads_Manager.MainCoinsGrant, ' ') + " COINS", 36, Theme.TextDark);
         free.getFreeText = BoxedControls.Text(button.GameObject, "GetFreeText", new Box(116, 62, 290, 44), RewardCountdown.ReadyText, 28, Theme.TextDark);
         button.GameObject.AddComponent(new ClaimButtonState { button = button, running = () => free.startCountDown });
         return free;

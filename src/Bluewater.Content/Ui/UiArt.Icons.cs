@@ -43,7 +43,7 @@ public static partial class UiArt
             // then has the heading under its centre.
             float x = (deg + 180) % 360 * (w / 360f);
             bool major = deg % 45 == 0, mid = deg % 15 == 0;
-            var color = deg == 0 ? Color4.FromHex("#FF8A2B") : White;
+            var color = deg == 0 ? Theme.Orange : White;
             // Marks near an edge are painted again one tape width over, so the tape wraps without a seam.
             for (int copy = -1; copy <= 1; copy++)
             {
@@ -94,7 +94,7 @@ public static partial class UiArt
         const int s = 128;
         const float c = s / 2f;
         var p = new Pixmap(s, s);
-        var red = Color4.FromHex("#E5484D");
+        var red = Theme.Red;
         p.Fill((x, y) => Sdf.Ring(x - c, y - c, 44, 18), (x, y) =>
         {
             float a = MathF.Atan2(y - c, x - c) + MathF.PI / 4;

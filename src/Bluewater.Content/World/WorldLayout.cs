@@ -21,7 +21,7 @@ public static class WorldLayout
     public const float StationOutward = 56f, StationAlong = 115f;
 
     /// <summary>World units per nautical mile.</summary>
-    public const float UnitsPerNauticalMile = 11f * 1.85f;
+    public const float UnitsPerNauticalMile = Game.WorldUnits.PerNauticalMile;
 
     public static readonly IReadOnlyList<PortSite> Ports =
     [

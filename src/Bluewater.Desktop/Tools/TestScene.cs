@@ -112,7 +112,7 @@ internal static class TestScene
 
         var gaugeBack = Element(scene, canvasObject, "FuelBack", new Vector2(1, 0), new Vector2(-60, 60), new Vector2(400, 40));
         var back = gaugeBack.AddComponent<Image>();
-        back.Color = Color4.FromHex("#00000099");
+        back.Color = Content.Ui.Theme.Shade;
         back.CornerRadius = 12;
         var gaugeFill = Element(scene, gaugeBack, "FuelFill", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(392, 32));
         var fill = gaugeFill.AddComponent<Image>();

@@ -61,6 +61,12 @@ public sealed class VirtualCamera : SceneScript
         }
     }
 
+    internal static void ResetStatics()
+    {
+        live.Clear();
+        enableCounter = 0;
+    }
+
     protected internal override void OnEnabled()
     {
         enabledOrder = ++enableCounter;

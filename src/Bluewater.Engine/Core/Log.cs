@@ -6,6 +6,7 @@ namespace Bluewater.Engine;
 /// read it there). Debug lines are shown when the environment variable <c>BLUEWATER_LOG</c> is <c>debug</c>.
 /// Thread-safe.
 /// </summary>
+[ProcessSetting]
 public static class Log
 {
     /// <summary>The environment variable that sets <see cref="MinimumLevel"/> at start ("debug", "info", "warn" or "error").</summary>

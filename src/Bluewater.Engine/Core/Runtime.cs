@@ -25,6 +25,8 @@ public sealed class Runtime : IDisposable
     /// <summary>The runtime of this process; set when a runtime is created.</summary>
     public static Runtime? Current { get; private set; }
 
+    internal static void ResetStatics() => Current = null;
+
     /// <summary>The current runtime, or an error when none exists.</summary>
     public static Runtime Require => Current ?? throw new InvalidOperationException("no game runtime is running");
 

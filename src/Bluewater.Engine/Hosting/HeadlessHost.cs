@@ -132,7 +132,7 @@ public sealed partial class HeadlessHost : IDisposable
 
     private void Boot(string firstScene)
     {
-        game.ResetProcessState();
+        ProcessState.Reset(game);
         var registry = new SceneRegistry();
         game.RegisterScenes(registry);
         Platform = new HeadlessPlatform { ScreenshotFolder = Engine.DataFolder.Screenshots(DataFolder) };

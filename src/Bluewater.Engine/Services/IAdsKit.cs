@@ -14,6 +14,12 @@ public interface IAdsKit
     /// <summary>Logs whether the kit is set up correctly.</summary>
     void ValidateIntegration();
 
+    /// <summary>
+    /// The player's setting for adverts between scenes (interstitials and the banner are offered only while it is on,
+    /// unless the app forces them). Turning it off drops a ready interstitial and the banner.
+    /// </summary>
+    bool BetweenScenesSetting { get; set; }
+
     /// <summary>Passes the app's pause state on (true when the app went to the background).</summary>
     void OnApplicationPause(bool paused);
 

@@ -5,7 +5,8 @@ namespace Bluewater.Engine;
 /// <summary>
 /// The persistent key-value store: 32-bit integers, 32-bit floats and texts in one SQLite file (WAL).
 /// Reads come from memory; every write goes straight to the file in its own transaction, so a crash or a kill
-/// loses nothing whose write had returned; <see cref="Batch"/> groups several writes into one transaction. An absent
+/// loses nothing whose write had returned; <see cref="Batch"/> groups several writes into one transaction that
+/// commits only when the action inside it calls <see cref="BatchScope.Complete"/>. An absent
 /// key, or a key stored with another type, reads as the caller's default. Opening tells a damaged file (moved aside,
 /// then a fresh store) from one that merely cannot be written (left untouched, read where possible, and
 /// <see cref="NotSavingReason"/> says why nothing is saved). A change that fails to reach the file later (a full disk,
@@ -23,7 +24,6 @@ public sealed partial class PreferencesStore : IDisposable
     private SqliteCommand? upsert;
     private SqliteCommand? delete;
     private SqliteTransaction? transaction;
-    private int batchDepth;
     private bool warnedNotSaving;
     private int lockWaitSeconds = DefaultLockWaitSeconds;
 
@@ -72,86 +72,26 @@ public sealed partial class PreferencesStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        if (!values.Remove(key)) return;
+        if (!values.TryGetValue(key, out _)) return;
+        Remember(key);
+        values.Remove(key);
         Store(key);
     }
 
     /// <summary>Deletes every key, in one transaction.</summary>
     public void DeleteAll()
     {
-        using (Batch())
-            foreach (var key in values.Keys.ToArray()) DeleteKey(key);
+        using var batch = Batch();
+        foreach (var key in values.Keys.ToArray()) DeleteKey(key);
+        batch.Complete();
     }
 
     public void Dispose() => CloseFile();
 
-    /// <summary>
-    /// Starts a batch: every write until the returned scope is disposed goes to the file in one transaction, so a
-    /// crash or a kill keeps all of them or none. Use it wherever one player action writes several keys (a purchase,
-    /// a payment, leaving a scene). Batches nest; the outermost one commits. Reads see the new values at once.
-    /// </summary>
-    public BatchScope Batch()
-    {
-        if (batchDepth++ == 0 && connection is not null && upsert is not null)
-        {
-            batchKeys.Clear();
-            try
-            {
-                transaction = connection.BeginTransaction();
-                upsert.Transaction = transaction;
-                delete!.Transaction = transaction;
-            }
-            catch (Exception e) when (e is SqliteException or InvalidOperationException)
-            {
-                transaction = null;
-                Log.Error($"the store could not start a batch of writes: {e.Message}; they are written one by one");
-            }
-        }
-        return new BatchScope(this);
-    }
-
-    private void EndBatch()
-    {
-        if (batchDepth == 0 || --batchDepth > 0) return;
-        CommitBatch();
-    }
-
-    private void CommitBatch()
-    {
-        if (transaction is null) return;
-        bool committed = false;
-        try
-        {
-            transaction.Commit();
-            committed = true;
-        }
-        catch (Exception e) when (e is SqliteException or InvalidOperationException)
-        {
-            unsaved.UnionWith(batchKeys);
-            WriteFailed($"a batch of {batchKeys.Count} change(s)", e);
-        }
-        finally
-        {
-            transaction.Dispose();
-            transaction = null;
-            batchKeys.Clear();
-            if (upsert is not null) upsert.Transaction = null;
-            if (delete is not null) delete.Transaction = null;
-        }
-        if (committed) RetryUnsaved();
-    }
-
-    /// <summary>The scope of one <see cref="Batch"/>; disposing it commits.</summary>
-    public readonly struct BatchScope : IDisposable
-    {
-        private readonly PreferencesStore? store;
-        internal BatchScope(PreferencesStore store) => this.store = store;
-        public void Dispose() => store?.EndBatch();
-    }
-
     private void Write(string key, Entry entry)
     {
         ArgumentNullException.ThrowIfNull(key);
+        Remember(key);
         values[key] = entry;
         Store(key);
     }
@@ -236,9 +176,11 @@ public sealed partial class PreferencesStore : IDisposable
 
     private void CloseFile()
     {
-        // A batch still open when the store closes is committed: its writes were already acknowledged to the game.
+        // A batch still open when the store closes (one begun without a scope around it) is committed: no exception
+        // ended it, and its writes were already acknowledged to the game.
         if (transaction is not null) CommitBatch();
-        batchDepth = 0;
+        frames.Clear();
+        journal.Clear();
         upsert?.Dispose();
         delete?.Dispose();
         connection?.Dispose();

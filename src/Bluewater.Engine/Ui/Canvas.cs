@@ -17,6 +17,8 @@ public sealed class Canvas : Component
 
     private static int nextSerial;
 
+    internal static void ResetStatics() => nextSerial = 0;
+
     public int SortOrder { get; set; }
 
     /// <summary>Creation order, the tie-break between equal sort orders.</summary>

@@ -26,9 +26,9 @@ public sealed partial class ChangeTheBoat
         if (ship is null) return;
         if (ship.isBought)
         {
-            using (Prefs.Batch()) SelectShip();
+            using (var batch = Prefs.Batch()) { SelectShip(); batch.Complete(); }
             Selected?.Invoke(ship);
-            Runtime.LoadScene("Menu");
+            Runtime.LoadScene(SceneNames.Menu);
         }
         else if (ship.moneyType is "Coins" or "Credits")
         {
@@ -38,13 +38,14 @@ public sealed partial class ChangeTheBoat
             else
             {
                 // Ownership, the money, the selection and the first visit's mark reach the store together or not at all.
-                using (Prefs.Batch())
+                using (var batch = Prefs.Batch())
                 {
                     CompletePurchase(ship);
                     if (credits) MainPlayerInfoAndSettings.SetGetCredits -= ship.price;
                     else MainPlayerInfoAndSettings.SetGetCoins -= ship.price;
                     SaveBoats();
                     SelectShip();
+                    batch.Complete();
                 }
             }
         }
@@ -155,14 +156,13 @@ public sealed partial class ChangeTheBoat
     /// <summary>Stores every ship's ownership, then "Coins", "Credits", "XP", "LVL" and "hasSave" = 1, in one batch.</summary>
     public void SaveBoats()
     {
-        using (Prefs.Batch())
-        {
-            SaveOwnership(cargoShips);
-            SaveOwnership(cruiseShips);
-            SaveOwnership(tankerShips);
-            MainPlayerInfoAndSettings.Save(Prefs, 4);
-            Prefs.SetInt(StoreKeys.HasSave, 1);
-        }
+        using var batch = Prefs.Batch();
+        SaveOwnership(cargoShips);
+        SaveOwnership(cruiseShips);
+        SaveOwnership(tankerShips);
+        MainPlayerInfoAndSettings.Save(Prefs, 4);
+        Prefs.SetInt(StoreKeys.HasSave, 1);
+        batch.Complete();
     }
 
     private void SaveOwnership(List<Ship> list)

@@ -86,7 +86,9 @@ public sealed partial class ChangeTheBoat : SceneScript
     protected override void OnStarted()
     {
         // Whatever the opening writes ("hasSave", the multiplier) lands as one.
-        using (Prefs.Batch()) Open();
+        using var batch = Prefs.Batch();
+        Open();
+        batch.Complete();
     }
 
     private void Open()

@@ -32,10 +32,10 @@ public sealed class GarageSettings : SceneScript
     protected override void OnDisabled() => MainPlayerInfoAndSettings.SaveAllValues();
 
     /// <summary>Main-menu button.</summary>
-    public void QuitToMenu() => Runtime.LoadScene("Menu");
+    public void QuitToMenu() => Runtime.LoadScene(SceneNames.Menu);
 
     /// <summary>Back-to-ocean button.</summary>
-    public void BackToOcean() => Runtime.LoadScene("World");
+    public void BackToOcean() => Runtime.LoadScene(SceneNames.World);
 
     /// <summary>Writes the profile's coins, credits and experience into the read-outs (also after the shop closes).</summary>
     public void UpdateInfoOnScreen()

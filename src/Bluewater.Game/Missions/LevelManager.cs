@@ -86,6 +86,6 @@ public sealed class LevelManager : SceneScript
             return;
         }
         if (!Ladder.TryBegin(rung, MissionRewards.DrawCredits())) return;
-        Runtime.LoadScene("World");
+        Runtime.LoadScene(SceneNames.World);
     }
 }

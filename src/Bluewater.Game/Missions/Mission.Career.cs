@@ -49,7 +49,7 @@ public sealed partial class Mission
         }
         if (!Ladder.TryBegin(rung, credits)) return;
         Log.Debug(" LEVEL: " + index.ToString(CultureInfo.InvariantCulture));
-        Runtime.LoadScene("World");
+        Runtime.LoadScene(SceneNames.World);
     }
 
     /// <summary>The places this world has: the fast-travel spawn points (unchecked without fast travel) and the board's destinations.</summary>

@@ -25,7 +25,7 @@ public sealed partial class Mission
         MainPlayerInfoAndSettings.SetGetJobsDone = (short)(MainPlayerInfoAndSettings.SetGetJobsDone + 1);
         bool career = VariablesStaticClass.isCareerLevel;
         if (!career) MakeAllMissionsButtonsActiveOrInactive(true);
-        using (Prefs.Batch())
+        using (var batch = Prefs.Batch())
         {
             SaveMissions();
             // Nothing is paid yet: these hold the figures from before the job.
@@ -33,6 +33,7 @@ public sealed partial class Mission
             Prefs.SetInt(StoreKeys.XP, MainPlayerInfoAndSettings.SetGetPlayerXP);
             Prefs.SetInt(StoreKeys.LVL, MainPlayerInfoAndSettings.SetGetLVL);
             if (career) Prefs.SetInt(StoreKeys.CareerMission(VariablesStaticClass.currentLvl + 1), 1);
+            batch.Complete();
         }
         DrawOrDeletePathLineOnMinimap(dp, false);
         if (!career) Runtime.Analytics.AddProgressionEvent(ProgressionStatus.Complete, "LEVEL_COMPLETE", dp.ToString());

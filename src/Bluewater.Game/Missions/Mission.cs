@@ -67,10 +67,11 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
         if (Prefs.GetInt(StoreKeys.HasSave, 0) == 1) LoadMissions();
         else
         {
-            using (Prefs.Batch())
+            using (var batch = Prefs.Batch())
             {
                 SaveMissions();
                 Prefs.SetInt(StoreKeys.HasSave, 1);
+                batch.Complete();
             }
         }
     }
@@ -142,7 +143,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     {
         var ship = VariablesStaticClass.playerMainTransform;
         var from = ship is not null && !ship.GameObject.IsDestroyed ? ship.Position : Vector3.Zero;
-        return Vector3.Distance(from, destinationPosition) / 11f / 1.85f;
+        return Vector3.Distance(from, destinationPosition) / WorldUnits.PerNauticalMile;
     }
 
     private static float CalculateMoneyForMission(int distanceToDestinationPoint) => MissionRewards.Coins(distanceToDestinationPoint);

@@ -183,11 +183,10 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
     /// <summary>Stores the money, experience and level, and counts the finished job, in one write.</summary>
     private void SaveGame()
     {
-        using (Prefs.Batch())
-        {
-            MainPlayerInfoAndSettings.SaveFourValues();
-            Prefs.SetInt(StoreKeys.MissionsFinished, Prefs.GetInt(StoreKeys.MissionsFinished, 0) + 1);
-        }
+        using var batch = Prefs.Batch();
+        MainPlayerInfoAndSettings.SaveFourValues();
+        Prefs.SetInt(StoreKeys.MissionsFinished, Prefs.GetInt(StoreKeys.MissionsFinished, 0) + 1);
+        batch.Complete();
     }
 
     /// <summary>"LEVEL 1 COMPLETE", and the level Continue starts next, or that this was the last.</summary>

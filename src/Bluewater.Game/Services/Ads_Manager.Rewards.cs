@@ -37,10 +37,11 @@ public partial class Ads_Manager
                 case ShopCoinsReward: MainPlayerInfoAndSettings.SetGetCoins += ShopCoinsGrant; break;
                 default: return;
             }
-            using (Prefs.Batch())
+            using (var batch = Prefs.Batch())
             {
                 Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
                 Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+                batch.Complete();
             }
         }
         kit.ShowRewardedVideo(placement);
@@ -57,7 +58,7 @@ public partial class Ads_Manager
     {
         var runtime = Runtime.Require;
         runtime.Prefs.SetInt(StoreKeys.AdvertsBetweenScenes, on ? 1 : 0);
-        if (runtime.Ads is LocalAdsKit local) local.BetweenScenesSetting = on;
+        runtime.Ads.BetweenScenesSetting = on;
         var manager = Instance;
         if (manager is null) return;
         if (on)

@@ -71,7 +71,7 @@ public partial class Ads_Manager : SceneScript, IAdPlacements
         else Log.Warning($"advertising manager {GameObject.Name} is not a root object and cannot be kept across scenes");
         AdPlacements.Shared = this;
         kit = Runtime.Ads;
-        if (kit is LocalAdsKit local) local.BetweenScenesSetting = AdvertsBetweenScenes(Prefs);
+        kit.BetweenScenesSetting = AdvertsBetweenScenes(Prefs);
         kit.Init(AppKey, Units);
         kit.ValidateIntegration();
     }

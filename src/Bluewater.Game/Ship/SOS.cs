@@ -34,7 +34,7 @@ public sealed class SOS : SceneScript
         if (!CanPayRescue) return;
         MainPlayerInfoAndSettings.SetGetCoins -= RescuePrice;
         // Money spent at sea is on disk at once, as every payment is.
-        using (Prefs.Batch()) MainPlayerInfoAndSettings.SaveFourValues();
+        using (var batch = Prefs.Batch()) { MainPlayerInfoAndSettings.SaveFourValues(); batch.Complete(); }
         Rescued();
     }
 

@@ -15,6 +15,6 @@ public sealed class GameLaunch : SceneScript
     {
         VariablesStaticClass.RestoreBoatName(Prefs);
         playerHasCareer = Prefs.GetInt(StoreKeys.CareerStart);
-        if (playerHasCareer == 0) Runtime.LoadScene("Garage");
+        if (playerHasCareer == 0) Runtime.LoadScene(SceneNames.Garage);
     }
 }

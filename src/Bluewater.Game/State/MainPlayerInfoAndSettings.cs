@@ -45,19 +45,23 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
     /// </summary>
     internal static void Save(PreferencesStore prefs, int count)
     {
-        using (prefs.Batch())
-        {
-            prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
-            prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
-            if (count <= 2) return;
-            prefs.SetInt(StoreKeys.XP, playerXP);
-            prefs.SetInt(StoreKeys.LVL, playerLVL);
-            if (count <= 4) return;
-            prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
-            prefs.SetInt(StoreKeys.JobsDone, jobsDone);
-            prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
-            prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
-        }
+        using var batch = prefs.Batch();
+        Write(prefs, count);
+        batch.Complete();
+    }
+
+    private static void Write(PreferencesStore prefs, int count)
+    {
+        prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(coins));
+        prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(credits));
+        if (count <= 2) return;
+        prefs.SetInt(StoreKeys.XP, playerXP);
+        prefs.SetInt(StoreKeys.LVL, playerLVL);
+        if (count <= 4) return;
+        prefs.SetInt(StoreKeys.NextLVL, playerNextLVL_XP);
+        prefs.SetInt(StoreKeys.JobsDone, jobsDone);
+        prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(playTime));
+        prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(distanceTraveled));
     }
 
     /// <summary>
@@ -88,7 +92,7 @@ public sealed class MainPlayerInfoAndSettings : SceneScript
         || prefs.HasKey(StoreKeys.NextLVL) || prefs.HasKey(StoreKeys.JobsDone) || prefs.HasKey(StoreKeys.PlayTime) || prefs.HasKey(StoreKeys.DistanceTraveled);
 
     /// <summary>Button: loads the scene "Garage" at once; nothing is saved.</summary>
-    public void GoToGarage() => Runtime.LoadScene("Garage");
+    public void GoToGarage() => Runtime.LoadScene(SceneNames.Garage);
 
     /// <summary>Button: resumes game time, then reports whether a mission is under way.</summary>
     public void ReturnGameFromPause()

@@ -94,18 +94,19 @@ public sealed partial class SaveAndLoad : SceneScript
     }
 
     /// <summary>Menu button: saves money, experience, level and the ship's position, then loads "Menu".</summary>
-    public void ExitOnMenu() => Leave("INTERSTITIAL_GO_TO_MENU", "Menu");
+    public void ExitOnMenu() => Leave("INTERSTITIAL_GO_TO_MENU", SceneNames.Menu);
 
     /// <summary>Garage button: saves as <see cref="ExitOnMenu"/>, then loads "Garage".</summary>
-    public void GoToGarage() => Leave("INTERSTITIAL_GO_TO_GARAGE", "Garage");
+    public void GoToGarage() => Leave("INTERSTITIAL_GO_TO_GARAGE", SceneNames.Garage);
 
     /// <summary>The profile's four keys and the ship's position are one save: a kill keeps both or neither.</summary>
     private void Leave(string placement, string scene)
     {
-        using (Prefs.Batch())
+        using (var batch = Prefs.Batch())
         {
             MainPlayerInfoAndSettings.SaveFourValues();
             SaveBoatPosition();
+            batch.Complete();
         }
         AdPlacements.Request(placement);
         Runtime.LoadScene(scene);

@@ -4,15 +4,12 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// Counts the profile's play time (whole seconds of game time spent in the world) and distance travelled (whole
-/// nautical miles sailed, as the mission board measures them: world units / 11 / 1.85). Both are kept in the
+/// nautical miles sailed, as the mission board measures them: world units / <see cref="WorldUnits.PerNauticalMile"/>). Both are kept in the
 /// profile and written to the store when the world scene ends or the app quits, so the statistics panel shows
 /// what the player really did. A jump of the ship (fast travel, a rescue tow) is not sailing and is not counted.
 /// </summary>
 public sealed class VoyageStatistics : SceneScript
 {
-    /// <summary>World units per nautical mile.</summary>
-    public const float UnitsPerNauticalMile = 11f * 1.85f;
-
     /// <summary>A move longer than this in one physics step is a jump, not sailing (the boost moves 4 units a step).</summary>
     public const float JumpDistance = 50f;
 
@@ -46,9 +43,9 @@ public sealed class VoyageStatistics : SceneScript
         float step = MathF.Sqrt(dx * dx + dz * dz);
         if (step > JumpDistance || !float.IsFinite(step)) return;
         unitsPending += step;
-        if (unitsPending < UnitsPerNauticalMile) return;
-        int miles = (int)(unitsPending / UnitsPerNauticalMile);
-        unitsPending -= miles * UnitsPerNauticalMile;
+        if (unitsPending < WorldUnits.PerNauticalMile) return;
+        int miles = (int)(unitsPending / WorldUnits.PerNauticalMile);
+        unitsPending -= miles * WorldUnits.PerNauticalMile;
         MainPlayerInfoAndSettings.SetGetDistanceTraveled += miles;
     }
 
@@ -58,10 +55,9 @@ public sealed class VoyageStatistics : SceneScript
 
     private void Save()
     {
-        using (Prefs.Batch())
-        {
-            Prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetPlayTime));
-            Prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetDistanceTraveled));
-        }
+        using var batch = Prefs.Batch();
+        Prefs.SetInt(StoreKeys.PlayTime, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetPlayTime));
+        Prefs.SetInt(StoreKeys.DistanceTraveled, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetDistanceTraveled));
+        batch.Complete();
     }
 }

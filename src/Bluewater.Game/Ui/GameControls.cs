@@ -64,9 +64,10 @@ public static class GameControls
     /// <summary>Writes every action's key in one batch (a swap changes two at once).</summary>
     public static void Save(PreferencesStore prefs, KeyBindings bindings)
     {
-        using (prefs.Batch())
-            foreach (var action in Actions)
-                if (action.Rebindable) prefs.SetString(action.StoreKey, KeyNames.Short(bindings.Physical(action.Key)));
+        using var batch = prefs.Batch();
+        foreach (var action in Actions)
+            if (action.Rebindable) prefs.SetString(action.StoreKey, KeyNames.Short(bindings.Physical(action.Key)));
+        batch.Complete();
     }
 
     /// <summary>Gives <paramref name="action"/> the physical key <paramref name="key"/> (swapping with the action that had it) and stores the layout.</summary>

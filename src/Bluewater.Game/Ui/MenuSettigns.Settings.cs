@@ -85,14 +85,13 @@ public sealed partial class MenuSettigns
     /// <summary>Writes "Volume", "Sensivity", "Quality", "Controls" and "Units", in that order.</summary>
     public void SaveSettings()
     {
-        using (Prefs.Batch())
-        {
-            Prefs.SetFloat(StoreKeys.Volume, volumeSlider?.Value ?? 0f);
-            Prefs.SetFloat(StoreKeys.Sensivity, sensivitySlider?.Value ?? 0f);
-            Prefs.SetInt(StoreKeys.Quality, Runtime.Quality.Level);
-            Prefs.SetInt(StoreKeys.Controls, controlType);
-            Prefs.SetInt(StoreKeys.Units, unitsType);
-        }
+        using var batch = Prefs.Batch();
+        Prefs.SetFloat(StoreKeys.Volume, volumeSlider?.Value ?? 0f);
+        Prefs.SetFloat(StoreKeys.Sensivity, sensivitySlider?.Value ?? 0f);
+        Prefs.SetInt(StoreKeys.Quality, Runtime.Quality.Level);
+        Prefs.SetInt(StoreKeys.Controls, controlType);
+        Prefs.SetInt(StoreKeys.Units, unitsType);
+        batch.Complete();
     }
 
     /// <summary>

@@ -106,10 +106,10 @@ public sealed partial class MenuSettigns : SceneScript
     public void ContinueGame()
     {
         VariablesStaticClass.isCareerLevel = false;
-        Runtime.LoadScene("World");
+        Runtime.LoadScene(SceneNames.World);
     }
 
-    public void GoGarage() => Runtime.LoadScene("Garage");
+    public void GoGarage() => Runtime.LoadScene(SceneNames.Garage);
 
     public void Quit() => Runtime.RequestQuit();
 

@@ -35,7 +35,7 @@ public sealed class RadarContacts : SceneScript
         var origin = ship.Position;
         float heading = Compass.Heading(ship.Forward) * (MathF.PI / 180f);
         float cos = MathF.Cos(heading), sin = MathF.Sin(heading);
-        float range = rangeNauticalMiles * VoyageStatistics.UnitsPerNauticalMile;
+        float range = rangeNauticalMiles * WorldUnits.PerNauticalMile;
         float scale = faceRadius / range;
         int count = Math.Min(contacts.Count, markers.Count);
         for (int i = 0; i < count; i++)

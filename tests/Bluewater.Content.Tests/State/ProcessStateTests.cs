@@ -11,13 +11,13 @@ using Bluewater.Game;
 namespace Bluewater.Content.Tests.State;
 
 /// <summary>
-/// Every static field of Game and Content is state that outlives a scene load and, in tests, a host. The app-start
+/// Every static field of Engine, Game and Content is state that outlives a scene load and, in tests, a host. The app-start
 /// reset must put each back as a fresh process has it: this finds them all by reflection, so a new one that nobody
 /// resets fails here with its name instead of leaking between runs.
 /// </summary>
 public class ProcessStateTests
 {
-    private static readonly Assembly[] GameAssemblies = [typeof(GameProcessState).Assembly, typeof(BluewaterGame).Assembly];
+    private static readonly Assembly[] GameAssemblies = [typeof(PreferencesStore).Assembly, typeof(GameProcessState).Assembly, typeof(BluewaterGame).Assembly];
 
     [Fact]
     public void Every_process_wide_field_goes_back_to_its_app_start_value_on_reset()
@@ -28,7 +28,7 @@ public class ProcessStateTests
         var fields = ProcessFields().ToList();
         var before = fields.ToDictionary(f => f, f => f.GetValue(null));
         foreach (var field in fields) Disturb(field);
-        new BluewaterGame().ResetProcessState();
+        ProcessState.Reset(new BluewaterGame());
 
         var failures = new List<string>();
         foreach (var field in fields)
@@ -38,8 +38,9 @@ public class ProcessStateTests
             string now = Describe(field.GetValue(null));
             if (now == expected) continue;
             failures.Add($"{Name(field)} is {now} after the reset, not {expected} as at app start. Put it back in a ResetStatics() of " +
-                $"{field.DeclaringType!.Name} called from GameProcessState.Reset (Game) or BluewaterGame.ResetProcessState (Content); " +
-                "a cache of data that never changes during a run is marked [ProcessCache] instead.");
+                $"{field.DeclaringType!.Name} called from ProcessState.Reset (Engine), GameProcessState.Reset (Game) or " +
+                "BluewaterGame.ResetProcessState (Content); a cache of data that never changes during a run is marked [ProcessCache], " +
+                "a setting the host owns (the log's) [ProcessSetting].");
             if (!field.IsInitOnly) field.SetValue(null, before[field]);
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -54,6 +55,9 @@ public class ProcessStateTests
         Assert.Contains("VariablesStaticClass.playerBoatName", names);     // public, with an initial value
         Assert.DoesNotContain(names, n => n.Contains('<', StringComparison.Ordinal)); // the compiler's lambda caches
         Assert.DoesNotContain("ShipCatalog.current", names);                // the catalogue file, read once
+        Assert.Contains("Canvas.nextSerial", names);                        // the engine's own
+        Assert.Contains("UiSounds.Click", names);
+        Assert.DoesNotContain(names, n => n.StartsWith("Log.", StringComparison.Ordinal)); // the host's setting
     }
 
     /// <summary>Sails a little the way a player does, so the game's statics hold what a run leaves in them.</summary>
@@ -99,7 +103,8 @@ public class ProcessStateTests
     private static IEnumerable<FieldInfo> ProcessFields() => GameAssemblies.SelectMany(ProcessTypes).SelectMany(StaticFields);
 
     private static IEnumerable<Type> ProcessTypes(Assembly assembly) =>
-        assembly.GetTypes().Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.Name.StartsWith('<') && !t.ContainsGenericParameters && !t.IsEnum);
+        assembly.GetTypes().Where(t => !t.IsDefined(typeof(CompilerGeneratedAttribute)) && !t.Name.StartsWith('<') && !t.ContainsGenericParameters && !t.IsEnum &&
+            !t.GetCustomAttributesData().Any(a => a.AttributeType.Name == nameof(ProcessSettingAttribute)));
 
     /// <summary>The static fields that can hold state: not constants, not caches, and read-only ones only when they are collections.</summary>
     private static IEnumerable<FieldInfo> StaticFields(Type type)

@@ -9,13 +9,14 @@ public class PreferencesStoreTests
         using var folder = new TempFolder();
         using (var store = PreferencesStore.Open(folder.Path))
         {
-            using (store.Batch())
+            using (var batch = store.Batch())
             {
                 store.SetInt("Coins", 10);
-                using (store.Batch()) store.SetInt("ShipIsBought", 1);
+                using (var inner = store.Batch()) { store.SetInt("ShipIsBought", 1); inner.Complete(); }
                 Assert.Equal(1, store.GetInt("ShipIsBought"));
                 store.SetString("LastSelectedShip", "Ship");
                 store.DeleteKey("Gone");
+                batch.Complete();
             }
             store.SetInt("After", 2);
         }

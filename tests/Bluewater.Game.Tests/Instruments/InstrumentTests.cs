@@ -73,14 +73,14 @@ public class InstrumentTests
         vessel.Enabled = false;
         ship.LocalEulerAngles = new Vector3(0, 90f, 0);
         // Dead ahead of a ship heading east, 10 NM out: straight up on the face, a third of the way to the rim.
-        vessel.Transform.Position = ship.Position + new Vector3(10f * VoyageStatistics.UnitsPerNauticalMile, 0, 0);
+        vessel.Transform.Position = ship.Position + new Vector3(10f * WorldUnits.PerNauticalMile, 0, 0);
         game.Host.Step(1);
         var marker = radar.markers[index];
         Assert.True(marker.GameObject.ActiveSelf);
         Assert.Equal(0f, marker.AnchoredPosition.X, 1);
         Assert.Equal(radar.faceRadius / 3f, marker.AnchoredPosition.Y, 1);
 
-        vessel.Transform.Position = ship.Position + new Vector3(0, 0, 31f * VoyageStatistics.UnitsPerNauticalMile);
+        vessel.Transform.Position = ship.Position + new Vector3(0, 0, 31f * WorldUnits.PerNauticalMile);
         game.Host.Step(1);
         Assert.False(marker.GameObject.ActiveSelf);
     }
@@ -95,12 +95,12 @@ public class InstrumentTests
         board.SelectDeselectTheMission(beacon.GameObject.Name);
         game.Host.Step(1);
         var ship = VariablesStaticClass.playerMainTransform!;
-        ship.Position = beacon.Position + new Vector3(0, 0, -5f * VoyageStatistics.UnitsPerNauticalMile);
+        ship.Position = beacon.Position + new Vector3(0, 0, -5f * WorldUnits.PerNauticalMile);
         game.Host.Step(2);
         for (int i = 0; i < board.destinationPointsTransform.Count; i++)
         {
             var marker = radar.markers[radar.contacts.IndexOf(board.destinationPointsTransform[i])];
-            bool near = Vector3.Distance(board.destinationPointsTransform[i].Position, ship.Position) < 30f * VoyageStatistics.UnitsPerNauticalMile;
+            bool near = Vector3.Distance(board.destinationPointsTransform[i].Position, ship.Position) < 30f * WorldUnits.PerNauticalMile;
             Assert.Equal(i == 1 && near, marker.GameObject.ActiveSelf);
         }
     }

@@ -111,7 +111,7 @@ public class RescueAndStatisticsTests
             if (game.Host.Object("Canvas/JobPanel").ActiveSelf) game.Host.Click("Canvas/JobPanel/Window/CloseButton");
         }
         float sailed = Vector2.Distance(new Vector2(start.X, start.Z), new Vector2(ship.Position.X, ship.Position.Z));
-        Assert.True(sailed > 2 * VoyageStatistics.UnitsPerNauticalMile, $"sailed only {sailed} units");
+        Assert.True(sailed > 2 * WorldUnits.PerNauticalMile, $"sailed only {sailed} units");
 
         // A jump (fast travel, a tow) is not sailing.
         ship.Position += new Vector3(5000, 0, 0);
@@ -119,7 +119,7 @@ public class RescueAndStatisticsTests
 
         Assert.InRange(MainPlayerInfoAndSettings.SetGetPlayTime, 159, 160);
         long miles = MainPlayerInfoAndSettings.SetGetDistanceTraveled - 7;
-        Assert.InRange(miles, (long)(sailed / VoyageStatistics.UnitsPerNauticalMile) - 1, (long)(sailed / VoyageStatistics.UnitsPerNauticalMile) + 1);
+        Assert.InRange(miles, (long)(sailed / WorldUnits.PerNauticalMile) - 1, (long)(sailed / WorldUnits.PerNauticalMile) + 1);
 
         // The pause menu's statistics show the same figures.
         game.Host.TapKey(Key.P);

@@ -56,8 +56,9 @@ internal static class Instruments
         var sweepImage = UiKit.Rect(arm, "Sweep", Anchor.Center, new Vector2(0, FaceRadius / 2), new Vector2(4, FaceRadius), new Color4(0.55f, 1f, 0.92f, 0.85f));
         var sweep = sweepImage.GameObject.AddComponent(new MarkersOnRadarFinder());
         UiKit.Icon(face, "OwnShip", UiArt.ShipIcon, Anchor.Center, Vector2.Zero, new Vector2(26, 26), Theme.Text);
-        UiKit.Label(face, "Range", "30 NM", Anchor.Bottom, new Vector2(0, 8), new Vector2(160, 30), Theme.SmallSize * 0.8f, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
-        var radar = face.AddComponent(new RadarContacts { faceRadius = FaceRadius, rangeNauticalMiles = 30f });
+        const int radarRange = 30;
+        UiKit.Label(face, "Range", Figures.Grouped(radarRange) + " NM", Anchor.Bottom, new Vector2(0, 8), new Vector2(160, 30), Theme.SmallSize * 0.8f, TextAlign.MiddleCenter, Theme.TextMuted, bold: true);
+        var radar = face.AddComponent(new RadarContacts { faceRadius = FaceRadius, rangeNauticalMiles = radarRange });
 
         // SOS: right of the gauges; its lifebuoy blinks while the ship cannot sail.
         var sos = UiKit.IconButton(hud, "SosButton", UiArt.Sos, Anchor.TopLeft, new Vector2(Theme.Margin + 480, -Theme.Margin - 24), new Vector2(112, 112), ButtonStyle.Dark, openRescue, caption: "SOS");

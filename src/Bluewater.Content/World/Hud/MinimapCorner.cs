@@ -58,7 +58,7 @@ internal static class MinimapCorner
     private static Mesh MarkerMesh()
     {
         var mb = new MeshBuilder();
-        var orange = Color4.FromHex("#FF8A2B");
+        var orange = Theme.Orange;
         var white = Color4.White;
         Vector3 tip = new(0, 48, 0), left = new(-30, -36, 0), notch = new(0, -18, 0), right = new(30, -36, 0);
         Vector3 lift = new(0, 0, -0.5f);

@@ -25,7 +25,7 @@ internal static class RescuePanel
         var money = UiKit.Label(moneyRow, "PlayerMoney", "YOUR COINS 0", Anchor.Left, new Vector2(100, 0), new Vector2(570, 64), Theme.BodySize, TextAlign.MiddleLeft, Theme.Gold, bold: true);
 
         var sos = root.AddComponent(new SOS { enginePower = throttle, shipBoost = boost, playerMoney = money });
-        var pay = UiKit.Button(card, "CoinsRescue", "TOW: 50,000", Anchor.Bottom, new Vector2(-200, 150), new Vector2(360, 96), ButtonStyle.Gold, sos.CoinsRescue);
+        var pay = UiKit.Button(card, "CoinsRescue", "TOW: " + Figures.Grouped(SOS.RescuePrice), Anchor.Bottom, new Vector2(-200, 150), new Vector2(360, 96), ButtonStyle.Gold, sos.CoinsRescue);
         UiKit.Shortcut(pay, Key.Enter, "Enter");
         UiKit.Button(card, "VideoRescue", "WATCH A VIDEO", Anchor.Bottom, new Vector2(200, 150), new Vector2(360, 96), ButtonStyle.Primary, sos.ADPlayRescue);
         var close = UiKit.Button(card, "CloseButton", "CLOSE", Anchor.Bottom, new Vector2(0, 34), new Vector2(300, 90), ButtonStyle.Dark, () => root.SetActive(false));

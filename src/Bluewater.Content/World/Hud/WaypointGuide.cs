@@ -82,7 +82,7 @@ public sealed class WaypointGuide : SceneScript
         }
         var at = target!.Position;
         var from = ship.Position;
-        float nm = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(at.X, at.Z)) / WorldLayout.UnitsPerNauticalMile;
+        float nm = Vector2.Distance(new Vector2(from.X, from.Z), new Vector2(at.X, at.Z)) / WorldUnits.PerNauticalMile;
         DistanceNm = nm;
         UpdateTexts(w, nm);
 

@@ -129,7 +129,7 @@ internal static class MapArt
     private static Texture2D PaintJobArea()
     {
         var p = new Pixmap(64, 64);
-        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 32, 27, 27, 8) - 2f, Color4.FromHex("#0A1B30C0"), 2f);
+        p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 32, 27, 27, 8) - 2f, Theme.TextDark.WithAlpha(0xC0 / 255f), 2f);
         p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 32, 27, 27, 8), Color4.FromHex("#FF801F"));
         p.Fill((x, y) => Sdf.RoundBox(x - 22, y - 40, 8, 7, 1.5f), Color4.White);
         p.Fill((x, y) => Sdf.RoundBox(x - 42, y - 40, 8, 7, 1.5f), Color4.White);
@@ -141,8 +141,8 @@ internal static class MapArt
     {
         var p = new Pixmap(64, 64);
         Vector2[] hull = [new(32, 3), new(44, 20), new(44, 54), new(38, 61), new(26, 61), new(20, 54), new(20, 20)];
-        p.Fill((x, y) => Sdf.Polygon(x, y, hull) - 3f, Color4.FromHex("#0A1B30C0"), 2f);
-        p.Fill((x, y) => Sdf.Polygon(x, y, hull), Color4.FromHex("#FF8A2B"));
+        p.Fill((x, y) => Sdf.Polygon(x, y, hull) - 3f, Theme.TextDark.WithAlpha(0xC0 / 255f), 2f);
+        p.Fill((x, y) => Sdf.Polygon(x, y, hull), Theme.Orange);
         p.Fill((x, y) => Sdf.RoundBox(x - 32, y - 48, 8, 5, 2), Color4.White);
         return p.ToTexture("map.ship");
     }

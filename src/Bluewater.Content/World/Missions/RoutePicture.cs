@@ -16,9 +16,9 @@ public static class RoutePicture
     private static readonly Color4 ShallowSea = Color4.FromHex("#134A73");
     private static readonly Color4 Land = Color4.FromHex("#3E7D4A");
     private static readonly Color4 Beach = Color4.FromHex("#C9B77E");
-    private static readonly Color4 Course = Color4.FromHex("#FFC83D");
-    private static readonly Color4 StartMark = Color4.FromHex("#42D9FF");
-    private static readonly Color4 EndMark = Color4.FromHex("#FF8A2B");
+    private static readonly Color4 Course = Theme.Gold;
+    private static readonly Color4 StartMark = Theme.Cyan;
+    private static readonly Color4 EndMark = Theme.Orange;
 
     /// <summary>Paints the strip for a route between two ports (names as the level writes them, any case). Unknown ports give a plain chart.</summary>
     public static Texture2D Paint(string name, string start, string destination)
