@@ -61,7 +61,7 @@ public static class WorldSceneBuilder
         var bootstrap = game.AddComponent(new SaveAndLoad { playerBackCamera = chase, adsManager = Adverts.AdsManagerObject.Add(scene) });
         bootstrap.ships.AddRange(ShipCatalog.All);
         // After the bootstrap, so the ship it spawns is the one put at a port.
-        var fastTravel = game.AddComponent(new FastTravel { portSpawnPoints = archipelago.SpawnPoints.ToArray() });
+        var fastTravel = game.AddComponent(new FastTravel { portSpawnPoints = archipelago.SpawnPoints.ToArray(), ports = WorldLayout.Directory });
 
         var hud = WorldHud.Build(scene, bootstrap, serving);
         serving.shipCondition = hud.Condition;

@@ -1,13 +1,18 @@
 using System.Numerics;
+using Bluewater.Game;
 
 namespace Bluewater.Content.World;
 
 /// <summary>
 /// One port: the island it stands on and the bearing (degrees clockwise from north, +Z) from the island's centre to
-/// its harbour. The harbour, its spawn point and its stations are placed from these.
+/// its harbour. The harbour, its spawn point and its stations are placed from these. <see cref="Region"/> is the sea the
+/// map names it in, <see cref="LabelSide"/> where the map writes its name.
 /// </summary>
-public sealed record PortSite(string Name, IslandSite Island, float HarbourBearing, bool Repair, bool Fuel, bool Lighthouse)
+public sealed record PortSite(string Name, IslandSite Island, float HarbourBearing, bool Repair, bool Fuel, bool Lighthouse, string Region, MapLabelSide LabelSide)
 {
+    /// <summary>What the game's rules know of this port.</summary>
+    public PortInfo Info => new(Name, Region, JobAreaPosition, SpawnPosition, SpawnHeading, LabelSide);
+
     /// <summary>Unit vector from the island's centre out through the harbour, on the sea plane (x, z).</summary>
     public Vector3 Outward => new(MathF.Sin(HarbourBearing * MathF.PI / 180f), 0, MathF.Cos(HarbourBearing * MathF.PI / 180f));
 

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Bluewater.Engine;
+using Bluewater.Game;
+using static Bluewater.Content.World.Map.MapRegions;
 
 namespace Bluewater.Content.World;
 
 /// <summary>
 /// The archipelago: every island and every port of the world. The world is about 35,000 units across (one nautical
-/// mile is 20.35 units): the home ports lie under 100 miles apart, the far ends more than 1,500 miles.
+/// mile is 20.35 units): the home ports lie under 100 miles apart, the far ends more than 1,500 miles. Each port's
+/// sea region and the side of its pin the map writes its name on are authored here with it, and nowhere else.
 /// </summary>
 public static class WorldLayout
 {
@@ -25,21 +29,25 @@ public static class WorldLayout
 
     public static readonly IReadOnlyList<PortSite> Ports =
     [
-        Port("Port Aurora", new(0, -700), 450, IslandStyle.Hills, 0, repair: true, fuel: true, lighthouse: true),
-        Port("Saltbridge", new(2000, 1000), 380, IslandStyle.Flat, 250, repair: false, fuel: true),
-        Port("Coral Bay", new(-2200, 1500), 500, IslandStyle.Hills, 110, repair: true, fuel: false),
-        Port("Greyhaven", new(1200, -3600), 600, IslandStyle.Cliffs, 330, repair: true, fuel: true),
-        Port("Kestrel Point", new(6000, 3000), 700, IslandStyle.Hills, 240, repair: false, fuel: true, lighthouse: true),
-        Port("Marlow Harbour", new(9000, 6200), 900, IslandStyle.Mountain, 200, repair: true, fuel: true),
-        Port("Ironcliff", new(12500, 2500), 800, IslandStyle.Cliffs, 290, repair: true, fuel: false),
-        Port("Northwatch", new(2000, 9000), 1000, IslandStyle.Mountain, 170, repair: false, fuel: true, lighthouse: true),
-        Port("Frostford", new(5000, 14000), 1200, IslandStyle.Snowy, 200, repair: true, fuel: true),
-        Port("Sunreach", new(16000, 9500), 900, IslandStyle.Hills, 250, repair: true, fuel: true),
-        Port("Emberstrand", new(-7000, -6000), 1100, IslandStyle.Volcano, 45, repair: true, fuel: true, lighthouse: true),
-        Port("Farhold", new(18500, 17000), 1300, IslandStyle.Snowy, 225, repair: true, fuel: true),
+        Port("Port Aurora", new(0, -700), 450, IslandStyle.Hills, 0, repair: true, fuel: true, HomeWaters, lighthouse: true),
+        Port("Saltbridge", new(2000, 1000), 380, IslandStyle.Flat, 250, repair: false, fuel: true, HomeWaters, MapLabelSide.Right),
+        Port("Coral Bay", new(-2200, 1500), 500, IslandStyle.Hills, 110, repair: true, fuel: false, HomeWaters, MapLabelSide.Left),
+        Port("Greyhaven", new(1200, -3600), 600, IslandStyle.Cliffs, 330, repair: true, fuel: true, HomeWaters),
+        Port("Kestrel Point", new(6000, 3000), 700, IslandStyle.Hills, 240, repair: false, fuel: true, EasternIsles, MapLabelSide.Left, lighthouse: true),
+        Port("Marlow Harbour", new(9000, 6200), 900, IslandStyle.Mountain, 200, repair: true, fuel: true, EasternIsles),
+        Port("Ironcliff", new(12500, 2500), 800, IslandStyle.Cliffs, 290, repair: true, fuel: false, EasternIsles),
+        Port("Northwatch", new(2000, 9000), 1000, IslandStyle.Mountain, 170, repair: false, fuel: true, NorthernSeas, lighthouse: true),
+        Port("Frostford", new(5000, 14000), 1200, IslandStyle.Snowy, 200, repair: true, fuel: true, NorthernSeas),
+        Port("Sunreach", new(16000, 9500), 900, IslandStyle.Hills, 250, repair: true, fuel: true, EasternIsles),
+        Port("Emberstrand", new(-7000, -6000), 1100, IslandStyle.Volcano, 45, repair: true, fuel: true, EmberReaches, lighthouse: true),
+        Port("Farhold", new(18500, 17000), 1300, IslandStyle.Snowy, 225, repair: true, fuel: true, NorthernSeas),
         // A small fishing harbour west of Port Aurora, facing it: a newcomer's first delivery is a short hop.
-        Port("Tern Cove", new(-1238, 250), 320, IslandStyle.Hills, 100, repair: false, fuel: true),
+        Port("Tern Cove", new(-1238, 250), 320, IslandStyle.Hills, 100, repair: false, fuel: true, HomeWaters, MapLabelSide.Left),
     ];
+
+    /// <summary>Every port as the game's rules look it up: by exact name, with its region, job area, spawn and map label.</summary>
+    [ProcessCache]
+    public static readonly PortDirectory Directory = BuildDirectory();
 
     /// <summary>Islands without a port: islets near the home waters and the long western coast.</summary>
     public static readonly IReadOnlyList<IslandSite> Scenery =
@@ -79,6 +87,14 @@ public static class WorldLayout
     /// <summary>Sea distance between two points in nautical miles, as the game reckons it.</summary>
     public static float NauticalMiles(Vector3 a, Vector3 b) => Vector3.Distance(a, b) / UnitsPerNauticalMile;
 
-    private static PortSite Port(string name, Vector2 centre, float radius, IslandStyle style, float bearing, bool repair, bool fuel, bool lighthouse = false) =>
-        new(name, new IslandSite(name + " Island", centre, radius, style, name.Length * 31 + (int)bearing), bearing, repair, fuel, lighthouse);
+    private static PortSite Port(string name, Vector2 centre, float radius, IslandStyle style, float bearing, bool repair, bool fuel, string region,
+        MapLabelSide label = MapLabelSide.Below, bool lighthouse = false) =>
+        new(name, new IslandSite(name + " Island", centre, radius, style, name.Length * 31 + (int)bearing), bearing, repair, fuel, lighthouse, region, label);
+
+    private static PortDirectory BuildDirectory()
+    {
+        var entries = new List<PortInfo>(Ports.Count);
+        foreach (var port in Ports) entries.Add(port.Info);
+        return new PortDirectory(entries);
+    }
 }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Bluewater.Engine;
 
@@ -31,47 +30,31 @@ public sealed partial class Mission
             int d = (int)CalculateDistanceToDestination(dp.destinationPointTransform);
             var row = this.Spawn(missionHolderTemplate, Vector3.Zero, Quaternion.Identity, parent);
             ChangeDestinationTransformInSO(dp);
-            var values = row.GetComponent<ValuesSetter>();
-            float coins = CalculateMoneyForMission(d);
-            int credits = MissionRewards.DrawCredits();
+            var record = new JobBoardRow(dp, d, CalculateMoneyForMission(d), MissionRewards.DrawCredits(), MissionRewards.Experience(d), MissionRewards.Fuel(d), JobBoardRow.OnBoard(dp));
             currentGlobe = globName;
+            var values = row.GetComponent<ValuesSetter>();
             if (values is not null)
             {
-                values.distanceToCountry?.SetText(d.ToString(CultureInfo.InvariantCulture) + " NM");
-                values.countryName?.SetText(dp.Name);
-                values.missionMoney?.SetText(coins.ToString(CultureInfo.InvariantCulture));
-                values.fuelWillBeSpent?.SetText(MissionRewards.Fuel(d).ToString(CultureInfo.InvariantCulture));
-                if (values.selectButtonText is { } label)
-                {
-                    label.GameObject.Transform.Parent?.GameObject.GetComponent<Button>()?.OnClick.AddListener(SelectDeselectTheMission);
-                    label.Text = dp.isSelected ? SelectedLabel : dp.isCompleted ? CompletedLabel : SelectLabel;
-                    var face = label.GameObject.Transform.Parent?.GameObject.GetComponent<Image>();
-                    if (face is not null) face.Color = dp.isSelected ? SelectedColour : dp.isCompleted ? CompletedColour : OpenColour;
-                }
-                if (values.missionTypeImage is { } icon)
-                    icon.Sprite = missionTypeSprites[dp.missionType switch { QuestEnum.cargo => 0, QuestEnum.lainer => 2, _ => 1 }];
+                values.selectButton?.OnClick.AddListener(SelectDeselectTheMission);
+                values.Show(record, missionTypeSprites[dp.missionType switch { QuestEnum.cargo => 0, QuestEnum.lainer => 2, _ => 1 }]);
             }
-            else Log.Warning($"board row {row.Name} has no {nameof(ValuesSetter)}; its texts stay blank");
-            dp.coinsForMission = (int)coins;
-            dp.creditsForMission = credits;
-            dp.XPForMission = MissionRewards.Experience(d);
+            else Log.Warning($"board row {row.Name} has no {nameof(ValuesSetter)}; its texts stay blank and it cannot be selected");
+            dp.coinsForMission = (int)record.Coins;
+            dp.creditsForMission = record.Credits;
+            dp.XPForMission = record.Experience;
         }
         if (selectedDP is not null) MakeAllMissionsButtonsActiveOrInactive(!selectedDP.isSelected);
     }
 
-    /// <summary>Enables or disables the select button of every row still labelled "SELECT"; selected and completed rows keep theirs.</summary>
+    /// <summary>Enables or disables the select button of every row whose job is still open; selected and completed rows keep theirs.</summary>
     private void MakeAllMissionsButtonsActiveOrInactive(bool state)
     {
         if (parent is null) return;
         for (int i = 0; i < parent.ChildCount; i++)
         {
-            var row = parent.GetChild(i).GameObject;
-            if (row.Transform.ChildCount <= 4) continue;
-            var select = row.Child(4);
-            if (select.Transform.ChildCount == 0) continue;
-            if (select.Child(0).GetComponent<Label>()?.Text != SelectLabel) continue;
-            var button = select.GetComponent<Button>();
-            if (button is not null) button.Interactable = state;
+            var values = parent.GetChild(i).GameObject.GetComponent<ValuesSetter>();
+            if (values?.row is not { State: JobRowState.Selectable } || values.selectButton is null) continue;
+            values.selectButton.Interactable = state;
         }
     }
 

@@ -9,36 +9,42 @@ public sealed partial class Mission
     public const float RouteLineDepth = 200f;
 
     /// <summary>
-    /// Press handler of every row's select button. Toggles the row's job (a completed job stays unselected), shows only
-    /// its marker, draws or removes its route line, relabels and recolours the button, and while a job is selected keeps
-    /// every other open row disabled. A row whose name matches no job of the current port does nothing.
+    /// Press handler of every row's select button: the job is the one the pressed button's row stands for. Toggles it
+    /// (a completed job stays unselected), shows only its marker, draws or removes its route line, shows the row's new
+    /// state, and while a job is selected keeps every other open row disabled. A row whose job is not offered at the
+    /// current port (a row of a board already replaced) does nothing.
     /// </summary>
     public void SelectDeselectTheMission()
     {
-        var pressed = Scene.Ui.Selected;
-        var row = pressed?.Transform.Parent;
-        if (pressed is null || row is null || row.ChildCount == 0) return;
-        string name = row.GetChild(0).GameObject.GetComponent<Label>()?.Text ?? "";
+        var values = PressedRow(Scene.Ui.Selected);
+        if (values?.row is not { } record) return;
+        var dp = record.Point;
         var globe = currentGlobe?.GetComponent<MissionChooseGlobe>();
-        if (globe is null) return;
-        DestinationPoint? dp = null;
-        foreach (var candidate in globe.missions)
-            if (candidate.Name == name) { dp = candidate; break; }
-        if (dp is null) return;
+        if (globe is null || !globe.missions.Contains(dp)) return;
 
         ShowOnlyMarker(dp.Name);
         if (dp.isSelected) dp.isSelected = false;
         else if (!dp.isCompleted) dp.isSelected = true;
         DrawOrDeletePathLineOnMinimap(dp, true);
-        if (pressed.Transform.ChildCount > 0 && pressed.Child(0).GetComponent<Label>() is { } label)
-            label.Text = dp.isCompleted ? CompletedLabel : dp.isSelected ? SelectedLabel : SelectLabel;
-        if (pressed.GetComponent<Image>() is { } face)
-            face.Color = dp.isSelected ? SelectedColour : dp.isCompleted ? CompletedColour : OpenColour;
+        record.State = JobBoardRow.AfterPress(dp);
         selectedDP = dp;
         SelectedMissionAnal.selectedDP = dp;
         if (!dp.isCompleted) MakeAllMissionsButtonsActiveOrInactive(!dp.isSelected);
         missionSelectedGlobe = currentGlobe;
         FastTravel.GlowDestinationIcon(dp.isSelected, dp.Name);
+    }
+
+    /// <summary>The board row whose select button is <paramref name="pressed"/>, or null when the press was not a row's select button.</summary>
+    private static ValuesSetter? PressedRow(GameObject? pressed)
+    {
+        if (pressed is null) return null;
+        for (var t = pressed.Transform.Parent; t is not null; t = t.Parent)
+        {
+            var values = t.GameObject.GetComponent<ValuesSetter>();
+            if (values is null) continue;
+            return values.selectButton is { } button && button.GameObject == pressed ? values : null;
+        }
+        return null;
     }
 
     /// <summary>

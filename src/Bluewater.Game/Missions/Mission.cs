@@ -16,7 +16,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     /// <summary>Every port's job trigger object, each with a <see cref="MissionChooseGlobe"/>.</summary>
     public List<GameObject> allGlobes = new();
 
-    /// <summary>The board row; its layout is fixed by <see cref="ValuesSetter"/>.</summary>
+    /// <summary>The board row; its <see cref="ValuesSetter"/> names its widgets and holds the job it shows.</summary>
     public Template? missionHolderTemplate;
 
     /// <summary>The board's content container; rows are its children.</summary>

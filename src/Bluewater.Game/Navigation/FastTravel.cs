@@ -13,6 +13,9 @@ public partial class FastTravel : SceneScript
     /// <summary>The ports' spawn points, each named after its port, in the order searches visit them.</summary>
     public Transform[] portSpawnPoints = [];
 
+    /// <summary>Every port by name: where the map's port buttons send the ship.</summary>
+    public PortDirectory? ports;
+
     /// <summary>The ship's icon on the world map.</summary>
     public RectTransform? playerIconInMap;
 
@@ -50,16 +53,22 @@ public partial class FastTravel : SceneScript
         }
     }
 
-    /// <summary>Press handler of a map port button: moves the ship to the first spawn point whose name contains <paramref name="countryName"/> (case-sensitive).</summary>
+    /// <summary>
+    /// Press handler of a map port button: moves the ship to the spawn point of the port named exactly
+    /// <paramref name="countryName"/>, facing out to sea. A name the port directory does not hold is refused with a log
+    /// line, and the ship stays where it is.
+    /// </summary>
     public void FastTravelToPoint(string countryName)
     {
-        foreach (var point in portSpawnPoints)
+        var port = ports?.Find(countryName);
+        if (port is null)
         {
-            if (point is null || !point.Name.Contains(countryName, StringComparison.Ordinal)) continue;
-            PutShipAt(point, fullRotation: false);
+            Log.Warning(ports is null
+                ? $"fast travel to \"{countryName}\" refused: the world has no port directory; the ship stays where it is"
+                : $"fast travel to \"{countryName}\" refused: no port has that name; the ship stays where it is");
             return;
         }
-        Log.Warning($"no port's spawn point matches \"{countryName}\"; the ship stays where it is");
+        PutShipAt(port.Name, port.SpawnPosition, YawOf(port.SpawnHeading));
     }
 
     /// <summary>The rescue's tow: clears the stranded flag, gives an empty gauge a tenth, and moves to the port nearest the ship.</summary>
@@ -123,16 +132,20 @@ public partial class FastTravel : SceneScript
         playerIconInMap.Transform.LocalEulerAngles = new Vector3(0, 0, -ship.EulerAngles.Y);
     }
 
-    private void PutShipAt(Transform point, bool fullRotation)
+    private void PutShipAt(Transform point, bool fullRotation) =>
+        PutShipAt(point.Name, point.Position, fullRotation ? point.Rotation : YawOf(point.EulerAngles.Y));
+
+    private static Quaternion YawOf(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
+
+    private void PutShipAt(string portName, Vector3 position, Quaternion rotation)
     {
         var ship = Ship();
         if (ship is null)
         {
-            Log.Warning($"no player ship to put at {point.Name}");
+            Log.Warning($"no player ship to put at {portName}");
             return;
         }
-        var rotation = fullRotation ? point.Rotation : Quaternion.CreateFromAxisAngle(Vector3.UnitY, point.EulerAngles.Y * MathF.PI / 180f);
-        ship.SetPositionAndRotation(point.Position, rotation);
+        ship.SetPositionAndRotation(position, rotation);
         var body = ship.GameObject.GetComponent<Rigidbody>();
         if (body is not null)
         {
@@ -142,7 +155,7 @@ public partial class FastTravel : SceneScript
         }
         // The jump is not sailing: the speed read-out and the fuel burn start again from here.
         var contacts = ship.GameObject.GetComponent<ShipColliders>();
-        if (contacts is not null) contacts.oldPosition = point.Position;
+        if (contacts is not null) contacts.oldPosition = position;
         SnapCameras(ship);
         // The map shows the ship where it now is on the next frame, even with game time stopped.
         pauseTime = float.NegativeInfinity;

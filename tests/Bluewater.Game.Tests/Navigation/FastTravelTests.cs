@@ -85,19 +85,22 @@ public class FastTravelTests
     }
 
     [Theory]
-    [InlineData("Marlow", "Marlow Harbour")]
-    [InlineData("or", "Port Aurora")]          // also in Northwatch, Frostford: the first in the list wins
-    [InlineData("e", "Saltbridge")]
-    [InlineData("marlow", "Port Aurora")]      // case-sensitive: no match, no move
+    [InlineData("Marlow Harbour", "Marlow Harbour")]
+    [InlineData("Tern Cove", "Tern Cove")]
+    [InlineData("Marlow", "Port Aurora")]          // part of a name is no port: refused, no move
+    [InlineData("or", "Port Aurora")]
+    [InlineData("marlow harbour", "Port Aurora")]  // case-sensitive
     [InlineData("Atlantis", "Port Aurora")]
-    public void Fast_travel_goes_to_the_first_spawn_point_containing_the_name(string name, string expectedPort)
+    public void Fast_travel_goes_to_the_port_of_exactly_that_name_and_refuses_any_other(string name, string expectedPort)
     {
         using var game = TestGame.Veteran();
         LoadWorld(game);
         var body = VariablesStaticClass.playerMainTransform!.GameObject.GetComponent<Rigidbody>()!;
         game.Host.Find<FastTravel>().FastTravelToPoint(name);
         if (expectedPort != "Port Aurora") Assert.Equal(Vector3.Zero, body.Velocity);
+        else Assert.True(game.Host.Logged($"fast travel to \"{name}\" refused"));
         AssertNear(Spawn(expectedPort), ShipAt);
+        Assert.Equal(WorldLayout.Port(expectedPort)!.SpawnHeading, VariablesStaticClass.playerMainTransform!.EulerAngles.Y, 0.5f);
         game.Host.Step(5);
         AssertNear(Spawn(expectedPort), ShipAt, 6f);
     }

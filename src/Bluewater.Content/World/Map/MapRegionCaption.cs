@@ -19,7 +19,7 @@ public sealed class MapRegionCaption : SceneScript
         if (ui is null || fastTravel is null || ship is null || ship.GameObject.IsDestroyed) return;
         var port = fastTravel.NearestSpawnPoint(ship.Position);
         if (port is null) return;
-        ui.UpdateCurrentRegion(MapRegions.Of(port.Name));
+        if (MapRegions.Of(port.Name) is { } region) ui.UpdateCurrentRegion(region);
         if (nearestPort is not null) nearestPort.Text = "NEAREST PORT: " + port.Name.ToUpperInvariant();
     }
 }

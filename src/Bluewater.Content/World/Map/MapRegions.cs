@@ -1,6 +1,8 @@
+using Bluewater.Engine;
+
 namespace Bluewater.Content.World.Map;
 
-/// <summary>The seas of the archipelago as the map names them: each port lies in one.</summary>
+/// <summary>The seas of the archipelago as the map names them: each port lies in one, as <see cref="WorldLayout"/> authors it.</summary>
 public static class MapRegions
 {
     public const string HomeWaters = "HOME WATERS";
@@ -8,12 +10,11 @@ public static class MapRegions
     public const string NorthernSeas = "NORTHERN SEAS";
     public const string EmberReaches = "EMBER REACHES";
 
-    /// <summary>The region of the port named <paramref name="port"/>; the home waters for a port the map does not know.</summary>
-    public static string Of(string port) => port switch
+    /// <summary>The region of the port named exactly <paramref name="port"/>; null, with a log line, for a port the world does not have.</summary>
+    public static string? Of(string port)
     {
-        "Kestrel Point" or "Marlow Harbour" or "Ironcliff" or "Sunreach" => EasternIsles,
-        "Northwatch" or "Frostford" or "Farhold" => NorthernSeas,
-        "Emberstrand" => EmberReaches,
-        _ => HomeWaters,
-    };
+        var info = WorldLayout.Directory.Find(port);
+        if (info is null) Log.Warning($"the map knows no port \"{port}\"; no region is named for it");
+        return info?.Region;
+    }
 }

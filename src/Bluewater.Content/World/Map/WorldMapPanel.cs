@@ -38,9 +38,9 @@ public static class WorldMapPanel
         Button? sample = null;
         // Each port's job area beside its pin, under the pins so they keep the presses.
         var jobAreas = UiKit.Element(content, "JobAreas", Anchor.Center, Vector2.Zero, Vector2.Zero);
-        foreach (var port in WorldLayout.Ports)
+        foreach (var port in WorldLayout.Directory.Ports)
             if (canvas.Scene.FindPath("JobTriggers/" + port.Name) is not null) JobAreaIcon(jobAreas, port);
-        foreach (var port in WorldLayout.Ports)
+        foreach (var port in WorldLayout.Directory.Ports)
         {
             var button = PortIcon(icons, port, ui, fastTravel, caption);
             sample ??= button;
@@ -82,7 +82,7 @@ public static class WorldMapPanel
     ];
 
     /// <summary>A port's icon (the pin, named as the port) with its halo as first child carrying the fast-travel button, and its name.</summary>
-    private static Button PortIcon(GameObject icons, PortSite port, UI_Manager ui, FastTravel fastTravel, MapRegionCaption caption)
+    private static Button PortIcon(GameObject icons, PortInfo port, UI_Manager ui, FastTravel fastTravel, MapRegionCaption caption)
     {
         float z = MapArt.Zoom;
         var pin = UiKit.Icon(icons, port.Name, UiArt.Pin, Anchor.Center, MapArt.ToMap(port.SpawnPosition), new Vector2(40, 40) / z);
@@ -90,7 +90,7 @@ public static class WorldMapPanel
         var button = halo.GameObject.AddComponent<Button>();
         button.TargetGraphic = halo;
         button.Colors = button.Colors with { Disabled = new Color4(0.45f, 0.45f, 0.45f, 0.5f) };
-        string name = port.Name, region = MapRegions.Of(port.Name);
+        string name = port.Name, region = port.Region;
         button.OnClick.AddListener(() =>
         {
             fastTravel.FastTravelToPoint(name);
@@ -98,10 +98,10 @@ public static class WorldMapPanel
             caption.Refresh();
         });
         // Names stand under their pins, or beside them where the home ports crowd together.
-        var (anchor, offset, align) = port.Name switch
+        var (anchor, offset, align) = port.LabelSide switch
         {
-            "Saltbridge" => (Anchor.Right, new Vector2(208 / z, 0), TextAlign.MiddleLeft),
-            "Coral Bay" or "Kestrel Point" or "Tern Cove" => (Anchor.Left, new Vector2(-208 / z, 0), TextAlign.MiddleRight),
+            MapLabelSide.Right => (Anchor.Right, new Vector2(208 / z, 0), TextAlign.MiddleLeft),
+            MapLabelSide.Left => (Anchor.Left, new Vector2(-208 / z, 0), TextAlign.MiddleRight),
             _ => (Anchor.Bottom, new Vector2(0, -22 / z), TextAlign.MiddleCenter),
         };
         UiKit.Label(pin.GameObject, "Name", port.Name.ToUpperInvariant(), anchor, offset, new Vector2(200, 26) / z, 19f / z, align, Theme.Text, bold: true);
@@ -112,7 +112,7 @@ public static class WorldMapPanel
     /// A port's job area: a small board icon ("JobAreas/&lt;port&gt;") at the pin's upper right, clear of the port's
     /// name (the area itself lies a few map units from the pin, too close to read apart at the chart's scale).
     /// </summary>
-    private static void JobAreaIcon(GameObject parent, PortSite port)
+    private static void JobAreaIcon(GameObject parent, PortInfo port)
     {
         float z = MapArt.Zoom;
         UiKit.Icon(parent, port.Name, MapArt.JobArea, Anchor.Center, MapArt.ToMap(port.SpawnPosition) + new Vector2(22, 18) / z, new Vector2(26, 26) / z);

@@ -44,7 +44,7 @@ internal static class JobBoardPanel
     private static void Heading(GameObject parent, string text, float x, float width) =>
         UiKit.Label(parent, text, text, Anchor.Left, new Vector2(x, 0), new Vector2(width, 40), Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted, bold: true);
 
-    /// <summary>One row. The board finds child 0 (the name) and child 4 (the select button, its label first) by position.</summary>
+    /// <summary>One row: the name first and the select button (its label first) fifth; its <see cref="ValuesSetter"/> hands the board every widget.</summary>
     private static void BuildRow(GameObject row)
     {
         var rt = row.AddComponent<RectTransform>();
@@ -74,6 +74,7 @@ internal static class JobBoardPanel
             distanceToCountry = distance,
             fuelWillBeSpent = fuel,
             selectButtonText = select.GameObject.Child(0).GetComponent<Label>(),
+            selectButton = select,
             missionTypeImage = icon,
             missionColor = band,
         });
