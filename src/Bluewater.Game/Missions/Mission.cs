@@ -143,7 +143,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     {
         var ship = VariablesStaticClass.playerMainTransform;
         var from = ship is not null && !ship.GameObject.IsDestroyed ? ship.Position : Vector3.Zero;
-        return Vector3.Distance(from, destinationPosition) / WorldUnits.PerNauticalMile;
+        return WorldUnits.BoardMiles(Vector3.Distance(from, destinationPosition));
     }
 
     private static float CalculateMoneyForMission(int distanceToDestinationPoint) => MissionRewards.Coins(distanceToDestinationPoint);
