@@ -111,6 +111,22 @@ public sealed partial class HeadlessHost : IDisposable
         Boot(firstScene ?? game.FirstScene);
     }
 
+    /// <summary>
+    /// Ends the app as a kill between two frames would (the store closed first, so nothing a quit call writes reaches
+    /// the file) and starts it again on the same data folder.
+    /// </summary>
+    public void RestartAfterKill(string? firstScene = null)
+    {
+        if (Runtime is not null)
+        {
+            Runtime.Prefs.Dispose();
+            var quitting = Runtime;
+            Runtime = null!;
+            quitting.Dispose();
+        }
+        Boot(firstScene ?? game.FirstScene);
+    }
+
     /// <summary>Ends the app: every script gets its quit call, then the store is closed.</summary>
     public void Shutdown()
     {
