@@ -53,6 +53,8 @@ public partial class FastTravel : SceneScript
     /// <summary>Press handler of a map port button: moves the ship to the first spawn point whose name contains <paramref name="countryName"/> (case-sensitive).</summary>
     public void FastTravelToPoint(string countryName)
     {
+        // A stranded ship is not towed for free: the map says why (a repair, a refuel or a rescue sets it free).
+        if ((serving ??= FindFirst<ShipServingScript>()) is { } gauges && gauges.RefuseTravel()) return;
         foreach (var point in portSpawnPoints)
         {
             if (point is null || !point.Name.Contains(countryName, StringComparison.Ordinal)) continue;
