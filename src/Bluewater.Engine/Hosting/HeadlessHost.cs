@@ -142,12 +142,26 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Shutdown();
-        Log.LineWritten -= logListener;
+        try { Shutdown(); }
+        finally
+        {
+            folderLock?.Dispose();
+            folderLock = null;
+            Log.LineWritten -= logListener;
+        }
     }
+
+    private DataFolderLock? folderLock;
 
     private void Boot(string firstScene)
     {
+        // One game per data folder, as the desktop app holds it: a second host would lose the first one's purchases.
+        if (folderLock is null)
+        {
+            folderLock = DataFolderLock.TryTake(DataFolder, out bool heldElsewhere);
+            if (heldElsewhere)
+                throw new InvalidOperationException($"the data folder {DataFolder} is in use by another copy of the game; a second one would overwrite its saves");
+        }
         game.ResetProcessState();
         var registry = new SceneRegistry();
         game.RegisterScenes(registry);
