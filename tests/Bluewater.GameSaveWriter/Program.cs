@@ -13,7 +13,8 @@ namespace Bluewater.GameSaveWriter;
 /// into the world and leaves it. Settings are saved as one number n from 2 to 20 (volume and sensitivity n/20,
 /// controls and units (20 - n) mod 3, quality (n + 1) mod 6; n = 20 is also what the menu saves for a player who never
 /// changed a setting) and the ship leaves the world from (k, k, k), so a torn save shows in the store. Each
-/// action is printed after it returned; the second argument seeds the player's choices.
+/// action is printed after it returned; the second argument seeds the player's choices. A third argument "rewards"
+/// plays the free rewards instead (<see cref="Rewards"/>).
 /// </summary>
 public static class Program
 {
@@ -21,12 +22,17 @@ public static class Program
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: Bluewater.GameSaveWriter FOLDER SEED");
+            Console.Error.WriteLine("usage: Bluewater.GameSaveWriter FOLDER SEED [rewards]");
             return 2;
         }
         Log.EchoToConsole = false;
         var output = new StreamWriter(Console.OpenStandardOutput()) { AutoFlush = true };
         var random = new Random(int.Parse(args[1], CultureInfo.InvariantCulture));
+        if (args.Length > 2 && args[2] == "rewards")
+        {
+            Rewards.Play(args[0], random, output);
+            return 0;
+        }
         using var host = new HeadlessHost(new BluewaterGame(), args[0]) { FailOnScriptError = false };
         output.WriteLine("open");
         for (int step = 0; ; step++)

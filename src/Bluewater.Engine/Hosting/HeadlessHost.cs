@@ -111,6 +111,22 @@ public sealed partial class HeadlessHost : IDisposable
         Boot(firstScene ?? game.FirstScene);
     }
 
+    /// <summary>
+    /// Ends the app as a kill between two frames would (the store closed first, so nothing a quit call writes reaches
+    /// the file) and starts it again on the same data folder.
+    /// </summary>
+    public void RestartAfterKill(string? firstScene = null)
+    {
+        if (Runtime is not null)
+        {
+            Runtime.Prefs.Dispose();
+            var quitting = Runtime;
+            Runtime = null!;
+            quitting.Dispose();
+        }
+        Boot(firstScene ?? game.FirstScene);
+    }
+
     /// <summary>Ends the app: every script gets its quit call, then the store is closed.</summary>
     public void Shutdown()
     {
@@ -126,12 +142,26 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Shutdown();
-        Log.LineWritten -= logListener;
+        try { Shutdown(); }
+        finally
+        {
+            folderLock?.Dispose();
+            folderLock = null;
+            Log.LineWritten -= logListener;
+        }
     }
+
+    private DataFolderLock? folderLock;
 
     private void Boot(string firstScene)
     {
+        // One game per data folder, as the desktop app holds it: a second host would lose the first one's purchases.
+        if (folderLock is null)
+        {
+            folderLock = DataFolderLock.TryTake(DataFolder, out bool heldElsewhere);
+            if (heldElsewhere)
+                throw new InvalidOperationException($"the data folder {DataFolder} is in use by another copy of the game; a second one would overwrite its saves");
+        }
         ProcessState.Reset(game);
         var registry = new SceneRegistry();
         game.RegisterScenes(registry);

@@ -60,6 +60,8 @@ public partial class FastTravel : SceneScript
     /// </summary>
     public void FastTravelToPoint(string countryName)
     {
+        // A stranded ship is not towed for free: the map says why (a repair, a refuel or a rescue sets it free).
+        if ((serving ??= FindFirst<ShipServingScript>()) is { } gauges && gauges.RefuseTravel()) return;
         var port = ports?.Find(countryName);
         if (port is null)
         {

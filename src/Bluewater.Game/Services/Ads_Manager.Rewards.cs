@@ -16,18 +16,19 @@ public partial class Ads_Manager
     public const long CreditsGrant = 5;
 
     /// <summary>
-    /// Asks for a rewarded video of <paramref name="placement"/>. With no video available nothing happens at all.
-    /// Otherwise the free coins and credits kinds are granted now, before the video plays, and stored at once
-    /// ("Coins", then "Credits", in one write); the grant stands however the video ends. The double reward and the
-    /// rescue grant nothing here; a name outside the reward kinds shows nothing.
+    /// Asks for a rewarded video of <paramref name="placement"/> and returns whether one was shown. With no video
+    /// available nothing happens at all. Otherwise the free coins and credits kinds are granted now, before the video
+    /// plays, and stored at once ("Coins" and "Credits" in one batch, which joins the caller's batch when the caller
+    /// stores the grant's marks with it); the grant stands however the video ends. The double reward and the rescue
+    /// grant nothing here; a name outside the reward kinds shows nothing (false).
     /// </summary>
-    public virtual void ShowRewardVideo(string? placement)
+    public virtual bool ShowRewardVideo(string? placement)
     {
         var m = Serving;
-        if (m != this) { m.ShowRewardVideo(placement); return; }
-        if (kit is null || !kit.IsRewardedVideoAvailable()) return;
+        if (m != this) return m.ShowRewardVideo(placement);
+        if (kit is null || !kit.IsRewardedVideoAvailable()) return false;
         Log.Debug("Show Rewarded Video");
-        if (placement is null) return;
+        if (placement is null) return false;
         if (placement is not (DoubleReward or SosReward))
         {
             switch (placement)
@@ -35,16 +36,15 @@ public partial class Ads_Manager
                 case CreditsReward: MainPlayerInfoAndSettings.SetGetCredits += CreditsGrant; break;
                 case MainCoinsReward: MainPlayerInfoAndSettings.SetGetCoins += MainCoinsGrant; break;
                 case ShopCoinsReward: MainPlayerInfoAndSettings.SetGetCoins += ShopCoinsGrant; break;
-                default: return;
+                default: return false;
             }
-            using (var batch = Prefs.Batch())
-            {
-                Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
-                Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
-                batch.Complete();
-            }
+            using var batch = Prefs.Batch();
+            Prefs.SetInt(StoreKeys.Coins, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCoins));
+            Prefs.SetInt(StoreKeys.Credits, StoreValues.ToStored(MainPlayerInfoAndSettings.SetGetCredits));
+            batch.Complete();
         }
         kit.ShowRewardedVideo(placement);
+        return true;
     }
 
     /// <summary>The player's setting "Adverts between scenes" as stored (off unless set to 1).</summary>

@@ -3,7 +3,10 @@ using Bluewater.Engine;
 
 namespace Bluewater.Game;
 
-/// <summary>The timed free rewards' shared steps: the seconds since a stored date, storing the date, and one frame of a countdown.</summary>
+/// <summary>
+/// The timed free rewards' shared steps: a claim (the grant, the running flag and the claim moment in one batch),
+/// the seconds left of a running countdown from its claim moment, and one frame of a countdown.
+/// </summary>
 public static class RewardCountdown
 {
     /// <summary>What a countdown label says once the offer is ready again.</summary>
@@ -11,6 +14,9 @@ public static class RewardCountdown
 
     /// <summary>The same for the shop's free credits (a credits offer does not say coins).</summary>
     public const string CreditsReadyText = "GET FREE CREDITS";
+
+    /// <summary>What a countdown label says for a moment when a claim found no video to show.</summary>
+    public const string NoVideoText = "NO VIDEO RIGHT NOW";
 
     /// <summary>A countdown ends when its remaining time drops below this.</summary>
     public const float EndsBelow = 0.5f;
@@ -40,6 +46,51 @@ public static class RewardCountdown
 
     /// <summary>Stores <paramref name="now"/> under <paramref name="key"/> as a time stamp.</summary>
     public static void SaveDate(PreferencesStore prefs, string key, DateTime now) => prefs.SetString(key, TimeStamp.EncodeText(now));
+
+    /// <summary>
+    /// The seconds left of a timed offer whose running flag is stored as 1, counted from the moment of its claim
+    /// stored under <paramref name="dateKey"/>, between 0 and <paramref name="full"/>. A claim moment in the future
+    /// (a clock set back, a date from another machine) or one that cannot be read counts as a claim made now: the
+    /// moment is stored again as <paramref name="now"/>, so the same countdown carries on from here and never runs
+    /// longer than its full length.
+    /// </summary>
+    public static float Resume(PreferencesStore prefs, string dateKey, DateTime now, float full)
+    {
+        if (!SecondsSince(prefs, dateKey, now, out float since) || !float.IsFinite(since))
+        {
+            Log.Warning($"a running countdown has no readable claim moment under \"{dateKey}\"; it runs its full {full:0} s from now");
+            SaveDate(prefs, dateKey, now);
+            return full;
+        }
+        if (since < 0f)
+        {
+            Log.Warning($"the claim moment under \"{dateKey}\" is {-since:0} s in the future (the clock was set back?); the countdown runs its full {full:0} s from now");
+            SaveDate(prefs, dateKey, now);
+            return full;
+        }
+        return Math.Clamp(full - since, 0f, full);
+    }
+
+    /// <summary>
+    /// Claims a timed offer: asks <paramref name="manager"/> for the rewarded video of <paramref name="kind"/> and,
+    /// when it granted the reward, stores the running flag and the claim moment in the same batch as the grant, so a
+    /// kill keeps the grant with its marks or neither. Returns whether the reward was granted (no video: nothing is
+    /// granted and nothing marked).
+    /// </summary>
+    public static bool ClaimTimed(PreferencesStore prefs, Ads_Manager? manager, string kind, string flagKey, string dateKey, DateTime now)
+    {
+        if (manager is null)
+        {
+            Log.Warning($"no advertising manager for the offer {kind}; nothing is granted");
+            return false;
+        }
+        using var batch = prefs.Batch();
+        if (!manager.ShowRewardVideo(kind)) return false;
+        prefs.SetInt(flagKey, 1);
+        SaveDate(prefs, dateKey, now);
+        batch.Complete();
+        return true;
+    }
 
     /// <summary>
     /// One frame of a running countdown: takes the frame's game time off <paramref name="remaining"/>, shows it as

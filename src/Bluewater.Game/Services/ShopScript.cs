@@ -7,9 +7,10 @@ namespace Bluewater.Game;
 /// <summary>
 /// The garage's shop panel: a strip of two sections, "Coins" and "Credits", one brought into view at a time, with
 /// the player's money at the top, and its offers: free coins by video then 15 minutes' wait, free credits by video
-/// then 10,000 seconds' wait, and a credits video without a wait. The waits live on through restarts by their
-/// running flags and the dates stored when the app quits; they run only while the panel is shown. Hiding the panel
-/// refreshes the garage's read-outs so they show money collected here.
+/// then 10,000 seconds' wait, and a credits video without a wait. Each wait runs from the moment of its claim, which
+/// is stored with the grant and the running flag in one batch; every showing of the panel resumes it from there, so
+/// leaving the garage, a crash or a relaunch never shortens it. Hiding the panel refreshes the garage's read-outs so
+/// they show money collected here.
 /// </summary>
 public sealed class ShopScript : SceneScript
 {
@@ -41,7 +42,7 @@ public sealed class ShopScript : SceneScript
     public string creditsSaveLocation = "";
 
     /// <summary>Seconds left of each countdown.</summary>
-    public float coinsTimer, creditsTimer;
+    public float coinsTimer = CoinsCountdown, creditsTimer = CreditsCountdown;
 
     public bool startCoinsCountDown, startCreditsCountDown;
 
@@ -76,18 +77,12 @@ public sealed class ShopScript : SceneScript
         creditsSaveLocation = StoreKeys.CreditsLastSavedData;
     }
 
-    /// <summary>Each showing picks up a countdown whose running flag is stored; a stored 0 leaves it as it is.</summary>
-    protected override void OnEnabled() => ReadFlags();
-
-    protected override void OnStarted()
+    /// <summary>Each showing resumes the countdowns whose running flags are stored, from their claim moments.</summary>
+    protected override void OnEnabled()
     {
-        creditsTimer = CreditsCountdown;
-        if (!CheckMainDate(creditsSaveLocation, out float sinceCredits)) return;
-        creditsTimer = CreditsCountdown - sinceCredits;
-        coinsTimer = CoinsCountdown;
-        if (!CheckMainDate(coinsSaveLocation, out float sinceCoins)) return;
-        coinsTimer = CoinsCountdown - sinceCoins;
-        ReadFlags();
+        currentDate = Runtime.WallClock.Now;
+        Resume(ref startCoinsCountDown, ref coinsTimer, StoreKeys.ShopCoinsTimerRunning, coinsSaveLocation, CoinsCountdown);
+        Resume(ref startCreditsCountDown, ref creditsTimer, StoreKeys.ShopCreditsTimerRunning, creditsSaveLocation, CreditsCountdown);
     }
 
     protected override void OnFrame()
@@ -101,43 +96,45 @@ public sealed class ShopScript : SceneScript
 
     protected override void OnDisabled() => garageSettings?.UpdateInfoOnScreen();
 
-    protected override void OnAppQuitting()
-    {
-        SaveDate(creditsSaveLocation);
-        SaveDate(coinsSaveLocation);
-    }
-
     /// <summary>The timed free coins: claimed unless their countdown runs; the top read-outs catch up 2 seconds later either way.</summary>
-    public void ShopMenuCoinsAD() => ClaimTimed(ref startCoinsCountDown, Ads_Manager.ShopCoinsReward, "AddShopCoins", StoreKeys.ShopCoinsTimerRunning);
+    public void ShopMenuCoinsAD() => ClaimTimed(ref startCoinsCountDown, ref coinsTimer, CoinsCountdown, Ads_Manager.ShopCoinsReward, "AddShopCoins", StoreKeys.ShopCoinsTimerRunning, coinsSaveLocation, getFreeCoinsText);
 
     /// <summary>The timed free credits, as <see cref="ShopMenuCoinsAD"/>.</summary>
-    public void ShopMenuCreditsAD() => ClaimTimed(ref startCreditsCountDown, Ads_Manager.CreditsReward, "AddCredits", StoreKeys.ShopCreditsTimerRunning);
+    public void ShopMenuCreditsAD() => ClaimTimed(ref startCreditsCountDown, ref creditsTimer, CreditsCountdown, Ads_Manager.CreditsReward, "AddCredits", StoreKeys.ShopCreditsTimerRunning, creditsSaveLocation, getFreeCreditsText);
 
     /// <summary>The credits video without a countdown: claimed every time.</summary>
     public void CreditsAD() => Claim(Ads_Manager.CreditsReward, "AddCredits");
 
-    /// <summary>Seconds since the date stored under <paramref name="savedLocation"/>; false (logged) when it cannot be read.</summary>
+    /// <summary>Seconds since the claim moment stored under <paramref name="savedLocation"/>; false (logged) when it cannot be read.</summary>
     public bool CheckMainDate(string savedLocation, out float seconds)
     {
         currentDate = Runtime.WallClock.Now;
         return RewardCountdown.SecondsSince(Prefs, savedLocation, currentDate, out seconds);
     }
 
+    /// <summary>Stores the current moment as the claim moment under <paramref name="savedLocation"/>.</summary>
     public void SaveDate(string savedLocation) => RewardCountdown.SaveDate(Prefs, savedLocation, Runtime.WallClock.Now);
 
-    private void ReadFlags()
+    private void Resume(ref bool running, ref float remaining, string flagKey, string dateKey, float full)
     {
-        if (Prefs.GetInt(StoreKeys.ShopCoinsTimerRunning) != 0) startCoinsCountDown = true;
-        if (Prefs.GetInt(StoreKeys.ShopCreditsTimerRunning) != 0) startCreditsCountDown = true;
+        if (Prefs.GetInt(flagKey) == 0) return;
+        remaining = RewardCountdown.Resume(Prefs, dateKey, currentDate, full);
+        running = true;
     }
 
-    private void ClaimTimed(ref bool running, string kind, string tag, string flagKey)
+    private void ClaimTimed(ref bool running, ref float remaining, float full, string kind, string tag, string flagKey, string dateKey, Label? label)
     {
         if (!running)
         {
-            Claim(kind, tag);
-            running = true;
-            Prefs.SetInt(flagKey, 1);
+            Ads_Manager.rewardAdded = false;
+            VariablesStaticClass.awardType = tag;
+            currentDate = Runtime.WallClock.Now;
+            if (RewardCountdown.ClaimTimed(Prefs, RewardCountdown.ManagerOf(adsManager), kind, flagKey, dateKey, currentDate))
+            {
+                remaining = full;
+                running = true;
+            }
+            else if (label is not null) label.Text = RewardCountdown.NoVideoText;
         }
         StartRoutine(RefreshTopLater());
     }
@@ -154,5 +151,7 @@ public sealed class ShopScript : SceneScript
         yield return LabelDelay;
         if (coinsOnTop is not null) coinsOnTop.Text = RewardCountdown.Decimal(MainPlayerInfoAndSettings.SetGetCoins);
         if (creditsOnTop is not null) creditsOnTop.Text = RewardCountdown.Decimal(MainPlayerInfoAndSettings.SetGetCredits);
+        if (!startCoinsCountDown && getFreeCoinsText is not null) getFreeCoinsText.Text = RewardCountdown.ReadyText;
+        if (!startCreditsCountDown && getFreeCreditsText is not null) getFreeCreditsText.Text = RewardCountdown.CreditsReadyText;
     }
 }

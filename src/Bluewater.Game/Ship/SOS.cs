@@ -6,7 +6,8 @@ namespace Bluewater.Game;
 /// <summary>
 /// The rescue panel of a stranded ship: a tow to the nearest port for 50,000 coins, or for watching a rewarded video.
 /// Either rescue clears the broken state, tops an empty hull or tank up to 0.1, sets the throttle to 0, switches the
-/// boost off and closes the panel. The video rescue tows whether or not a video could be shown.
+/// boost off and closes the panel. The video rescue tows whether or not a video could be shown. The gauges the tow
+/// leaves are stored at once, in the coin rescue's batch with its payment.
 /// </summary>
 public sealed class SOS : SceneScript
 {
@@ -21,6 +22,8 @@ public sealed class SOS : SceneScript
     /// <summary>The world's fast travel, found when the panel's script is created.</summary>
     public static FastTravel? fastTravel;
 
+    private ShipServingScript? serving;
+
     protected override void OnCreated() => fastTravel = FindFirst<FastTravel>();
 
     protected override void OnEnabled() => ShowCoins();
@@ -33,9 +36,14 @@ public sealed class SOS : SceneScript
     {
         if (!CanPayRescue) return;
         MainPlayerInfoAndSettings.SetGetCoins -= RescuePrice;
-        // Money spent at sea is on disk at once, as every payment is.
-        using (var batch = Prefs.Batch()) { MainPlayerInfoAndSettings.SaveFourValues(); batch.Complete(); }
-        Rescued();
+        // The payment and the tow it bought are one save: a kill keeps both or neither.
+        using (var batch = Prefs.Batch())
+        {
+            MainPlayerInfoAndSettings.SaveFourValues();
+            Tow();
+            batch.Complete();
+        }
+        AfterRescue();
     }
 
     /// <summary>Asks for the rescue video, then tows at once without waiting for it.</summary>
@@ -45,15 +53,22 @@ public sealed class SOS : SceneScript
         VariablesStaticClass.awardType = "SOS";
         var manager = AdsManager?.GetComponent<Ads_Manager>() ?? Ads_Manager.Instance;
         manager?.ShowRewardVideo("SOS_REWARD");
-        Rescued();
+        Tow();
+        AfterRescue();
     }
 
     /// <summary>The tow itself: the ship at the nearest port, repaired just enough to sail.</summary>
     public static void Teleport() => fastTravel?.GoToTheNearestSpawnPoint();
 
-    private void Rescued()
+    /// <summary>The tow with the gauges it leaves stored.</summary>
+    private void Tow()
     {
         Teleport();
+        (serving ??= FindFirst<ShipServingScript>())?.SaveCondition();
+    }
+
+    private void AfterRescue()
+    {
         ShowCoins();
         if (enginePower is not null) enginePower.Value = 0f;
         shipBoost?.TurnOffBoost();

@@ -55,6 +55,8 @@ public sealed partial class SaveAndLoad : SceneScript
     /// <summary>The camera rig that follows the player's ship from behind.</summary>
     public VirtualCamera? playerBackCamera;
 
+    private ShipServingScript? serving;
+
     /// <summary>The ship spawned by the last start step, or null when none could be.</summary>
     public GameObject? SpawnedShip { get; private set; }
 
@@ -99,13 +101,14 @@ public sealed partial class SaveAndLoad : SceneScript
     /// <summary>Garage button: saves as <see cref="ExitOnMenu"/>, then loads "Garage".</summary>
     public void GoToGarage() => Leave("INTERSTITIAL_GO_TO_GARAGE", SceneNames.Garage);
 
-    /// <summary>The profile's four keys and the ship's position are one save: a kill keeps both or neither.</summary>
+    /// <summary>The profile's four keys, the ship's position and its gauges are one save: a kill keeps all or none.</summary>
     private void Leave(string placement, string scene)
     {
         using (var batch = Prefs.Batch())
         {
             MainPlayerInfoAndSettings.SaveFourValues();
             SaveBoatPosition();
+            (serving ??= FindFirst<ShipServingScript>())?.SaveCondition();
             batch.Complete();
         }
         AdPlacements.Request(placement);

@@ -41,7 +41,11 @@ public static class StoreKeys
     public const string PlayerY = "PlayerY";
     public const string PlayerZ = "PlayerZ";
 
-    // Timed free rewards.
+    // The ship's condition and fuel (0..1) as the voyage left them, so a stranded ship stays stranded across scenes.
+    public const string ShipCondition = "ShipCondition";
+    public const string ShipFuel = "ShipFuel";
+
+    // Timed free rewards: the running flags and the moments of the claims.
     public const string TimerRunning = "TimerRunning";
     public const string LastSavedDate = "lastSavedDate";
     public const string ShopCoinsTimerRunning = "ShopCoinsTimerRunning";

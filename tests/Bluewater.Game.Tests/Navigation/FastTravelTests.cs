@@ -48,7 +48,7 @@ public class FastTravelTests
     }
 
     [Fact]
-    public void A_broken_ship_is_towed_to_the_port_nearest_its_spot_with_only_an_empty_gauge_topped_up()
+    public void A_ship_stranded_on_the_last_voyage_starts_at_the_port_nearest_its_spot_and_is_still_stranded()
     {
         var saved = Spawn("Farhold");
         using var game = new TestGame(seed: p =>
@@ -56,19 +56,15 @@ public class FastTravelTests
             p.SetInt("CareerStart", 1);
             p.SetInt("PlayerX", (int)saved.X);
             p.SetInt("PlayerZ", (int)saved.Z);
+            p.SetFloat("ShipFuel", 0f);
+            p.SetFloat("ShipCondition", 0.4f);
         });
-        ShipServingScript serving = null!;
-        LoadWorld(game, host =>
-        {
-            serving = host.Find<ShipServingScript>();
-            serving.isBroken = true;
-            serving.SetGetFuel = 0f;
-            serving.SetGetCondition = 0.4f;
-            VariablesStaticClass.playerMainTransform!.Position = Spawn("Coral Bay") + new Vector3(300, 0, 300);
-        });
-        AssertNear(Spawn("Coral Bay"), ShipAt);
-        Assert.False(serving.isBroken);
-        Assert.InRange(serving.SetGetFuel, 0.09f, 0.1f);   // topped up to 0.1, then a few frames of burn
+        LoadWorld(game);
+        var serving = game.Host.Find<ShipServingScript>();
+        AssertNear(Spawn("Farhold"), ShipAt);
+        // The start-up's placing is no tow: only a repair, a refuel or a rescue sets the ship free.
+        Assert.True(serving.isBroken);
+        Assert.Equal(0f, serving.SetGetFuel);
         Assert.Equal(0.4f, serving.SetGetCondition);
     }
 

@@ -7,6 +7,19 @@ public class FreeCoinsTests
 {
     private const string Button = "MenuCanvas/MainScreen/FreeCoinsButton";
     private const string Label = Button + "/GetFreeText";
+    private const long Grant = 50_000;
+
+    /// <summary>Presses the card (or, while it is greyed out, calls its claim as a stray press would) and returns the coins it stored.</summary>
+    private static long ClaimOnce(ServicesGame game)
+    {
+        var host = game.Host;
+        long before = host.Prefs.GetInt(StoreKeys.Coins);
+        if (host.Object(Button).GetComponent<Button>()!.Interactable) host.Press(Button);
+        else host.Find<FreeCoins>().MainMenuCoinsAD();
+        if (game.Kit.Showing != AdShowing.None) game.WatchToTheEnd();
+        host.Step();
+        return host.Prefs.GetInt(StoreKeys.Coins) - before;
+    }
 
     [Fact]
     public void A_first_claim_grants_fifty_thousand_and_counts_six_hours_down_and_a_second_press_does_nothing()
@@ -17,81 +30,133 @@ public class FreeCoinsTests
         Assert.Equal(RewardCountdown.ReadyText, host.Text(Label));
         long before = MainPlayerInfoAndSettings.SetGetCoins;
         host.Press(Button);
-        Assert.Equal(before + 50_000, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal(before + Grant, MainPlayerInfoAndSettings.SetGetCoins);
+        // The grant and its marks are stored together.
+        Assert.Equal(before + Grant, host.Prefs.GetInt(StoreKeys.Coins));
         Assert.Equal(1, host.Prefs.GetInt(StoreKeys.TimerRunning));
+        Assert.Equal(TimeStamp.EncodeText(ManualWallClock.DefaultStart), host.Prefs.GetString(StoreKeys.LastSavedDate));
         Assert.Equal("AddMainCoins", VariablesStaticClass.awardType);
         game.WatchToTheEnd();
         host.Step();
         Assert.StartsWith("05:59:", host.Text(Label));
         Assert.False(host.Object(Button).GetComponent<Button>()!.Interactable);
         host.StepSeconds(2.1f);
-        Assert.Equal((before + 50_000).ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("MenuCanvas/MainScreen/MoneyBar/Coins"));
+        Assert.Equal((before + Grant).ToString(System.Globalization.CultureInfo.InvariantCulture), host.Text("MenuCanvas/MainScreen/MoneyBar/Coins"));
 
         host.Find<FreeCoins>().MainMenuCoinsAD();
-        Assert.Equal(before + 50_000, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal(before + Grant, MainPlayerInfoAndSettings.SetGetCoins);
     }
 
     [Fact]
-    public void A_restart_two_hours_after_the_last_quit_shows_four_hours_left()
-    {
-        using var game = new ServicesGame(ads: false);
-        var host = game.Host;
-        host.Step();
-        host.Press(Button);
-        host.Find<FreeCoins>().timer = 5 * 3600f;
-        host.Shutdown();
-        host.WallClock.Advance(TimeSpan.FromHours(2));
-        host.Restart();
-        host.Step();
-        // The wait counts from the last quit, not from what was left: 6 h - 2 h.
-        var resumed = host.Find<FreeCoins>();
-        Assert.True(resumed.startCountDown);
-        Assert.InRange(resumed.timer, FreeCoins.FullCountdown - 2 * 3600f - 1f, FreeCoins.FullCountdown - 2 * 3600f);
-        Assert.StartsWith("03:59:", host.Text(Label));
-    }
-
-    [Fact]
-    public void Seven_hours_after_the_last_quit_a_claim_ends_at_once_and_the_next_runs_the_full_six_hours()
+    public void Going_to_the_garage_and_back_a_minute_later_resumes_the_same_countdown()
     {
         using var game = new ServicesGame();
         var host = game.Host;
-        host.Shutdown();
-        host.WallClock.Advance(TimeSpan.FromHours(7));
+        host.Step();
+        Assert.Equal(Grant, ClaimOnce(game));
+        host.Find<MenuSettigns>().GoGarage();
+        host.Step(2);
+        Assert.Equal("Garage", host.Scene.Name);
+        host.WallClock.Advance(TimeSpan.FromMinutes(1));
+        host.Runtime.LoadScene("Menu");
+        host.Step(2);
+
+        var coins = host.Find<FreeCoins>();
+        Assert.True(coins.startCountDown);
+        Assert.InRange(coins.timer, FreeCoins.FullCountdown - 61f, FreeCoins.FullCountdown - 59f);
+        Assert.StartsWith("05:58:", host.Text(Label));
+        Assert.Equal(0, ClaimOnce(game));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_relaunch_counts_from_the_claim_whether_the_app_quit_or_was_killed(bool killed)
+    {
+        using var game = new ServicesGame();
+        var host = game.Host;
+        host.Step();
+        Assert.Equal(Grant, ClaimOnce(game));
+        // Three hours in the menu, then two hours away: the quit moment must not restart the wait.
+        host.WallClock.Advance(TimeSpan.FromHours(3));
+        if (killed) host.RestartAfterKill();
+        else host.Shutdown();
+        host.WallClock.Advance(TimeSpan.FromHours(2));
+        if (!killed) host.Restart();
+        host.Step();
+
+        var resumed = host.Find<FreeCoins>();
+        Assert.True(resumed.startCountDown);
+        Assert.InRange(resumed.timer, 3600f - 1f, 3600f);
+        Assert.StartsWith("00:59:", host.Text(Label));
+        Assert.Equal(0, ClaimOnce(game));
+
+        // Once the hour is over the offer is open again, and its next claim runs the full six hours.
+        host.WallClock.Advance(TimeSpan.FromHours(1));
+        host.Restart();
+        host.Step(2);
+        Assert.Equal(RewardCountdown.ReadyText, host.Text(Label));
+        Assert.Equal(Grant, ClaimOnce(game));
+        Assert.StartsWith("05:59:", host.Text(Label));
+    }
+
+    [Theory]
+    [InlineData(-10.0)]
+    [InlineData(100 * 365 * 24.0)]
+    public void A_claim_moment_in_the_future_counts_as_a_claim_made_now(double hoursAhead)
+    {
+        using var game = new ServicesGame();
+        var host = game.Host;
+        host.Step();
+        Assert.Equal(Grant, ClaimOnce(game));
+        // A clock set back (the claim now lies ahead), or a date a century ahead written by another machine.
+        if (hoursAhead < 0) host.WallClock.Advance(TimeSpan.FromHours(hoursAhead));
+        else host.Prefs.SetString(StoreKeys.LastSavedDate, TimeStamp.EncodeText(ManualWallClock.DefaultStart.AddHours(hoursAhead)));
         host.Restart();
         host.Step();
-        host.Find<FreeCoins>().MainMenuCoinsAD();
-        game.WatchToTheEnd();
-        host.Step();
-        Assert.Equal(RewardCountdown.ReadyText, host.Text(Label));
-        Assert.Equal(0, host.Prefs.GetInt(StoreKeys.TimerRunning));
-        host.Find<FreeCoins>().MainMenuCoinsAD();
-        game.WatchToTheEnd();
-        host.Step();
+
+        var coins = host.Find<FreeCoins>();
+        Assert.True(coins.startCountDown);
+        Assert.InRange(coins.timer, FreeCoins.FullCountdown - 1f, FreeCoins.FullCountdown);
         Assert.StartsWith("05:59:", host.Text(Label));
+        Assert.Equal(TimeStamp.EncodeText(host.WallClock.Now), host.Prefs.GetString(StoreKeys.LastSavedDate));
+        Assert.True(host.Logged("in the future"));
+        Assert.Equal(0, ClaimOnce(game));
     }
 
     [Theory]
     [InlineData("not a date")]
     [InlineData("")]
-    public void An_unreadable_stored_date_is_logged_and_the_countdown_is_not_resumed(string stored)
+    [InlineData(null)]
+    public void A_running_countdown_without_a_readable_claim_moment_runs_in_full_and_grants_nothing(string? stored)
     {
-        using var game = new ServicesGame(seed: p => { p.SetString(StoreKeys.LastSavedDate, stored); p.SetInt(StoreKeys.TimerRunning, 1); });
+        using var game = new ServicesGame(seed: p =>
+        {
+            if (stored is not null) p.SetString(StoreKeys.LastSavedDate, stored);
+            p.SetInt(StoreKeys.TimerRunning, 1);
+        });
         var host = game.Host;
         host.Step();
         var coins = host.Find<FreeCoins>();
-        Assert.False(coins.startCountDown);
-        Assert.Equal(FreeCoins.FullCountdown, coins.timer);
-        Assert.True(host.Logged("\"lastSavedDate\" cannot be read"));
+        Assert.True(coins.startCountDown);
+        Assert.InRange(coins.timer, FreeCoins.FullCountdown - 1f, FreeCoins.FullCountdown);
+        Assert.True(host.Logged("no readable claim moment under \"lastSavedDate\""));
+        Assert.Equal(0, ClaimOnce(game));
     }
 
     [Fact]
-    public void A_stored_date_in_the_future_lengthens_the_wait_and_the_label_shows_the_hours_of_the_day_only()
+    public void Without_a_video_nothing_is_granted_or_marked_and_the_card_says_so()
     {
-        var future = TimeStamp.EncodeText(ManualWallClock.DefaultStart.AddHours(20));
-        using var game = new ServicesGame(seed: p => { p.SetString(StoreKeys.LastSavedDate, future); p.SetInt(StoreKeys.TimerRunning, 1); });
+        using var game = new ServicesGame(ads: false, seed: p => p.SetInt(StoreKeys.Coins, 1000));
         var host = game.Host;
-        host.Step(2);
-        Assert.InRange(host.Find<FreeCoins>().timer, 26 * 3600f - 1f, 26 * 3600f);
-        Assert.StartsWith("01:59:", host.Text(Label));
+        host.Step();
+        Assert.Equal(0, ClaimOnce(game));
+        Assert.False(host.Find<FreeCoins>().startCountDown);
+        Assert.False(host.Prefs.HasKey(StoreKeys.TimerRunning));
+        Assert.False(host.Prefs.HasKey(StoreKeys.LastSavedDate));
+        Assert.Equal(RewardCountdown.NoVideoText, host.Text(Label));
+        host.StepSeconds(2.1f);
+        Assert.Equal(RewardCountdown.ReadyText, host.Text(Label));
+        Assert.True(host.Object(Button).GetComponent<Button>()!.Interactable);
     }
 }

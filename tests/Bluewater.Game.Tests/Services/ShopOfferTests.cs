@@ -20,7 +20,7 @@ public class ShopOfferTests
     }
 
     [Fact]
-    public void On_the_first_opening_ever_a_coins_claim_ends_at_once_and_a_credits_claim_runs_ten_thousand_seconds()
+    public void On_the_first_opening_ever_each_claim_runs_its_full_countdown()
     {
         using var game = new ServicesGame(firstScene: "Garage", seed: p => p.SetInt(StoreKeys.Coins, 100));
         var host = game.Host;
@@ -29,10 +29,12 @@ public class ShopOfferTests
         var shop = OpenShop(host, "Coins");
         host.Press(Coins + "/ClaimButton");
         Assert.Equal(30_100, host.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(1, host.Prefs.GetInt(StoreKeys.ShopCoinsTimerRunning));
+        Assert.Equal(TimeStamp.EncodeText(ManualWallClock.DefaultStart), host.Prefs.GetString(StoreKeys.CoinsLastSavedDate));
         game.WatchToTheEnd();
         host.Step();
-        Assert.False(shop.startCoinsCountDown);
-        Assert.Equal(RewardCountdown.ReadyText, host.Text(Coins + "/Countdown"));
+        Assert.True(shop.startCoinsCountDown);
+        Assert.StartsWith("00:14:", host.Text(Coins + "/Countdown"));
         host.StepSeconds(2.1f);
         Assert.Equal("30100", shop.coinsOnTop!.Text);
 
@@ -74,43 +76,94 @@ public class ShopOfferTests
         Assert.Equal(10, host.Prefs.GetInt(StoreKeys.Credits));
     }
 
+    [Theory]
+    [InlineData("quit")]
+    [InlineData("kill")]
+    [InlineData("scene")]
+    public void A_countdown_resumes_from_its_claim_after_a_quit_a_kill_or_a_trip_to_the_menu(string how)
+    {
+        using var game = new ServicesGame(firstScene: "Garage");
+        var host = game.Host;
+        host.Step();
+        var shop = OpenShop(host, "Coins");
+        host.Press(Coins + "/ClaimButton");
+        game.WatchToTheEnd();
+        shop.ToChosenSection("Credits");
+        host.Step();
+        host.Press(Credits + "/ClaimButton");
+        game.WatchToTheEnd();
+        host.Step();
+        long coins = host.Prefs.GetInt(StoreKeys.Coins), credits = host.Prefs.GetInt(StoreKeys.Credits);
+        host.WallClock.Advance(TimeSpan.FromSeconds(300));
+        switch (how)
+        {
+            case "quit": host.Restart("Garage"); break;
+            case "kill": host.RestartAfterKill("Garage"); break;
+            default:
+                host.Runtime.LoadScene("Menu");
+                host.Step(2);
+                host.Runtime.LoadScene("Garage");
+                break;
+        }
+        host.WallClock.Advance(TimeSpan.FromSeconds(60));
+        host.Step();
+        shop = OpenShop(host, "Coins");
+        Assert.True(shop.startCoinsCountDown);
+        Assert.InRange(shop.coinsTimer, ShopScript.CoinsCountdown - 361f, ShopScript.CoinsCountdown - 359f);
+        Assert.True(shop.startCreditsCountDown);
+        Assert.InRange(shop.creditsTimer, ShopScript.CreditsCountdown - 361f, ShopScript.CreditsCountdown - 359f);
+
+        // Stray claims while both run pay nothing.
+        shop.ShopMenuCoinsAD();
+        shop.ShopMenuCreditsAD();
+        Assert.Equal(coins, host.Prefs.GetInt(StoreKeys.Coins));
+        Assert.Equal(credits, host.Prefs.GetInt(StoreKeys.Credits));
+    }
+
     [Fact]
-    public void Countdowns_carry_over_a_restart_from_the_dates_stored_when_the_app_quit()
+    public void A_clock_set_back_never_makes_a_shop_countdown_longer_than_its_full_length()
+    {
+        using var game = new ServicesGame(firstScene: "Garage");
+        var host = game.Host;
+        host.Step();
+        OpenShop(host, "Coins");
+        host.Press(Coins + "/ClaimButton");
+        game.WatchToTheEnd();
+        host.WallClock.Advance(TimeSpan.FromDays(-3));
+        host.Restart("Garage");
+        host.Step();
+        var shop = OpenShop(host, "Coins");
+        Assert.InRange(shop.coinsTimer, ShopScript.CoinsCountdown - 1f, ShopScript.CoinsCountdown);
+        Assert.StartsWith("00:14:", host.Text(Coins + "/Countdown"));
+    }
+
+    [Fact]
+    public void Without_a_video_a_timed_claim_grants_and_marks_nothing()
     {
         using var game = new ServicesGame(firstScene: "Garage", ads: false);
         var host = game.Host;
         host.Step();
-        var shop = OpenShop(host, "Credits");
-        host.Press(Credits + "/ClaimButton");
+        var shop = OpenShop(host, "Coins");
+        host.Press(Coins + "/ClaimButton");
         host.Step();
-        Assert.True(shop.startCreditsCountDown);
-        host.Shutdown();
-        host.WallClock.Advance(TimeSpan.FromSeconds(4_000));
-        host.Restart("Garage");
-        host.Step();
-        shop = OpenShop(host, "Credits");
-        Assert.True(shop.startCreditsCountDown);
-        Assert.InRange(shop.creditsTimer, 6_000f - 1f, 6_000f);
         Assert.False(shop.startCoinsCountDown);
-        Assert.InRange(shop.coinsTimer, ShopScript.CoinsCountdown - 4_000f - 1f, ShopScript.CoinsCountdown - 4_000f);
+        Assert.False(host.Prefs.HasKey(StoreKeys.ShopCoinsTimerRunning));
+        Assert.False(host.Prefs.HasKey(StoreKeys.CoinsLastSavedDate));
+        Assert.Equal(RewardCountdown.NoVideoText, host.Text(Coins + "/Countdown"));
+        host.StepSeconds(2.1f);
+        Assert.Equal(RewardCountdown.ReadyText, host.Text(Coins + "/Countdown"));
     }
 
-    [Theory]
-    [InlineData(true, 10_000f, 0f)]
-    [InlineData(false, 10_000f - 60f, 900f)]
-    public void An_unreadable_date_stops_the_start_up_where_it_stands(bool creditsUnreadable, float creditsTimer, float coinsTimer)
+    [Fact]
+    public void Quitting_the_garage_writes_no_date_for_an_offer_never_claimed()
     {
-        var minuteAgo = TimeStamp.EncodeText(ManualWallClock.DefaultStart.AddMinutes(-1));
-        using var game = new ServicesGame(firstScene: "Garage", seed: p =>
-        {
-            p.SetString(StoreKeys.CreditsLastSavedData, creditsUnreadable ? "junk" : minuteAgo);
-            p.SetString(StoreKeys.CoinsLastSavedDate, creditsUnreadable ? minuteAgo : "junk");
-        });
+        using var game = new ServicesGame(firstScene: "Garage");
         var host = game.Host;
-        host.Step();
-        var shop = OpenShop(host, "Coins");
-        Assert.InRange(shop.creditsTimer, creditsTimer - 0.1f, creditsTimer + 0.1f);
-        Assert.InRange(shop.coinsTimer, coinsTimer - 0.1f, coinsTimer + 0.1f);
-        Assert.True(host.Logged("cannot be read"));
+        host.Step(3);
+        host.Shutdown();
+        using var store = PreferencesStore.Open(game.Folder);
+        Assert.False(store.HasKey(""));
+        Assert.False(store.HasKey(StoreKeys.CoinsLastSavedDate));
+        Assert.False(store.HasKey(StoreKeys.CreditsLastSavedData));
     }
 }
