@@ -106,7 +106,7 @@ public sealed class Runtime : IDisposable
         clock.FrameCount++;
         clock.UnscaledDeltaTime = unscaledDelta;
         clock.UnscaledTime += unscaledDelta;
-        float scaled = unscaledDelta * clock.TimeScale;
+        float scaled = unscaledDelta * clock.TimeScale * clock.Compression;
         Routines.BeginFrame();
 
         ActiveScene.Ui.ProcessPointer();
@@ -119,7 +119,7 @@ public sealed class Runtime : IDisposable
         int steps = 0;
         while (clock.Accumulator >= Clock.PhysicsStep - 1e-6f)
         {
-            if (steps == Clock.MaxPhysicsStepsPerFrame)
+            if (steps == clock.StepCap)
             {
                 // Spiral-of-death guard: drop the backlog of a very slow frame.
                 clock.Accumulator = 0;

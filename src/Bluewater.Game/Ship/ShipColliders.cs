@@ -72,8 +72,10 @@ public sealed class ShipColliders : SceneScript
         if (gauges is null || speed <= 5f) return;
         float before = gauges.SetGetFuel;
         if (before <= 0f) return;
-        float fuel = before - speed / 100_000_000f;
-        if (ShipBoost.isBoosted) fuel -= speed / 30_000_000f;
+        // The burn is per frame; a compressed frame covers that many frames of game time, so it burns for all of them.
+        int frames = Clock.Compression;
+        float fuel = before - frames * speed / 100_000_000f;
+        if (ShipBoost.isBoosted) fuel -= frames * speed / 30_000_000f;
         gauges.SetGetFuel = fuel;
         if (gauges.SetGetFuel <= 0f) RunOutOfFuel(gauges);
     }
