@@ -17,8 +17,11 @@ public sealed partial class Autopilot
     /// <summary>Land within this many miles ahead, another ship within this many, the goal within this many.</summary>
     public const float LandAheadMiles = 1f, ShipNearMiles = 2f, DestinationNearMiles = 3f;
 
-    /// <summary>The player ship's half length, for the gap to another hull.</summary>
+    /// <summary>The player ship's half length, for the gap to another hull or to the finish.</summary>
     public float halfLength = 60f;
+
+    /// <summary>How far the finish volume reaches out from its middle (its buoys).</summary>
+    public float finishReach = 45f;
 
     private readonly List<TrafficVessel> traffic = new();
     private int seenImpacts;
@@ -130,7 +133,8 @@ public sealed partial class Autopilot
             if (gauges.SetGetFuel < LowShare) return CompressionDrop.LowFuel;
             if (gauges.SetGetCondition < LowShare) return CompressionDrop.HullLow;
         }
-        if (route.Count > 0 && Vector2.Distance(p, route[^1]) < DestinationNearMiles * unitsPerMile) return CompressionDrop.DestinationNear;
+        // Measured from the bow to the finish's buoys: the hull is in the volume long before its middle is near it.
+        if (route.Count > 0 && Vector2.Distance(p, route[^1]) < DestinationNearMiles * unitsPerMile + halfLength + finishReach) return CompressionDrop.DestinationNear;
         if (LandAhead(p)) return CompressionDrop.LandAhead;
         if (ShipNear(p)) return CompressionDrop.ShipNear;
         return CompressionDrop.None;

@@ -152,6 +152,14 @@ public sealed partial class Autopilot : SceneScript
             Disengage(OffCue);
             return;
         }
+        if ((contacts?.Impacts ?? 0) != seenImpacts)
+        {
+            // A hard impact stopped the engine (throttle to zero): not the player's hand. Back to 1x; the autopilot
+            // carries on from the stopped throttle.
+            if (Clock.Compression > 1) Drop(CompressionDrop.Impact);
+            seenImpacts = contacts?.Impacts ?? 0;
+            lastThrottle = controls.enginePowerSlider?.Value ?? 0f;
+        }
         if (PlayerTookControl())
         {
             Disengage(OffCue);

@@ -58,6 +58,17 @@ public sealed class AutopilotPassage : IDisposable
         }
     }
 
+    /// <summary>Presses the faster key until <paramref name="multiple"/> shows.</summary>
+    public void Engage2(int multiple)
+    {
+        while (Host.Clock.Compression < multiple)
+        {
+            int before = Host.Clock.Compression;
+            Host.TapKey(Key.Period);
+            Assert.True(Host.Clock.Compression > before, $"compression refused: {Pilot.Cue}");
+        }
+    }
+
     /// <summary>
     /// Steps until <paramref name="done"/> holds, closing a port's board that opens on the way and raising the
     /// compression back to <paramref name="multiple"/> once it is allowed again; false after <paramref name="maxFrames"/>.

@@ -25,6 +25,7 @@ public static class AutopilotHud
             chart = new AutopilotRoute(islands),
             unitsPerMile = WorldLayout.UnitsPerNauticalMile,
             fullAstern = WorldHud.FullAstern,
+            finishReach = Missions.MissionSites.FinishSize / 2f,
         });
 
         var panel = UiKit.Panel(hud.Controls, "Autopilot", Anchor.BottomRight, new Vector2(-Theme.Margin - 150, 250), new Vector2(330, 178)).GameObject;
