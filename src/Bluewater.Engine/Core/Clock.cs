@@ -45,6 +45,12 @@ public sealed class Clock
         set => compression = Math.Clamp(value, 1, MaxCompression);
     }
 
+    /// <summary>
+    /// The compression this frame's game time was counted with (a change made during the frame takes effect from the
+    /// next one): what per-frame counts multiply by so they follow game time.
+    /// </summary>
+    public int FrameCompression { get; internal set; } = 1;
+
     /// <summary>The per-frame cap on physics steps at the current compression.</summary>
     public int StepCap => MaxPhysicsStepsPerFrame * compression;
 
