@@ -7,7 +7,7 @@ namespace Bluewater.Content.World;
 
 /// <summary>
 /// The autopilot on the HUD: the "AUTOPILOT" button (T) above the boost, the time compression beside it (the
-/// multiple between a slower "−" (,) and a faster "+" (.) button), and the cue line under the speed read-out that
+/// multiple between a slower "−" (,) and a faster "+" (.) button), and the cue line under the distance line that
 /// names what just happened ("AUTOPILOT OFF", "LAND AHEAD", ...). Also the chime when compression falls back to 1x.
 /// The chart is every island of the world.
 /// </summary>
@@ -38,7 +38,7 @@ public static class AutopilotHud
         UiKit.Shortcut(faster, Key.Period, ".");
         var multiple = UiKit.Label(time, "Multiple", "1X", Anchor.Center, Vector2.Zero, new Vector2(130, 64), Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Text, bold: true);
 
-        var cue = UiKit.Label(hud.Controls, "AutopilotCue", "", Anchor.Top, new Vector2(0, -Theme.Margin - 110), new Vector2(900, 60), Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Orange, bold: true);
+        var cue = UiKit.Label(hud.Controls, "AutopilotCue", "", Anchor.Top, new Vector2(0, -Theme.Margin - 300), new Vector2(900, 60), Theme.HeadingSize, TextAlign.MiddleCenter, Theme.Orange, bold: true);
         cue.Shadow = true;
         cue.GameObject.SetActive(false);
 
@@ -54,6 +54,7 @@ public static class AutopilotHud
             cue = cue,
             chime = audio,
         });
+        AutopilotTour.Add(scene);
         return pilot;
     }
 }
