@@ -29,7 +29,31 @@ public static class FrameHarness
         return names;
     }
 
-    public static FrameResult Run(string sceneName, int frames, int warmup)
+    /// <summary>
+    /// The world under the autopilot: a course far out to the open south-east, clear of lanes and ports, engaged, and time pressed up
+    /// to <paramref name="multiple"/>, so the frames measured are compressed ones.
+    /// </summary>
+    private static void SailCompressed(HeadlessHost host, int multiple)
+    {
+        host.Step(5);
+        var pilot = host.TryFind<Bluewater.Game.Autopilot>() ?? throw new ArgumentException("--autopilot needs the World scene");
+        pilot.SetWaypoint(new System.Numerics.Vector3(9000, 0, -9000), "Open sea");
+        if (!pilot.Engage()) throw new ArgumentException("the autopilot could not take the helm: " + pilot.Cue);
+        // Out past the home port's job area first; its board opens on the way and is closed, as a player would.
+        for (int i = 0; i < 60 * 30; i++)
+        {
+            if (host.Scene.FindPath("Canvas/JobPanel") is { ActiveInHierarchy: true }) host.Click("Canvas/JobPanel/Window/CloseButton");
+            host.Step();
+        }
+        while (host.Clock.Compression < multiple && pilot.Engaged)
+        {
+            int before = host.Clock.Compression;
+            pilot.Faster();
+            if (host.Clock.Compression == before) throw new ArgumentException("time compression refused: " + pilot.Cue);
+        }
+    }
+
+    public static FrameResult Run(string sceneName, int frames, int warmup, int autopilot = 0)
     {
         IGameDefinition game = string.Equals(sceneName, StressGame.SceneName, StringComparison.OrdinalIgnoreCase)
             ? new StressGame()
@@ -47,6 +71,7 @@ public static class FrameHarness
             var runtime = host.Runtime;
             // Each frame also lays out the interface's draw list, as the desktop does before it draws.
             var drawList = new List<UiDrawItem>();
+            if (autopilot > 0) SailCompressed(host, autopilot);
             for (int i = 0; i < warmup; i++)
             {
                 runtime.Frame(HeadlessHost.DefaultFrame);
@@ -67,6 +92,8 @@ public static class FrameHarness
                 times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                 allocations.Add(GC.GetAllocatedBytesForCurrentThread() - bytesBefore);
             }
+            if (autopilot > 0 && host.Clock.Compression != autopilot)
+                Console.Error.WriteLine($"note: time compression ended at {host.Clock.Compression}x ({host.TryFind<Bluewater.Game.Autopilot>()?.Cue})");
             int errors = runtime.TakeScriptErrors().Count;
             if (errors > 0) Console.Error.WriteLine($"{errors} script error(s) while playing {scene.Name}");
             if (runtime.ActiveScene.Name != scene.Name) Console.Error.WriteLine($"note: the game moved on from {scene.Name} to {runtime.ActiveScene.Name}");

@@ -30,12 +30,15 @@ public static class Program
             PrintUsage();
             return 2;
         }
-        int warmup = 300;
+        int warmup = 300, autopilot = 0;
         for (int i = 3; i + 1 < args.Length; i++)
+        {
             if (args[i] == "--warmup" && int.TryParse(args[i + 1], out int w) && w >= 0) warmup = w;
+            if (args[i] == "--autopilot" && int.TryParse(args[i + 1], out int m) && m >= 1) autopilot = m;
+        }
         try
         {
-            var result = FrameHarness.Run(args[1], frames, warmup);
+            var result = FrameHarness.Run(args[1], frames, warmup, autopilot);
             Console.WriteLine(result.Summary);
             return 0;
         }
@@ -107,6 +110,7 @@ public static class Program
     {
         Console.WriteLine("usage:");
         Console.WriteLine("  frames SCENE N [--warmup W]   play N frames of 1/60 s of SCENE headless (a game scene, or \"Stress\")");
+        Console.WriteLine("    [--autopilot M]             in World: the autopilot sails for a far port at time compression M (1 to 16)");
         Console.WriteLine("                                and print median_ms, p99_ms and bytes_per_frame");
         Console.WriteLine("  handling [filter]             sea trials of the catalogue ships on a flat sea: time to 90 % of top speed,");
         Console.WriteLine("                                coasting and full-astern distances and turning circle in ship lengths");

@@ -85,6 +85,7 @@ public static class WorldSceneBuilder
         Instruments.Build(scene, hud, serving, traffic);
         // The way to the job areas and the job's finish, beneath the HUD's panels.
         WaypointHud.Build(scene, hud, mission);
+        AutopilotHud.Build(scene, hud, mission, game);
         game.AddComponent(new VoyageStatistics());
 
         WorldAudio.Build(scene, hud, bootstrap, serving);

@@ -66,6 +66,24 @@ public static partial class SoundBank
         return Synth.FinishOneShot(s, SoundLevels.LowFuel);
     }
 
+    /// <summary>Three short bell notes rising a fourth and a fifth, bright enough to cut through the beds, under a second.</summary>
+    private static float[] BuildWatch()
+    {
+        var s = new float[Samples(0.9f)];
+        (float At, float Hz)[] notes = [(0f, 880f), (0.12f, 1174.7f), (0.24f, 1318.5f)];
+        foreach (var n in notes)
+        {
+            int start = Samples(n.At);
+            for (int i = start; i < s.Length; i++)
+            {
+                float t = (i - start) / (float)SampleRate;
+                float tone = MathF.Sin(MathF.Tau * n.Hz * t) + 0.25f * MathF.Sin(MathF.Tau * 2.76f * n.Hz * t) * MathF.Exp(-t / 0.05f);
+                s[i] += tone * Synth.Smooth(t / 0.004f) * MathF.Exp(-t / 0.16f);
+            }
+        }
+        return Synth.FinishOneShot(s, SoundLevels.Watch);
+    }
+
     private static float[] BuildDamage()
     {
         const float tone = 0.22f;

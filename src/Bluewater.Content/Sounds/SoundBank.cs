@@ -35,6 +35,7 @@ public static partial class SoundBank
     private static readonly Lazy<AudioClip> boost = Make("boost whoosh", SoundLevels.Boost, BuildBoost);
     private static readonly Lazy<AudioClip> lowFuel = Make("low-fuel alarm", SoundLevels.LowFuel, BuildLowFuel);
     private static readonly Lazy<AudioClip> damage = Make("damage alarm", SoundLevels.Damage, BuildDamage);
+    private static readonly Lazy<AudioClip> watch = Make("watch chime", SoundLevels.Watch, BuildWatch);
     private static readonly Lazy<AudioClip> fanfare = Make("delivery fanfare", SoundLevels.Fanfare, BuildFanfare);
     private static readonly Lazy<AudioClip> coins = Make("coins jingle", SoundLevels.Coins, BuildCoins);
     private static readonly Lazy<AudioClip> click = Make("button click", SoundLevels.Click, BuildClick);
@@ -88,6 +89,9 @@ public static partial class SoundBank
     /// <summary>A two-tone klaxon: the hull is badly hurt.</summary>
     public static AudioClip DamageAlarm => damage.Value;
 
+    /// <summary>Three quick rising bell notes: time runs at 1x again and something wants the player's eyes.</summary>
+    public static AudioClip WatchChime => watch.Value;
+
     /// <summary>A short brass fanfare with coins falling in, about 2 s, for a delivery done.</summary>
     public static AudioClip DeliveryFanfare => fanfare.Value;
 
@@ -110,6 +114,7 @@ public static partial class SoundBank
         (ShipHorn, false, SoundLevels.Horn), (ShipHornHeld, true, SoundLevels.Horn),
         (ImpactCrunch, false, SoundLevels.Impact), (BoostWhoosh, false, SoundLevels.Boost),
         (LowFuelAlarm, false, SoundLevels.LowFuel), (DamageAlarm, false, SoundLevels.Damage),
+        (WatchChime, false, SoundLevels.Watch),
         (DeliveryFanfare, false, SoundLevels.Fanfare), (CoinsJingle, false, SoundLevels.Coins),
         (ButtonClick, false, SoundLevels.Click), (ErrorBuzz, false, SoundLevels.Error),
         (Rain, true, SoundLevels.Rain), (Gale, true, SoundLevels.Gale),

@@ -25,6 +25,7 @@ public static class SoundLevels
     public const string Boost = "boost whoosh";
     public const string LowFuel = "low-fuel alarm";
     public const string Damage = "damage alarm";
+    public const string Watch = "watch chime";
     public const string Fanfare = "delivery fanfare";
     public const string Coins = "coins";
     public const string Click = "button click";
@@ -55,6 +56,7 @@ public static class SoundLevels
         new(Boost, -24f, "event: the boost cutting in"),
         new(LowFuel, -19.5f, "signal: the tank running low"),
         new(Damage, -19.5f, "signal: the hull badly hurt"),
+        new(Watch, -20f, "signal: time back to 1x, look out"),
         new(Fanfare, -19f, "reward: a delivery done"),
         new(Coins, -23f, "reward: coins"),
         new(Click, -30f, "interface: a button"),

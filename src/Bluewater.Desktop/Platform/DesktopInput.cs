@@ -88,6 +88,10 @@ internal sealed class DesktopInput
         input.SetPadButton(PadButton.LeftTrigger, (Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) + 1f) * 0.5f > TriggerPull);
         input.SetPadButton(PadButton.RightTrigger, (Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) + 1f) * 0.5f > TriggerPull);
         input.SetPadStickX(Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX));
+        // The right stick up and down changes time compression; its y axis grows downward.
+        float rightY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightY);
+        input.SetPadButton(PadButton.RightStickUp, rightY < -0.5f);
+        input.SetPadButton(PadButton.RightStickDown, rightY > 0.5f);
     }
 
     private void UpdateTouches(InputState input, Vector2 mouse)

@@ -17,6 +17,7 @@ internal sealed class HelpOverlay
         ("A / D   Left / Right", "Steer, or tilt in tilt mode"),
         ("Q / E", "Side thrust"),
         ("B", "Boost"),
+        ("T   , / .", "Autopilot on / off; time slower / faster while it sails (at sea)"),
         ("H", "Horn (at sea)"),
         ("O", "SOS: call a tow when the ship is stranded (at sea)"),
         ("M / G", "Menu / garage (at sea)"),
@@ -34,7 +35,8 @@ internal sealed class HelpOverlay
         ("Ctrl + drag", "Two-finger pinch"),
         ("Right drag / wheel", "Swing the view round the ship / zoom (at sea)"),
         ("Game pad", "Stick steers, RT / LT throttle, LB / RB thrust, Y boost, X camera"),
-        ("", "D-pad moves, A presses, Start pauses, Back or B goes back"),
+        ("", "D-pad moves, A presses, Start pauses, B goes back"),
+        ("", "Back: autopilot; right stick up / down: time faster / slower"),
         ("F1   F3   F11", "This help (the world waits) / frame rate / fullscreen"),
     ];
 

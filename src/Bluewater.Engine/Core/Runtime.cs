@@ -108,7 +108,8 @@ public sealed class Runtime : IDisposable
         clock.FrameCount++;
         clock.UnscaledDeltaTime = unscaledDelta;
         clock.UnscaledTime += unscaledDelta;
-        float scaled = unscaledDelta * clock.TimeScale;
+        clock.FrameCompression = clock.Compression;
+        float scaled = unscaledDelta * clock.TimeScale * clock.FrameCompression;
         Routines.BeginFrame();
 
         ActiveScene.Ui.ProcessPointer();
@@ -121,7 +122,7 @@ public sealed class Runtime : IDisposable
         int steps = 0;
         while (clock.Accumulator >= Clock.PhysicsStep - 1e-6f)
         {
-            if (steps == Clock.MaxPhysicsStepsPerFrame)
+            if (steps == Clock.MaxPhysicsStepsPerFrame * clock.FrameCompression)
             {
                 // Spiral-of-death guard: drop the backlog of a very slow frame.
                 clock.Accumulator = 0;

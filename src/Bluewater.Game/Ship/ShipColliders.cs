@@ -34,6 +34,8 @@ public sealed class ShipColliders : SceneScript
     public Vector3 oldPosition;
 
     private readonly SpeedReadout readout = new();
+    private double exactFuel;
+    private float writtenFuel = float.NaN;
 
     /// <summary>How many hard impacts this ship has taken (the world's sounds listen for a change).</summary>
     public int Impacts { get; private set; }
@@ -72,9 +74,16 @@ public sealed class ShipColliders : SceneScript
         if (gauges is null || speed <= 5f) return;
         float before = gauges.SetGetFuel;
         if (before <= 0f) return;
-        float fuel = before - speed / 100_000_000f;
-        if (ShipBoost.isBoosted) fuel -= speed / 30_000_000f;
-        gauges.SetGetFuel = fuel;
+        // The burn is per frame; a compressed frame covers that many frames of game time, so it burns for all of them.
+        int frames = Clock.FrameCompression;
+        // A frame's burn is a few ulps of the gauge's float: kept exact here, so rounding on every write never adds
+        // up (and a passage burns the same at any compression). A gauge changed elsewhere (a refuel) restarts it.
+        if (before != writtenFuel) exactFuel = before;
+        double fuel = exactFuel - frames * (double)speed / 100_000_000.0;
+        if (ShipBoost.isBoosted) fuel -= frames * (double)speed / 30_000_000.0;
+        exactFuel = fuel;
+        gauges.SetGetFuel = (float)fuel;
+        writtenFuel = gauges.SetGetFuel;
         if (gauges.SetGetFuel <= 0f) RunOutOfFuel(gauges);
     }
 

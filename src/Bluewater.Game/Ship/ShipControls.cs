@@ -29,6 +29,15 @@ public sealed class ShipControls : SceneScript
     /// <summary>0 the on-screen wheel, 1 the turn buttons, 2 the accelerometer.</summary>
     public byte controlType;
 
+    /// <summary>
+    /// While set, the rudder eases toward <see cref="autopilotSteer"/> whatever the control type, as it would toward the
+    /// wheel: the autopilot steers through the same easing as the player (its throttle goes through the slider).
+    /// </summary>
+    public bool autopilotSteering;
+
+    /// <summary>The autopilot's rudder, -1 (hard to port) to 1 (hard to starboard).</summary>
+    public float autopilotSteer;
+
     private ShipColliders? contacts;
 
     protected override void OnCreated()
@@ -75,6 +84,11 @@ public sealed class ShipControls : SceneScript
         boat.rawSideMoving = Lerp(boat.rawSideMoving, Target(sideMovingSlider), lerpIncreasingSpeed * dt);
 
         float turn = turningSpeed * dt;
+        if (autopilotSteering)
+        {
+            boat.sideways = Lerp(boat.sideways, Math.Clamp(autopilotSteer, -1f, 1f), turn);
+            return;
+        }
         switch (controlType)
         {
             case 0:

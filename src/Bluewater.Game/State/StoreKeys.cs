@@ -56,6 +56,11 @@ public static class StoreKeys
     // The player's setting "Adverts between scenes": 1 shows interstitials and the banner; absent or 0 does not.
     public const string AdvertsBetweenScenes = "AdvertsBetweenScenes";
 
+    // The player's settings for time compression under the autopilot: 1 (or absent) offers it, 0 does not; the
+    // highest multiple (1, 2, 4, 8 or 16; absent: 16).
+    public const string TimeCompression = "TimeCompression";
+    public const string TimeCompressionMax = "TimeCompressionMax";
+
     // The rate prompt.
     public const string RateNo = "RateNo";
     public const string RateUs = "RateUs";

@@ -19,6 +19,9 @@ public static class GameControls
         new("ThrustLeft", "Side thrust left", Key.Q, PadButton.LeftBumper, "LB"),
         new("ThrustRight", "Side thrust right", Key.E, PadButton.RightBumper, "RB"),
         new("Boost", "Boost", Key.B, PadButton.North, "Y"),
+        new("Autopilot", "Autopilot on / off", Key.T, PadButton.Back, "Back"),
+        new("TimeFaster", "Time faster (autopilot)", Key.Period, PadButton.RightStickUp, "Right stick up"),
+        new("TimeSlower", "Time slower", Key.Comma, PadButton.RightStickDown, "Right stick down"),
         new("Camera", "Next camera view", Key.C, PadButton.West, "X"),
         new("CameraFix", "Fix the camera", Key.V, PadButton.None, ""),
         new("Horn", "Horn", Key.H, PadButton.LeftStickPress, "L3"),
@@ -26,7 +29,7 @@ public static class GameControls
         new("Menu", "Leave for the menu", Key.M, PadButton.None, ""),
         new("Garage", "Leave for the garage", Key.G, PadButton.None, ""),
         new("Screenshot", "Screenshot", Key.S, PadButton.RightStickPress, "R3"),
-        new("Back", "Back / close", Key.Escape, PadButton.Back, "Back, B", Rebindable: false),
+        new("Back", "Back / close", Key.Escape, PadButton.East, "B", Rebindable: false),
     ];
 
     /// <summary>The pad moves and presses in every screen: the D-pad walks between controls, A presses.</summary>

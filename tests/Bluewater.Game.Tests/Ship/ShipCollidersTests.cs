@@ -54,7 +54,8 @@ public class ShipCollidersTests
         sea.FrameWithoutPhysics();
         float expected = 0.5f - speed / 100_000_000f * (burnt > 0 ? 1 : 0);
         if (boosted && burnt > 0) expected -= speed / 30_000_000f;
-        Assert.Equal(expected, sea.Gauges.SetGetFuel);
+        // The burn is summed exactly and rounded once: within one step of the gauge's float of the frame-by-frame sum.
+        Assert.Equal(expected, sea.Gauges.SetGetFuel, 0.00000006f);
         Assert.Equal(burnt > 0, sea.Gauges.SetGetFuel < 0.5f);
     }
 
