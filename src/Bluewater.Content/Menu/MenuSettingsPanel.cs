@@ -22,7 +22,7 @@ public static class MenuSettingsPanel
         var window = BoxedControls.Window(panel, "Window", new Box(420, 20, 1080, 1040)).GameObject;
         BoxedControls.Text(window, "Title", new Box(0, 28, 1080, 80), "SETTINGS", 64, Theme.Text, TextAlign.MiddleCenter);
 
-        float y = 140;
+        float y = 128;
         var volume = Row(window, "Volume", "VOLUME", y);
         var volumeDown = BoxedControls.Button(volume, "MinusButton", new Box(LeftX, 16, 80, 80), "-", () => menu.ChangeSoundSettings("MinusButton"), ButtonLook.Round);
         menu.volumeSlider = BoxedControls.Slider(volume, "Slider", new Box(MiddleX, 36, MiddleW, 40), 0f, 1f, 1f, _ => menu.ChangeSoundSettings("Slider"));
@@ -41,14 +41,15 @@ public static class MenuSettingsPanel
         menu.nextGraphButton = BoxedControls.Arrow(graphics, "NextButton", new Box(RightX, 16, 80, 80), next: true, () => menu.ChangeGraphics(true));
 
         y += RowHeight;
-        var controls = Row(window, "Controls", "CONTROLS", y, height: 150);
-        menu.previousControlButton = BoxedControls.Arrow(controls, "PreviousButton", new Box(LeftX, 34, 80, 80), next: false, () => menu.ChangeControls(false));
+        // The control's picture stands beside its name, so the row is no taller than the others.
+        var controls = Row(window, "Controls", "CONTROLS", y);
+        menu.previousControlButton = BoxedControls.Arrow(controls, "PreviousButton", new Box(LeftX, 6, 80, 80), next: false, () => menu.ChangeControls(false));
         menu.controlSprites = [UiArt.ControlWheel, UiArt.ControlButtons, UiArt.ControlTilt];
-        menu.onScreenSprite = BoxedControls.Picture(controls, "Picture", new Box(MiddleX + 150, 4, 100, 100), menu.controlSprites[0]);
-        menu.controlsTextOnScreen = BoxedControls.Text(controls, "Value", new Box(MiddleX, 106, MiddleW, 40), "", 28, Theme.Text, TextAlign.MiddleCenter);
-        menu.nextControlButton = BoxedControls.Arrow(controls, "NextButton", new Box(RightX, 34, 80, 80), next: true, () => menu.ChangeControls(true));
+        menu.onScreenSprite = BoxedControls.Picture(controls, "Picture", new Box(MiddleX + 6, 8, 76, 76), menu.controlSprites[0]);
+        menu.controlsTextOnScreen = BoxedControls.Text(controls, "Value", new Box(MiddleX + 90, 26, MiddleW - 90, 40), "", 28, Theme.Text, TextAlign.MiddleCenter);
+        menu.nextControlButton = BoxedControls.Arrow(controls, "NextButton", new Box(RightX, 6, 80, 80), next: true, () => menu.ChangeControls(true));
 
-        y += 150;
+        y += RowHeight;
         var units = Row(window, "Units", "SPEED UNIT", y);
         menu.previousUnitsButton = BoxedControls.Arrow(units, "PreviousButton", new Box(LeftX, 16, 80, 80), next: false, () => menu.ChangeUnits(false));
         menu.unitsTextOnScreen = BoxedControls.Text(units, "Value", new Box(MiddleX, 26, MiddleW, 60), "", 40, Theme.Text, TextAlign.MiddleCenter);
@@ -60,9 +61,12 @@ public static class MenuSettingsPanel
         y += RowHeight;
         var day = Row(window, "TimeOfDay", Services.TimeOfDaySettingRow.Caption, y);
         var (dayDown, dayUp) = Services.TimeOfDaySettingRow.Build(day, LeftX, MiddleX, MiddleW, RightX);
+        y += RowHeight;
+        var compression = Row(window, "TimeCompression", Services.TimeCompressionSettingRow.Caption, y);
+        var (compressionDown, compressionUp) = Services.TimeCompressionSettingRow.Build(compression, LeftX, MiddleX, MiddleW, RightX);
 
-        BoxedControls.Button(window, "ControlsButton", new Box(220, 910, 300, 86), "KEYS & PAD", () => ControlsPanel.Open(canvas), ButtonLook.Secondary);
-        var close = BoxedControls.Button(window, "CloseButton", new Box(560, 910, 300, 86), "DONE", () =>
+        BoxedControls.Button(window, "ControlsButton", new Box(220, 934, 300, 76), "KEYS & PAD", () => ControlsPanel.Open(canvas), ButtonLook.Secondary);
+        var close = BoxedControls.Button(window, "CloseButton", new Box(560, 934, 300, 76), "DONE", () =>
         {
             menu.SaveSettings();
             panel.SetActive(false);
@@ -70,10 +74,10 @@ public static class MenuSettingsPanel
         BoxedControls.Shortcut(close, Key.Escape);
 
         var keys = panel.AddComponent<SettingsKeys>();
-        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units), RowHighlight(adverts), RowHighlight(day)];
-        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton, advertsDown, dayDown];
-        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton, advertsUp, dayUp];
-        BoxedControls.Text(window, "KeysHint", new Box(0, 1000, 1080, 30), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.TextMuted, TextAlign.MiddleCenter);
+        keys.highlights = [RowHighlight(volume), RowHighlight(sensitivity), RowHighlight(graphics), RowHighlight(controls), RowHighlight(units), RowHighlight(adverts), RowHighlight(day), RowHighlight(compression)];
+        keys.decrease = [volumeDown, sensitivityDown, menu.previousGraphButton, menu.previousControlButton, menu.previousUnitsButton, advertsDown, dayDown, compressionDown];
+        keys.increase = [volumeUp, sensitivityUp, menu.nextGraphButton, menu.nextControlButton, menu.nextUnitsButton, advertsUp, dayUp, compressionUp];
+        BoxedControls.Text(window, "KeysHint", new Box(0, 1010, 1080, 28), "UP / DOWN CHOOSE   LEFT / RIGHT CHANGE   ESC DONE", 22, Theme.TextMuted, TextAlign.MiddleCenter);
         panel.SetActive(false);
         return panel;
     }

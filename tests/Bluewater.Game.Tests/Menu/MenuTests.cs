@@ -118,7 +118,9 @@ public class MenuTests
         Tap(Key.Up);
         Tap(Key.Left);
         Assert.Equal(0.9f, host.Find<MenuSettigns>().volumeSlider!.Value, 4);
-        // Up from the top row wraps round to the last one (time of day), then adverts between scenes, then the speed unit.
+        // Up from the top row wraps round to the last one (time compression), then the time of day, adverts between
+        // scenes, and the speed unit.
+        Tap(Key.Up);
         Tap(Key.Up);
         Tap(Key.Up);
         Tap(Key.Up);

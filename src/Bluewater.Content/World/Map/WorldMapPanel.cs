@@ -34,6 +34,7 @@ public static class WorldMapPanel
             UiKit.Label(content, region, region, Anchor.Center, MapArt.ToMap(at), new Vector2(320, 34) / MapArt.Zoom, 24f / MapArt.Zoom, TextAlign.MiddleCenter, new Color4(1, 1, 1, 0.35f), bold: true);
 
         var caption = root.AddComponent(new MapRegionCaption { ui = ui, fastTravel = fastTravel });
+        var course = root.AddComponent<MapCourse>();
         var icons = UiKit.Element(content, PortIconsName, Anchor.Center, Vector2.Zero, Vector2.Zero);
         Button? sample = null;
         // Each port's job area beside its pin, under the pins so they keep the presses.
@@ -42,7 +43,7 @@ public static class WorldMapPanel
             if (canvas.Scene.FindPath("JobTriggers/" + port.Name) is not null) JobAreaIcon(jobAreas, port);
         foreach (var port in WorldLayout.Directory.Ports)
         {
-            var button = PortIcon(icons, port, ui, fastTravel, caption);
+            var button = PortIcon(icons, port, ui, fastTravel, caption, course);
             sample ??= button;
         }
         var ship = UiKit.Icon(content, "PlayerIcon", MapArt.Ship, Anchor.Center, Vector2.Zero, new Vector2(34, 34) / MapArt.Zoom);
@@ -53,6 +54,7 @@ public static class WorldMapPanel
         UiKit.Label(side, "Title", "WORLD MAP", Anchor.TopLeft, new Vector2(92, -14), new Vector2(400, 72), Theme.HeadingSize, TextAlign.MiddleLeft, Theme.Text, bold: true);
         var hint = UiKit.Label(side, "Hint", MapHint.Open, Anchor.TopLeft, new Vector2(0, -110), new Vector2(500, 80), Theme.SmallSize, TextAlign.MiddleLeft, Theme.TextMuted, bold: true);
         hint.Wrap = true;
+        course.Attach(view, hint);
         var legend = UiKit.Panel(side, "Legend", Anchor.Top, new Vector2(0, -220), new Vector2(500, 266), Theme.PanelDeep).GameObject;
         LegendRow(legend, 0, MapArt.Ship, Color4.White, "YOUR SHIP");
         LegendRow(legend, 1, UiArt.Pin, Color4.White, "PORT: PRESS TO SAIL THERE");
@@ -82,7 +84,7 @@ public static class WorldMapPanel
     ];
 
     /// <summary>A port's icon (the pin, named as the port) with its halo as first child carrying the fast-travel button, and its name.</summary>
-    private static Button PortIcon(GameObject icons, PortInfo port, UI_Manager ui, FastTravel fastTravel, MapRegionCaption caption)
+    private static Button PortIcon(GameObject icons, PortInfo port, UI_Manager ui, FastTravel fastTravel, MapRegionCaption caption, MapCourse course)
     {
         float z = MapArt.Zoom;
         var pin = UiKit.Icon(icons, port.Name, UiArt.Pin, Anchor.Center, MapArt.ToMap(port.SpawnPosition), new Vector2(40, 40) / z);
@@ -91,8 +93,14 @@ public static class WorldMapPanel
         button.TargetGraphic = halo;
         button.Colors = button.Colors with { Disabled = new Color4(0.45f, 0.45f, 0.45f, 0.5f) };
         string name = port.Name, region = port.Region;
+        var waters = port.SpawnPosition;
         button.OnClick.AddListener(() =>
         {
+            if (course.SettingCourse)
+            {
+                course.SetCourse(name, waters);
+                return;
+            }
             fastTravel.FastTravelToPoint(name);
             ui.UpdateCurrentRegion(region);
             caption.Refresh();
