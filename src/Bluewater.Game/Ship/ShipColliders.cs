@@ -71,7 +71,8 @@ public sealed class ShipColliders : SceneScript
     protected override void OnFrame()
     {
         var gauges = shipIndicators;
-        if (gauges is null || speed <= 5f) return;
+        // A held world (pause, map, a panel) sails nowhere: its frames burn nothing, though the last speed stands.
+        if (gauges is null || speed <= 5f || Clock.TimeScale == 0f) return;
         float before = gauges.SetGetFuel;
         if (before <= 0f) return;
         // The burn is per frame; a compressed frame covers that many frames of game time, so it burns for all of them.

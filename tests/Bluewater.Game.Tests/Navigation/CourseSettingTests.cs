@@ -64,4 +64,25 @@ public class CourseSettingTests
         Assert.True(pilot.CompressionOffered);
         Assert.Equal(4, pilot.HighestMultiple);
     }
+
+    [Fact]
+    public void A_paused_world_burns_no_fuel_though_the_ship_was_under_way()
+    {
+        using var game = TestGame.Veteran();
+        game.EnterWorld("Container_Ship_0");
+        var host = game.Host;
+        host.DragSlider("Canvas/Hud/Throttle", 1f);
+        host.StepSeconds(8f);
+        var serving = host.Find<ShipServingScript>();
+        Assert.True(host.Find<ShipColliders>().speed > 5f);
+        host.TapKey(Key.P);
+        host.Step();
+        Assert.Equal(0f, host.Clock.TimeScale);
+        float fuel = serving.SetGetFuel;
+        host.Step(300);
+        Assert.Equal(fuel, serving.SetGetFuel);
+        host.TapKey(Key.P);
+        host.StepSeconds(2f);
+        Assert.True(serving.SetGetFuel < fuel);
+    }
 }
