@@ -67,9 +67,11 @@ internal sealed partial class SceneRenderer : IDisposable
                 var handle = Target(target);
                 // PERF: a target drawn less often than every frame keeps its last picture in between.
                 if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
+                PassTimers.Start(RenderPass.Minimap);
                 Raylib.BeginTextureMode(handle.Texture);
-                DrawCamera(cam, target.Width, target.Height, quality);
+                DrawCamera(cam, target.Width, target.Height, quality, timed: false);
                 Raylib.EndTextureMode();
+                PassTimers.Stop(RenderPass.Minimap);
             }
             else if (main is null || cam.Depth < main.Depth) main = cam;
         }
@@ -89,8 +91,9 @@ internal sealed partial class SceneRenderer : IDisposable
             int h = Math.Max(16, (int)(screenHeight * quality.RenderScale));
             EnsureSceneTarget(w, h);
             Raylib.BeginTextureMode(sceneTarget);
-            DrawCamera(main, w, h, quality);
+            DrawCamera(main, w, h, quality, timed: true);
             Raylib.EndTextureMode();
+            PassTimers.Start(RenderPass.Antialias);
             if (filtered) (edgeFilter ??= new EdgeFilter()).Draw(sceneTarget.Texture, screenWidth, screenHeight);
             else
             {
@@ -98,12 +101,15 @@ internal sealed partial class SceneRenderer : IDisposable
                 var dest = new Rectangle(0, 0, screenWidth, screenHeight);
                 Raylib.DrawTexturePro(sceneTarget.Texture, source, dest, Vector2.Zero, 0f, Color.White);
             }
+            PassTimers.Stop(RenderPass.Antialias);
         }
         else
         {
-            DrawCamera(main, screenWidth, screenHeight, quality);
+            DrawCamera(main, screenWidth, screenHeight, quality, timed: true);
         }
+        PassTimers.Start(RenderPass.Sea);
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
+        PassTimers.Stop(RenderPass.Sea);
         meshes.EndFrame();
     }
 
@@ -131,11 +137,17 @@ internal sealed partial class SceneRenderer : IDisposable
         hasSceneTarget = true;
     }
 
-    private void DrawCamera(EngineCamera camera, int width, int height, QualityProfile quality)
+    /// <summary>
+    /// Draws one camera. <paramref name="timed"/>: the main view, whose sea, ships and islands the benchmark's pass
+    /// timers tell apart (the minimap is timed as a whole by the caller).
+    /// </summary>
+    private void DrawCamera(EngineCamera camera, int width, int height, QualityProfile quality, bool timed)
     {
         var sky = contents.Sky;
         var pass = new CameraPass(camera, width, height, quality, sky);
+        bool time = timed && PassTimers.Enabled;
 
+        if (time) PassTimers.Start(RenderPass.Sea);
         // Clears depth as well as colour: every pass starts from an empty depth buffer.
         Raylib.ClearBackground((sky is not null && camera.DrawSky ? (pass.Orthographic ? sky.SeaDeepColor : sky.SkyHorizon) : camera.ClearColor).ToRaylib());
         if (camera.DrawSky && sky is not null && !pass.Orthographic) DrawSky(pass, sky);
@@ -143,19 +155,36 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.Projection));
         Rlgl.SetMatrixModelView(RenderMath.ToRaylib(pass.View));
+        if (time) PassTimers.Stop(RenderPass.Sea);
 
         // PERF: opaque meshes first, so the sea behind islands, quays and hulls fails the depth test before shading.
         SetMeshUniforms(pass, sky);
-        DrawMeshes(pass, transparent: false);
+        if (time)
+        {
+            PassTimers.Start(RenderPass.Ships);
+            DrawMeshes(pass, transparent: false, MeshKind.Vessels);
+            PassTimers.Stop(RenderPass.Ships);
+            PassTimers.Start(RenderPass.Islands);
+            DrawMeshes(pass, transparent: false, MeshKind.Fixed);
+            PassTimers.Stop(RenderPass.Islands);
+        }
+        else DrawMeshes(pass, transparent: false, MeshKind.All);
         if (sky is not null && sky.DrawSea && (camera.CullingMask & (1 << contents.SeaLayer)) != 0)
         {
+            if (time) PassTimers.Start(RenderPass.Sea);
             var waves = contents.Waves;
             ocean.Draw(pass, quality, sky, waves);
+            if (time) PassTimers.Stop(RenderPass.Sea);
         }
-        DrawMeshes(pass, transparent: true);
+        if (time) PassTimers.Start(RenderPass.Islands);
+        DrawMeshes(pass, transparent: true, MeshKind.All);
         DrawLines(pass);
         Raylib.EndMode3D();
+        if (time) PassTimers.Stop(RenderPass.Islands);
     }
+
+    /// <summary>Which meshes a <see cref="DrawMeshes"/> call draws: all, only the moving ships', or only the rest.</summary>
+    private enum MeshKind { All, Vessels, Fixed }
 
     private void DrawSky(in CameraPass pass, SkySettings sky)
     {
@@ -207,9 +236,10 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(meshShader, meshLoc.Night, pass.Orthographic ? 0f : sky?.Night ?? 0f, ShaderUniformDataType.Float);
     }
 
-    private unsafe void DrawMeshes(in CameraPass pass, bool transparent)
+    private unsafe void DrawMeshes(in CameraPass pass, bool transparent, MeshKind kind)
     {
         var list = contents.Renderers;
+        var onVessel = contents.OnVessel;
         int mask = pass.Camera.CullingMask;
         float lastUnlit = -1f;
         if (transparent) Rlgl.DisableDepthMask();
@@ -218,6 +248,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var r = list[i];
             var tint = r.Tint;
             if ((tint.A < 0.995f) != transparent) continue;
+            if (kind != MeshKind.All && onVessel[i] != (kind == MeshKind.Vessels)) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var gpu = meshes.Get(r.Mesh!);
             if (gpu is null) continue;
