@@ -68,7 +68,7 @@ public sealed partial class DesktopApp
         string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
+            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} hud_items={ui.DrawnItems} hud_draw_calls={ui.Batches} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
         Console.WriteLine(line + passes);
         if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
         if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");
