@@ -46,7 +46,7 @@ internal sealed partial class InterfaceRenderer
             else { r = r with { Y = rect.Y + rect.Height - h, Height = h }; v0 = 1 - fill; }
         }
 
-        Batch(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        Batch(texture?.Id ?? Raylib.GetShapesTexture().Id);
         if (texture is not { } tex)
         {
             float radius = image.CornerRadius * item.PixelsPerUnit;
