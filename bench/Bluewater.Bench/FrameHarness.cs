@@ -29,7 +29,9 @@ public static class FrameHarness
         return names;
     }
 
-    public static FrameResult Run(string sceneName, int frames, int warmup)
+    /// <param name="timeScale">The clock's time scale for the whole run (16 plays the world with time compressed
+    /// sixteenfold: more fixed physics steps per frame, as time compression runs them).</param>
+    public static FrameResult Run(string sceneName, int frames, int warmup, float timeScale = 1f)
     {
         IGameDefinition game = string.Equals(sceneName, StressGame.SceneName, StringComparison.OrdinalIgnoreCase)
             ? new StressGame()
@@ -47,6 +49,7 @@ public static class FrameHarness
             var runtime = host.Runtime;
             // Each frame also lays out the interface's draw list, as the desktop does before it draws.
             var drawList = new List<UiDrawItem>();
+            runtime.Clock.TimeScale = timeScale;
             for (int i = 0; i < warmup; i++)
             {
                 runtime.Frame(HeadlessHost.DefaultFrame);

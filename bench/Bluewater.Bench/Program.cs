@@ -31,11 +31,15 @@ public static class Program
             return 2;
         }
         int warmup = 300;
+        float timeScale = 1f;
         for (int i = 3; i + 1 < args.Length; i++)
+        {
             if (args[i] == "--warmup" && int.TryParse(args[i + 1], out int w) && w >= 0) warmup = w;
+            if (args[i] == "--time-scale" && float.TryParse(args[i + 1], System.Globalization.NumberStyles.Float, System.Globalization.CultureInfo.InvariantCulture, out float ts) && ts is >= 0f and <= 100f) timeScale = ts;
+        }
         try
         {
-            var result = FrameHarness.Run(args[1], frames, warmup);
+            var result = FrameHarness.Run(args[1], frames, warmup, timeScale);
             Console.WriteLine(result.Summary);
             return 0;
         }
@@ -106,7 +110,7 @@ public static class Program
     private static void PrintUsage()
     {
         Console.WriteLine("usage:");
-        Console.WriteLine("  frames SCENE N [--warmup W]   play N frames of 1/60 s of SCENE headless (a game scene, or \"Stress\")");
+        Console.WriteLine("  frames SCENE N [--warmup W] [--time-scale S]   play N frames of 1/60 s of SCENE headless (a game scene, or \"Stress\"), game time running S times as fast");
         Console.WriteLine("                                and print median_ms, p99_ms and bytes_per_frame");
         Console.WriteLine("  handling [filter]             sea trials of the catalogue ships on a flat sea: time to 90 % of top speed,");
         Console.WriteLine("                                coasting and full-astern distances and turning circle in ship lengths");
