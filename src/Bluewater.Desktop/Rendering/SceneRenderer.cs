@@ -41,6 +41,13 @@ internal sealed partial class SceneRenderer : IDisposable
     public int CulledMeshes { get; private set; }
     public int OceanVertices => ocean.LastVertexCount;
 
+    /// <summary>Triangles of the meshes drawn in the last frame (not the sea), for the benchmark line: work that the
+    /// machine's load does not change, as <see cref="DrawnMeshes"/> and <see cref="OceanVertices"/>.</summary>
+    public int MeshTriangles { get; private set; }
+
+    /// <summary>Triangles of the meshes the last camera picture (the minimap) drew, the last time it was drawn.</summary>
+    public int TargetTriangles { get; private set; }
+
     /// <summary>Whether the window was created with multisampling; the quality level decides whether it is used.</summary>
     public bool WindowHasMsaa { get; set; }
 
@@ -56,6 +63,7 @@ internal sealed partial class SceneRenderer : IDisposable
         contents.Gather(runtime);
         DrawnMeshes = 0;
         CulledMeshes = 0;
+        MeshTriangles = 0;
 
         EngineCamera? main = null;
         var cameras = contents.Cameras;
@@ -69,8 +77,10 @@ internal sealed partial class SceneRenderer : IDisposable
                 if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
                 PassTimers.Start(RenderPass.Minimap);
                 Raylib.BeginTextureMode(handle.Texture);
+                int before = MeshTriangles;
                 DrawCamera(cam, target.Width, target.Height, quality, timed: false);
                 Raylib.EndTextureMode();
+                TargetTriangles = MeshTriangles - before;
                 PassTimers.Stop(RenderPass.Minimap);
             }
             else if (main is null || cam.Depth < main.Depth) main = cam;
@@ -183,6 +193,9 @@ internal sealed partial class SceneRenderer : IDisposable
         if (time) PassTimers.Stop(RenderPass.Islands);
     }
 
+    /// <summary>Meshes whose bounding sphere covers less than this radius in pixels are not drawn.</summary>
+    private const float MinPixelRadius = 1.5f;
+
     /// <summary>Which meshes a <see cref="DrawMeshes"/> call draws: all, only the moving ships', or only the rest.</summary>
     private enum MeshKind { All, Vessels, Fixed }
 
@@ -256,7 +269,11 @@ internal sealed partial class SceneRenderer : IDisposable
             var center = Vector3.Transform(gpu.Center, world);
             float scale = MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length()), new Vector3(world.M31, world.M32, world.M33).Length());
             float radius = gpu.Radius * scale;
-            if (Vector3.Distance(center, pass.CameraPosition) - radius > pass.DrawDistance || !pass.Frustum.Intersects(center, radius))
+            float distance = Vector3.Distance(center, pass.CameraPosition);
+            // PERF: a mesh smaller than a pixel or so on screen (a bollard from afar, a crane on the minimap) is left out:
+            // it would cost its every vertex and show at most a speck.
+            float pixels = radius / (pass.Orthographic ? pass.PixelScale : pass.PixelScale * MathF.Max(distance, 0.01f));
+            if (distance - radius > pass.DrawDistance || pixels < MinPixelRadius || !pass.Frustum.Intersects(center, radius))
             {
                 CulledMeshes++;
                 continue;
@@ -270,7 +287,11 @@ internal sealed partial class SceneRenderer : IDisposable
             meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
             var model = RenderMath.ToRaylib(world);
             var parts = gpu.Parts;
-            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], meshMaterial, model);
+            for (int p = 0; p < parts.Length; p++)
+            {
+                Raylib.DrawMesh(parts[p], meshMaterial, model);
+                MeshTriangles += parts[p].TriangleCount;
+            }
             DrawnMeshes++;
         }
         if (transparent) Rlgl.EnableDepthMask();
