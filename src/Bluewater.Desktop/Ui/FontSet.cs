@@ -34,34 +34,17 @@ internal sealed class FontSet : IDisposable
     /// </summary>
     public FontSet(Pending pending)
     {
-        if (pending.Shared.Result is { } shared)
-        {
-            // PERF: one texture for both fonts and every solid shape, so the interface draws in a few batches.
-            (Regular, Bold, shapes) = UploadShared(shared);
-            ownsRegular = ownsBold = sharesTexture = true;
-            Raylib.SetShapesTexture(Regular.Texture, shapes);
-            return;
-        }
         (Regular, ownsRegular) = Upload(pending.Regular.Result);
         (Bold, ownsBold) = Upload(pending.Bold.Result);
         if (!ownsBold && ownsRegular) Bold = Regular;
         if (!ownsRegular) Log.Warning("fonts: no TrueType font found in the usual folders, using the built-in font");
     }
 
-    private readonly bool sharesTexture;
-    private readonly Rectangle shapes;
-
     public Font Regular { get; }
     public Font Bold { get; }
 
-    /// <summary>
-    /// Fonts being rasterised; null results mean the built-in font. <paramref name="Shared"/>: both fonts' atlases in
-    /// one picture with a white patch for solid shapes (null when either font is missing; then each is uploaded alone).
-    /// </summary>
-    public sealed record Pending(Task<Raster?> Regular, Task<Raster?> Bold, Task<SharedRaster?> Shared);
-
-    /// <summary>Both fonts in one atlas: the regular font's glyphs above, the bold's below, then a white patch.</summary>
-    public sealed record SharedRaster(Raster Regular, Raster Bold, Image Atlas, Rectangle White);
+    /// <summary>Fonts being rasterised; null results mean the built-in font.</summary>
+    public sealed record Pending(Task<Raster?> Regular, Task<Raster?> Bold);
 
     /// <summary>A font's glyphs and packed atlas in main memory, ready to upload (native memory, owned by the font after upload).</summary>
     public sealed unsafe class Raster(GlyphInfo* glyphs, Rectangle* recs, Image atlas, int count)
@@ -79,69 +62,7 @@ internal sealed class FontSet : IDisposable
     public static Pending Rasterize()
     {
         int[] codepoints = Codepoints();
-        var regular = Task.Run(() => Rasterize(RegularNames, codepoints));
-        var bold = Task.Run(() => Rasterize(BoldNames, codepoints));
-        var shared = Task.WhenAll(regular, bold).ContinueWith(_ => Share(regular.Result, bold.Result), TaskScheduler.Default);
-        return new Pending(regular, bold, shared);
-    }
-
-    /// <summary>Gap in pixels between the parts of the shared atlas, wide enough that its smaller mipmaps keep them apart.</summary>
-    private const int AtlasGap = 16;
-
-    /// <summary>
-    /// Stacks both fonts' atlases into one picture (the bold glyphs' rectangles moved down with it) with a white patch
-    /// below, and makes its mipmaps. Null (each font then keeps its own atlas) if a font is missing or not grey-alpha.
-    /// </summary>
-    private static unsafe SharedRaster? Share(Raster? regular, Raster? bold)
-    {
-        try
-        {
-            if (regular is null || bold is null) return null;
-            var a = regular.Atlas;
-            var b = bold.Atlas;
-            if (a.Format != PixelFormat.UncompressedGrayAlpha || b.Format != PixelFormat.UncompressedGrayAlpha || a.Mipmaps != 1 || b.Mipmaps != 1) return null;
-            int width = Math.Max(a.Width, b.Width);
-            int whiteY = a.Height + b.Height + 2 * AtlasGap;
-            int height = whiteY + AtlasGap;
-            var atlas = Raylib.GenImageColor(width, height, new Color(255, 255, 255, 0));
-            Raylib.ImageFormat(ref atlas, PixelFormat.UncompressedGrayAlpha);
-            byte* dst = (byte*)atlas.Data;
-            for (int y = 0; y < a.Height; y++) Buffer.MemoryCopy((byte*)a.Data + y * a.Width * 2, dst + y * width * 2, a.Width * 2, a.Width * 2);
-            int by = a.Height + AtlasGap;
-            for (int y = 0; y < b.Height; y++) Buffer.MemoryCopy((byte*)b.Data + y * b.Width * 2, dst + (by + y) * width * 2, b.Width * 2, b.Width * 2);
-            for (int y = whiteY; y < whiteY + AtlasGap; y++)
-                for (int x = 0; x < AtlasGap; x++) dst[(y * width + x) * 2 + 1] = 255;
-            for (int i = 0; i < bold.Count; i++) bold.Recs[i].Y += by;
-            Raylib.UnloadImage(a);
-            Raylib.UnloadImage(b);
-            // The mipmaps too: made by the GL on the window's thread, they cost a software renderer a slow first time.
-            Raylib.ImageMipmaps(ref atlas);
-            // Shapes sample the middle of the patch, so filtering never reaches its edge.
-            var white = new Rectangle(AtlasGap / 2 - 2, whiteY + AtlasGap / 2 - 2, 4, 4);
-            return new SharedRaster(regular, bold, atlas, white);
-        }
-        catch (Exception e)
-        {
-            Log.Warning($"fonts: the shared atlas could not be made ({e.Message}); each font keeps its own");
-            return null;
-        }
-    }
-
-    private static unsafe (Font, Font, Rectangle) UploadShared(SharedRaster shared)
-    {
-        var texture = Raylib.LoadTextureFromImage(shared.Atlas);
-        Raylib.UnloadImage(shared.Atlas);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        Font Make(Raster r) => new()
-        {
-            BaseSize = BaseSize,
-            GlyphCount = r.Count,
-            GlyphPadding = GlyphPadding,
-            Glyphs = r.Glyphs,
-            Recs = r.Recs,
-            Texture = texture,
-        };
-        return (Make(shared.Regular), Make(shared.Bold), shared.White);
+        return new Pending(Task.Run(() => Rasterize(RegularNames, codepoints)), Task.Run(() => Rasterize(BoldNames, codepoints)));
     }
 
     private static unsafe Raster? Rasterize(string[] names, int[] codepoints)
@@ -168,14 +89,14 @@ internal sealed class FontSet : IDisposable
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
+        // The mipmaps too: made by the GL on the window's thread, they cost a software renderer a slow first time.
+        Raylib.ImageMipmaps(ref atlas);
         return new Raster(glyphs, recs, atlas, codepoints.Length);
     }
 
     private static unsafe (Font, bool) Upload(Raster? raster)
     {
         if (raster is null) return (Raylib.GetFontDefault(), false);
-        var image = raster.Atlas;
-        Raylib.ImageMipmaps(ref image);
         var font = new Font
         {
             BaseSize = BaseSize,
@@ -183,9 +104,9 @@ internal sealed class FontSet : IDisposable
             GlyphPadding = GlyphPadding,
             Glyphs = raster.Glyphs,
             Recs = raster.Recs,
-            Texture = Raylib.LoadTextureFromImage(image),
+            Texture = Raylib.LoadTextureFromImage(raster.Atlas),
         };
-        Raylib.UnloadImage(image);
+        Raylib.UnloadImage(raster.Atlas);
         if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
@@ -216,16 +137,9 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    public unsafe void Dispose()
+    public void Dispose()
     {
-        if (sharesTexture)
-        {
-            // The bold font's glyphs are its own; its texture is the regular font's, unloaded with it.
-            Raylib.UnloadFontData(Bold.Glyphs, Bold.GlyphCount);
-            Raylib.MemFree(Bold.Recs);
-            Raylib.SetShapesTexture(default, default);
-        }
-        else if (ownsBold && Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
+        if (ownsBold && Bold.Texture.Id != Regular.Texture.Id) Raylib.UnloadFont(Bold);
         if (ownsRegular) Raylib.UnloadFont(Regular);
     }
 }

@@ -46,7 +46,7 @@ internal sealed partial class InterfaceRenderer
             else { r = r with { Y = rect.Y + rect.Height - h, Height = h }; v0 = 1 - fill; }
         }
 
-        Batch(texture?.Id ?? Raylib.GetShapesTexture().Id);
+        Batch(texture?.Id ?? Rlgl.GetTextureIdDefault());
         if (texture is not { } tex)
         {
             float radius = image.CornerRadius * item.PixelsPerUnit;

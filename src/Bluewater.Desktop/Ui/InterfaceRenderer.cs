@@ -158,7 +158,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
             hints.Add(hint, text);
         }
         float size = MathF.Max(11f, 22f * item.PixelsPerUnit);
-        Batch(Raylib.GetShapesTexture().Id);
+        Batch(Rlgl.GetTextureIdDefault());
         Batch(fonts.Bold.Texture.Id);
         var extent = TextDraw.Measure(fonts.Bold, text, size);
         float pad = size * 0.3f;
