@@ -55,6 +55,7 @@ public sealed partial class DesktopApp
             if (runtime.ActiveScene.Name != scene) { offScene++; movedTo ??= runtime.ActiveScene.Name; }
         }
         process.Refresh();
+        var passes = TimePasses(Math.Max(60, frames / 5));
         // Processor time of every thread (the software renderer's included) per frame: steadier than the wall clock
         // on a busy machine, where a renderer that shades on many threads waits for cores.
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
@@ -67,11 +68,36 @@ public sealed partial class DesktopApp
         string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
-        Console.WriteLine(line);
+            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} mesh_triangles={renderer.MeshTriangles} minimap_triangles={renderer.TargetTriangles} hud_items={ui.DrawnItems} hud_draw_calls={ui.Batches} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
+        Console.WriteLine(line + passes);
         if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
         if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");
         return 0;
+    }
+
+    /// <summary>
+    /// Plays <paramref name="frames"/> more frames with the pass timers on (each pass flushed and waited for, see
+    /// <see cref="PassTimers"/>) and returns the mean milliseconds per frame of each pass, as the tail of the bench
+    /// line (a mean, so the minimap, drawn one frame in three, counts at its share). These frames are not in the line's whole-frame figures: waiting for each pass slows the frame as a whole.
+    /// </summary>
+    private string TimePasses(int frames)
+    {
+        var sums = new double[PassTimers.Count];
+        PassTimers.Enable(true);
+        for (int i = 0; i < frames; i++)
+        {
+            PassTimers.BeginFrame();
+            BenchFrame(TourFrame);
+            for (int p = 0; p < PassTimers.Count; p++) sums[p] += PassTimers.Milliseconds((RenderPass)p);
+        }
+        PassTimers.Enable(false);
+        var text = new System.Text.StringBuilder();
+        text.Append(CultureInfo.InvariantCulture, $" pass_frames={frames} pass_wait={(PassTimers.Finishes ? "finish" : "flush")}");
+        for (int p = 0; p < PassTimers.Count; p++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $" {PassTimers.Names[p]}_ms={sums[p] / frames:F2}");
+        }
+        return text.ToString();
     }
 
     private void BenchFrame(float dt)

@@ -290,11 +290,13 @@ public sealed partial class DesktopApp : IDisposable
         }
         Raylib.BeginDrawing();
         renderer.Render(runtime, quality, w, h);
+        PassTimers.Start(RenderPass.Hud);
         ui.Draw(runtime, w, h);
         frameStats.Draw(fonts, h);
         if (NotSaving) saveNotice.Draw(fonts, w, h);
         help.Follow(runtime.Input.Bindings);
         help.Draw(fonts, w, h);
+        PassTimers.Stop(RenderPass.Hud);
         WriteCaptures();
         Raylib.EndDrawing();
     }

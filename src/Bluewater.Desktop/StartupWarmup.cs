@@ -17,13 +17,17 @@ internal static class StartupWarmup
     /// <summary>The sounds of the menu, the first screen.</summary>
     private static readonly Func<AudioClip>[] MenuSounds = [() => SoundBank.SeaAmbience, () => SoundBank.ButtonClick];
 
-    /// <summary>The world's sounds, longest first.</summary>
+    /// <summary>
+    /// The world's sounds, longest first, then those the weather and a port bring in later (each is made the first
+    /// time it is played otherwise: the buoy's bell alone, a megabyte in the middle of a frame at sea).
+    /// </summary>
     private static readonly Func<AudioClip>[] WorldSounds =
     [
         () => SoundBank.ShipHorn, () => SoundBank.EngineIdle, () => SoundBank.Harbour, () => SoundBank.EngineLoad,
         () => SoundBank.Wind, () => SoundBank.DeliveryFanfare, () => SoundBank.EngineStart, () => SoundBank.BowWash,
         () => SoundBank.EngineSputter, () => SoundBank.DamageAlarm, () => SoundBank.ImpactCrunch, () => SoundBank.ErrorBuzz,
         () => SoundBank.Gull, () => SoundBank.LowFuelAlarm, () => SoundBank.BoostWhoosh, () => SoundBank.CoinsJingle,
+        () => SoundBank.Bell, () => SoundBank.Rain, () => SoundBank.Gale, () => SoundBank.ShipHornHeld,
     ];
 
     /// <summary>Workers for the world's sounds: enough to be done before the world is entered, few enough to leave the main thread its core.</summary>

@@ -17,11 +17,14 @@ internal sealed class OceanRenderer : IDisposable
     /// <summary>How far the flat skirt reaches, in half sizes of the last ring.</summary>
     private const float SkirtReach = 12f;
 
-    private readonly Shader shader;
-    private Material material;
+    /// <summary>
+    /// The rings with waves, lit per vertex, and the flat sea (the skirt to the horizon, the map's sea), lit per pixel:
+    /// two programs from one source, because a software rasteriser pays for both sides of a branch on every pixel.
+    /// </summary>
+    private readonly SeaProgram waveSea;
+    private readonly SeaProgram flatSea;
     private readonly Vector4[] waveA = new Vector4[MaxWaves];
     private readonly Vector4[] waveB = new Vector4[MaxWaves];
-    private readonly Locations loc;
     /// <summary>Blocks per side of a ring: each ring is cut into 4 x 4 blocks so the frustum can drop what is out of view.</summary>
     private const int Blocks = 4;
 
@@ -36,10 +39,8 @@ internal sealed class OceanRenderer : IDisposable
 
     public OceanRenderer()
     {
-        shader = Raylib.LoadShaderFromMemory(Shaders.OceanVertex, Shaders.OceanFragment);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
-        loc = new Locations(shader);
+        waveSea = new SeaProgram(perPixel: false);
+        flatSea = new SeaProgram(perPixel: true);
     }
 
     public int LastVertexCount { get; private set; }
@@ -54,7 +55,7 @@ internal sealed class OceanRenderer : IDisposable
         if (pass.Orthographic)
         {
             // PERF: a map camera looks straight down at a flat sea: two triangles under it are all it needs.
-            SetFlatUniforms(pass, sky);
+            SetFlatUniforms(pass, sky, waves.SeaLevel, glint: false);
             var camera = new Vector2(pass.CameraPosition.X, pass.CameraPosition.Z);
             DrawFlat(tiny, camera, pass.OrthoExtent * 2f + 10f);
             LastVertexCount = tiny.VertexCount;
@@ -75,22 +76,25 @@ internal sealed class OceanRenderer : IDisposable
         var fadeCenter = Snap(camXZ, 2f * lastSpacing);
         var fade = new Vector3(fadeCenter.X, fadeCenter.Y, cells * lastSpacing);
 
-        SetLightUniforms(pass, sky, cam, quality.Foam, quality.Glint);
-        Raylib.SetShaderValue(shader, loc.CamXZ, camXZ, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, loc.Fade, fade, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.Time, waves.Time, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.LodScale, lodScale, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.Whitecaps, waves.Whitecaps, ShaderUniformDataType.Float);
+        SetLightUniforms(waveSea, pass, sky, cam, quality.Foam, quality.Glint);
+        // The skirt shows the sun's glint out to the horizon, as the rings do.
+        SetFlatUniforms(pass, sky, waves.SeaLevel, quality.Glint);
+        var sea = waveSea;
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.CamXZ, camXZ, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Fade, fade, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.SeaLevel, waves.SeaLevel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Time, waves.Time, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.LodScale, lodScale, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Whitecaps, waves.Whitecaps, ShaderUniformDataType.Float);
         int wakes = quality.Foam && !pass.Orthographic ? waves.WakeCount : 0;
-        Raylib.SetShaderValue(shader, loc.WakeCount, wakes, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.WakeCount, wakes, ShaderUniformDataType.Int);
         if (wakes > 0)
         {
-            fixed (Vector4* a = waves.WakeA) Raylib.SetShaderValueV(shader, loc.WakeA, a, ShaderUniformDataType.Vec4, wakes);
-            fixed (Vector4* b = waves.WakeB) Raylib.SetShaderValueV(shader, loc.WakeB, b, ShaderUniformDataType.Vec4, wakes);
+            fixed (Vector4* a = waves.WakeA) Raylib.SetShaderValueV(sea.Shader, sea.Loc.WakeA, a, ShaderUniformDataType.Vec4, wakes);
+            fixed (Vector4* b = waves.WakeB) Raylib.SetShaderValueV(sea.Shader, sea.Loc.WakeB, b, ShaderUniformDataType.Vec4, wakes);
         }
-        fixed (Vector4* a = waveA) Raylib.SetShaderValueV(shader, loc.WaveA, a, ShaderUniformDataType.Vec4, MaxWaves);
-        fixed (Vector4* b = waveB) Raylib.SetShaderValueV(shader, loc.WaveB, b, ShaderUniformDataType.Vec4, MaxWaves);
+        fixed (Vector4* a = waveA) Raylib.SetShaderValueV(sea.Shader, sea.Loc.WaveA, a, ShaderUniformDataType.Vec4, MaxWaves);
+        fixed (Vector4* b = waveB) Raylib.SetShaderValueV(sea.Shader, sea.Loc.WaveB, b, ShaderUniformDataType.Vec4, MaxWaves);
 
         // How far the waves can move the surface from its rest position, plus a margin.
         float reach = 1f;
@@ -110,10 +114,10 @@ internal sealed class OceanRenderer : IDisposable
                 int oz = Math.Clamp((int)MathF.Round((previousCenter.Y - center.Y) / spacing), -1, 1);
                 parts = rings[(ox + 1) * 3 + oz + 1];
             }
-            Raylib.SetShaderValue(shader, loc.Center, center, ShaderUniformDataType.Vec2);
-            Raylib.SetShaderValue(shader, loc.Spacing, spacing, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, loc.Half, cells * spacing, ShaderUniformDataType.Float);
-            Raylib.SetShaderValue(shader, loc.WaveCount, ringWaves[k], ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.Center, center, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.Spacing, spacing, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.Half, cells * spacing, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.WaveCount, ringWaves[k], ShaderUniformDataType.Int);
             // PERF: the software renderer pays for every vertex and triangle, so blocks out of view are not drawn.
             float half = cells * spacing;
             float block = 2f * half / Blocks;
@@ -125,7 +129,7 @@ internal sealed class OceanRenderer : IDisposable
                 var min = new Vector3(x0 - margin, waves.SeaLevel - reach, z0 - margin);
                 var max = new Vector3(x0 + block + margin, waves.SeaLevel + reach, z0 + block + margin);
                 if (!pass.Frustum.IntersectsBox(min, max)) continue;
-                Raylib.DrawMesh(parts[b], material, Matrix4x4.Identity);
+                Raylib.DrawMesh(parts[b], sea.Material, Matrix4x4.Identity);
                 vertices += parts[b].VertexCount;
             }
             previousCenter = center;
@@ -141,42 +145,42 @@ internal sealed class OceanRenderer : IDisposable
     /// <summary>Draws a flat mesh in units of <paramref name="unit"/> around <paramref name="center"/> (no waves, no morph).</summary>
     private void DrawFlat(RlMesh mesh, Vector2 center, float unit)
     {
-        Raylib.SetShaderValue(shader, loc.WaveCount, 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, loc.Center, center, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, loc.Spacing, unit, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.Half, 1e9f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.PerPixel, 1f, ShaderUniformDataType.Float);
-        Raylib.DrawMesh(mesh, material, Matrix4x4.Identity);
-        Raylib.SetShaderValue(shader, loc.PerPixel, 0f, ShaderUniformDataType.Float);
+        var sea = flatSea;
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Center, center, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Spacing, unit, ShaderUniformDataType.Float);
+        Raylib.DrawMesh(mesh, sea.Material, Matrix4x4.Identity);
     }
 
-    private void SetFlatUniforms(in CameraPass pass, SkySettings sky)
+    /// <summary>What the flat sea needs besides its mesh's place: it has no waves, no wakes and no fade.</summary>
+    private void SetFlatUniforms(in CameraPass pass, SkySettings sky, float seaLevel, bool glint)
     {
-        SetLightUniforms(pass, sky, pass.CameraPosition, foam: false, glint: false);
-        Raylib.SetShaderValue(shader, loc.WakeCount, 0, ShaderUniformDataType.Int);
-        Raylib.SetShaderValue(shader, loc.Fade, new Vector3(0, 0, 1e9f), ShaderUniformDataType.Vec3);
+        var sea = flatSea;
+        SetLightUniforms(sea, pass, sky, pass.CameraPosition, foam: false, glint);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.WaveCount, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.WakeCount, 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.SeaLevel, seaLevel, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Half, 1e9f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Fade, new Vector3(0, 0, 1e9f), ShaderUniformDataType.Vec3);
     }
 
     /// <summary>The camera, sun, sky, sea colours and fog that every way of drawing the sea shares.</summary>
-    private void SetLightUniforms(in CameraPass pass, SkySettings sky, Vector3 camera, bool foam, bool glint)
+    private static void SetLightUniforms(SeaProgram sea, in CameraPass pass, SkySettings sky, Vector3 camera, bool foam, bool glint)
     {
-        SetVec3(loc.CamPos, camera);
-        SetVec3(loc.SunDir, Vector3.Normalize(sky.SunDirection));
-        SetVec3(loc.SunColor, sky.SunColor.Rgb());
-        SetVec3(loc.SkyTop, sky.SkyTop.Rgb());
-        SetVec3(loc.SkyHorizon, sky.SkyHorizon.Rgb());
-        SetVec3(loc.Deep, sky.SeaDeepColor.Rgb());
-        SetVec3(loc.Shallow, sky.SeaShallowColor.Rgb());
-        SetVec3(loc.FoamColor, sky.FoamColor.Rgb());
-        Raylib.SetShaderValue(shader, loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, loc.FoamOn, foam ? 1f : 0f, ShaderUniformDataType.Float);
-        Raylib.SetShaderValue(shader, loc.Glint, glint ? 1f : 0f, ShaderUniformDataType.Float);
+        sea.SetVec3(sea.Loc.CamPos, camera);
+        sea.SetVec3(sea.Loc.SunDir, Vector3.Normalize(sky.SunDirection));
+        sea.SetVec3(sea.Loc.SunColor, sky.SunColor.Rgb());
+        sea.SetVec3(sea.Loc.SkyTop, sky.SkyTop.Rgb());
+        sea.SetVec3(sea.Loc.SkyHorizon, sky.SkyHorizon.Rgb());
+        sea.SetVec3(sea.Loc.Deep, sky.SeaDeepColor.Rgb());
+        sea.SetVec3(sea.Loc.Shallow, sky.SeaShallowColor.Rgb());
+        sea.SetVec3(sea.Loc.FoamColor, sky.FoamColor.Rgb());
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.FoamOn, foam ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(sea.Shader, sea.Loc.Glint, glint ? 1f : 0f, ShaderUniformDataType.Float);
     }
 
     private static Vector2 Snap(Vector2 p, float step) =>
         new(MathF.Floor(p.X / step + 0.5f) * step, MathF.Floor(p.Y / step + 0.5f) * step);
-
-    private void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(shader, location, value, ShaderUniformDataType.Vec3);
 
     private void EnsureMeshes(int cells, int ringCount)
     {
@@ -309,7 +313,29 @@ internal sealed class OceanRenderer : IDisposable
     public void Dispose()
     {
         FreeMeshes();
-        Raylib.UnloadShader(shader);
+        waveSea.Dispose();
+        flatSea.Dispose();
+    }
+
+    /// <summary>One compiled variant of the sea shader with its material and uniform locations.</summary>
+    private sealed class SeaProgram : IDisposable
+    {
+        public SeaProgram(bool perPixel)
+        {
+            string fragment = perPixel ? Shaders.OceanFragment.Replace("#version 330\n", "#version 330\n#define PER_PIXEL\n", StringComparison.Ordinal) : Shaders.OceanFragment;
+            Shader = Raylib.LoadShaderFromMemory(Shaders.OceanVertex, fragment);
+            Material = Raylib.LoadMaterialDefault();
+            Material.Shader = Shader;
+            Loc = new Locations(Shader);
+        }
+
+        public Shader Shader { get; }
+        public Material Material;
+        public Locations Loc { get; }
+
+        public void SetVec3(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+
+        public void Dispose() => Raylib.UnloadShader(Shader);
     }
 
     private sealed class Locations(Shader s)
@@ -336,7 +362,6 @@ internal sealed class OceanRenderer : IDisposable
         public readonly int Fog = Raylib.GetShaderLocation(s, "uFog");
         public readonly int FoamOn = Raylib.GetShaderLocation(s, "uFoamOn");
         public readonly int Glint = Raylib.GetShaderLocation(s, "uGlint");
-        public readonly int PerPixel = Raylib.GetShaderLocation(s, "uPerPixel");
         public readonly int WakeCount = Raylib.GetShaderLocation(s, "uWakeCount");
         public readonly int WakeA = Raylib.GetShaderLocation(s, "uWakeA");
         public readonly int WakeB = Raylib.GetShaderLocation(s, "uWakeB");

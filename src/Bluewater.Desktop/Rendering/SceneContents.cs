@@ -21,6 +21,9 @@ internal sealed class SceneContents
 
     public List<Camera> Cameras { get; } = new();
     public List<MeshRenderer> Renderers { get; } = new();
+
+    /// <summary>For each of <see cref="Renderers"/>: whether it belongs to a ship that moves (the player's, traffic).</summary>
+    public List<bool> OnVessel { get; } = new();
     public List<LineRenderer> Lines { get; } = new();
     public SkySettings? Sky { get; private set; }
 
@@ -33,6 +36,7 @@ internal sealed class SceneContents
     {
         Cameras.Clear();
         Renderers.Clear();
+        OnVessel.Clear();
         Lines.Clear();
         Sky = null;
         SeaLayer = 0;
@@ -51,20 +55,23 @@ internal sealed class SceneContents
         for (int i = 0; i < roots.Count; i++)
         {
             var go = roots[i];
-            if (go.ActiveSelf && !go.IsDestroyed) Visit(go.Transform);
+            if (go.ActiveSelf && !go.IsDestroyed) Visit(go.Transform, false);
         }
     }
 
-    private void Visit(Transform t)
+    private void Visit(Transform t, bool vessel)
     {
         var go = t.GameObject;
         var components = go.Components;
+        for (int c = 0; c < components.Count; c++)
+            if (components[c] is Rigidbody or Bluewater.Game.TrafficVessel) vessel = true;
         for (int c = 0; c < components.Count; c++)
         {
             switch (components[c])
             {
                 case MeshRenderer { Visible: true, Mesh: not null } mr:
                     Renderers.Add(mr);
+                    OnVessel.Add(vessel);
                     break;
                 case LineRenderer { Visible: true } lr:
                     Lines.Add(lr);
@@ -86,7 +93,7 @@ internal sealed class SceneContents
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed) Visit(child);
+            if (child.GameObject.ActiveSelf && !child.GameObject.IsDestroyed) Visit(child, vessel);
         }
     }
 }

@@ -41,6 +41,13 @@ internal sealed partial class SceneRenderer : IDisposable
     public int CulledMeshes { get; private set; }
     public int OceanVertices => ocean.LastVertexCount;
 
+    /// <summary>Triangles of the meshes drawn in the last frame (not the sea), for the benchmark line: work that the
+    /// machine's load does not change, as <see cref="DrawnMeshes"/> and <see cref="OceanVertices"/>.</summary>
+    public int MeshTriangles { get; private set; }
+
+    /// <summary>Triangles of the meshes the last camera picture (the minimap) drew, the last time it was drawn.</summary>
+    public int TargetTriangles { get; private set; }
+
     /// <summary>Whether the window was created with multisampling; the quality level decides whether it is used.</summary>
     public bool WindowHasMsaa { get; set; }
 
@@ -56,6 +63,7 @@ internal sealed partial class SceneRenderer : IDisposable
         contents.Gather(runtime);
         DrawnMeshes = 0;
         CulledMeshes = 0;
+        MeshTriangles = 0;
 
         EngineCamera? main = null;
         var cameras = contents.Cameras;
@@ -67,9 +75,13 @@ internal sealed partial class SceneRenderer : IDisposable
                 var handle = Target(target);
                 // PERF: a target drawn less often than every frame keeps its last picture in between.
                 if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
+                PassTimers.Start(RenderPass.Minimap);
                 Raylib.BeginTextureMode(handle.Texture);
-                DrawCamera(cam, target.Width, target.Height, quality);
+                int before = MeshTriangles;
+                DrawCamera(cam, target.Width, target.Height, quality, timed: false);
                 Raylib.EndTextureMode();
+                TargetTriangles = MeshTriangles - before;
+                PassTimers.Stop(RenderPass.Minimap);
             }
             else if (main is null || cam.Depth < main.Depth) main = cam;
         }
@@ -89,8 +101,9 @@ internal sealed partial class SceneRenderer : IDisposable
             int h = Math.Max(16, (int)(screenHeight * quality.RenderScale));
             EnsureSceneTarget(w, h);
             Raylib.BeginTextureMode(sceneTarget);
-            DrawCamera(main, w, h, quality);
+            DrawCamera(main, w, h, quality, timed: true);
             Raylib.EndTextureMode();
+            PassTimers.Start(RenderPass.Antialias);
             if (filtered) (edgeFilter ??= new EdgeFilter()).Draw(sceneTarget.Texture, screenWidth, screenHeight);
             else
             {
@@ -98,12 +111,15 @@ internal sealed partial class SceneRenderer : IDisposable
                 var dest = new Rectangle(0, 0, screenWidth, screenHeight);
                 Raylib.DrawTexturePro(sceneTarget.Texture, source, dest, Vector2.Zero, 0f, Color.White);
             }
+            PassTimers.Stop(RenderPass.Antialias);
         }
         else
         {
-            DrawCamera(main, screenWidth, screenHeight, quality);
+            DrawCamera(main, screenWidth, screenHeight, quality, timed: true);
         }
+        PassTimers.Start(RenderPass.Sea);
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
+        PassTimers.Stop(RenderPass.Sea);
         meshes.EndFrame();
     }
 
@@ -131,11 +147,17 @@ internal sealed partial class SceneRenderer : IDisposable
         hasSceneTarget = true;
     }
 
-    private void DrawCamera(EngineCamera camera, int width, int height, QualityProfile quality)
+    /// <summary>
+    /// Draws one camera. <paramref name="timed"/>: the main view, whose sea, ships and islands the benchmark's pass
+    /// timers tell apart (the minimap is timed as a whole by the caller).
+    /// </summary>
+    private void DrawCamera(EngineCamera camera, int width, int height, QualityProfile quality, bool timed)
     {
         var sky = contents.Sky;
         var pass = new CameraPass(camera, width, height, quality, sky);
+        bool time = timed && PassTimers.Enabled;
 
+        if (time) PassTimers.Start(RenderPass.Sea);
         // Clears depth as well as colour: every pass starts from an empty depth buffer.
         Raylib.ClearBackground((sky is not null && camera.DrawSky ? (pass.Orthographic ? sky.SeaDeepColor : sky.SkyHorizon) : camera.ClearColor).ToRaylib());
         if (camera.DrawSky && sky is not null && !pass.Orthographic) DrawSky(pass, sky);
@@ -143,19 +165,39 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, 60f, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(RenderMath.ToRaylib(pass.Projection));
         Rlgl.SetMatrixModelView(RenderMath.ToRaylib(pass.View));
+        if (time) PassTimers.Stop(RenderPass.Sea);
 
         // PERF: opaque meshes first, so the sea behind islands, quays and hulls fails the depth test before shading.
         SetMeshUniforms(pass, sky);
-        DrawMeshes(pass, transparent: false);
+        if (time)
+        {
+            PassTimers.Start(RenderPass.Ships);
+            DrawMeshes(pass, transparent: false, MeshKind.Vessels);
+            PassTimers.Stop(RenderPass.Ships);
+            PassTimers.Start(RenderPass.Islands);
+            DrawMeshes(pass, transparent: false, MeshKind.Fixed);
+            PassTimers.Stop(RenderPass.Islands);
+        }
+        else DrawMeshes(pass, transparent: false, MeshKind.All);
         if (sky is not null && sky.DrawSea && (camera.CullingMask & (1 << contents.SeaLayer)) != 0)
         {
+            if (time) PassTimers.Start(RenderPass.Sea);
             var waves = contents.Waves;
             ocean.Draw(pass, quality, sky, waves);
+            if (time) PassTimers.Stop(RenderPass.Sea);
         }
-        DrawMeshes(pass, transparent: true);
+        if (time) PassTimers.Start(RenderPass.Islands);
+        DrawMeshes(pass, transparent: true, MeshKind.All);
         DrawLines(pass);
         Raylib.EndMode3D();
+        if (time) PassTimers.Stop(RenderPass.Islands);
     }
+
+    /// <summary>Meshes whose bounding sphere covers less than this radius in pixels are not drawn.</summary>
+    private const float MinPixelRadius = 1.5f;
+
+    /// <summary>Which meshes a <see cref="DrawMeshes"/> call draws: all, only the moving ships', or only the rest.</summary>
+    private enum MeshKind { All, Vessels, Fixed }
 
     private void DrawSky(in CameraPass pass, SkySettings sky)
     {
@@ -207,9 +249,10 @@ internal sealed partial class SceneRenderer : IDisposable
         Raylib.SetShaderValue(meshShader, meshLoc.Night, pass.Orthographic ? 0f : sky?.Night ?? 0f, ShaderUniformDataType.Float);
     }
 
-    private unsafe void DrawMeshes(in CameraPass pass, bool transparent)
+    private unsafe void DrawMeshes(in CameraPass pass, bool transparent, MeshKind kind)
     {
         var list = contents.Renderers;
+        var onVessel = contents.OnVessel;
         int mask = pass.Camera.CullingMask;
         float lastUnlit = -1f;
         if (transparent) Rlgl.DisableDepthMask();
@@ -218,6 +261,7 @@ internal sealed partial class SceneRenderer : IDisposable
             var r = list[i];
             var tint = r.Tint;
             if ((tint.A < 0.995f) != transparent) continue;
+            if (kind != MeshKind.All && onVessel[i] != (kind == MeshKind.Vessels)) continue;
             if ((mask & (1 << r.GameObject.Layer)) == 0) continue;
             var gpu = meshes.Get(r.Mesh!);
             if (gpu is null) continue;
@@ -225,7 +269,11 @@ internal sealed partial class SceneRenderer : IDisposable
             var center = Vector3.Transform(gpu.Center, world);
             float scale = MathF.Max(MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(), new Vector3(world.M21, world.M22, world.M23).Length()), new Vector3(world.M31, world.M32, world.M33).Length());
             float radius = gpu.Radius * scale;
-            if (Vector3.Distance(center, pass.CameraPosition) - radius > pass.DrawDistance || !pass.Frustum.Intersects(center, radius))
+            float distance = Vector3.Distance(center, pass.CameraPosition);
+            // PERF: a mesh smaller than a pixel or so on screen (a bollard from afar, a crane on the minimap) is left out:
+            // it would cost its every vertex and show at most a speck.
+            float pixels = radius / (pass.Orthographic ? pass.PixelScale : pass.PixelScale * MathF.Max(distance, 0.01f));
+            if (distance - radius > pass.DrawDistance || pixels < MinPixelRadius || !pass.Frustum.Intersects(center, radius))
             {
                 CulledMeshes++;
                 continue;
@@ -239,7 +287,11 @@ internal sealed partial class SceneRenderer : IDisposable
             meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
             var model = RenderMath.ToRaylib(world);
             var parts = gpu.Parts;
-            for (int p = 0; p < parts.Length; p++) Raylib.DrawMesh(parts[p], meshMaterial, model);
+            for (int p = 0; p < parts.Length; p++)
+            {
+                Raylib.DrawMesh(parts[p], meshMaterial, model);
+                MeshTriangles += parts[p].TriangleCount;
+            }
             DrawnMeshes++;
         }
         if (transparent) Rlgl.EnableDepthMask();

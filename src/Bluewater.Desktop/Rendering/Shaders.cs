@@ -133,10 +133,27 @@ internal static class Shaders
         uniform vec3 uDeep;
         uniform vec3 uShallow;
         uniform float uWhitecaps;
+        uniform int uWakeCount;
+        uniform vec4 uWakeA[4];
+        uniform vec4 uWakeB[4];
         out vec3 vWorld;
         out vec3 vNormal;
         out vec3 vBase;
         out float vFoam;
+        out float vNearWake;
+
+        // Whether p lies in or near the box that bounds every mark of wake (a, b) (its trail, wedge, bow and shade),
+        // widened by the margin m so that a triangle any of whose pixels the wake touches has a vertex inside.
+        bool NearWake(vec2 p, vec4 a, vec4 b, float m)
+        {
+            vec2 d = p - a.xy;
+            float halfLength = a.z * 2.0;
+            float behind = -dot(d, b.xy) - halfLength;
+            float side = abs(dot(d, vec2(b.y, -b.x)));
+            return behind > -halfLength * 2.5 - m && behind < 25.0 + a.w * 18.0 + m
+                && side < a.z * 1.3 + max(behind, 0.0) * 0.45 + 1.5 + m;
+        }
+
         void main()
         {
             vec2 local = vertexPosition.xz;
@@ -195,6 +212,10 @@ internal static class Shaders
             vBase = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
             vNormal = n;
             vWorld = p;
+            float near = 0.0;
+            for (int i = 0; i < uWakeCount; i++)
+                if (NearWake(p.xz, uWakeA[i], uWakeB[i], 3.0 * uSpacing)) near = 1.0;
+            vNearWake = near;
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -206,6 +227,7 @@ internal static class Shaders
         in vec3 vNormal;
         in vec3 vBase;
         in float vFoam;
+        in float vNearWake;
         uniform vec3 uCamPos;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -217,7 +239,6 @@ internal static class Shaders
         uniform int uWakeCount;
         uniform vec4 uWakeA[4];
         uniform vec4 uWakeB[4];
-        uniform float uPerPixel;
         uniform vec3 uSkyTop;
         uniform vec3 uDeep;
         uniform vec3 uShallow;
@@ -267,7 +288,7 @@ internal static class Shaders
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog);
             vec3 col = vBase;
-            if (uPerPixel > 0.5)
+        #ifdef PER_PIXEL
             {
                 // The flat skirt's triangles are kilometres wide: light it per pixel, as the rings are per vertex.
                 vec3 v = toCam / max(dist, 0.001);
@@ -278,6 +299,7 @@ internal static class Shaders
                 vec3 body = uDeep * (0.55 + 0.45 * max(-uSunDir.y, 0.0));
                 col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
             }
+        #endif
             if (fog < 0.999)
             {
                 vec3 n = normalize(vNormal);
@@ -294,7 +316,10 @@ internal static class Shaders
                 float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
                 float wake = 0.0;
                 float shade = 0.0;
-                for (int i = 0; i < uWakeCount; i++)
+                // PERF: only triangles with a vertex near a wake look at the wakes. A count that differs per pixel
+                // (not an if) lets a software rasteriser leave the loop at once where no pixel of a block needs it.
+                int wakes = vNearWake > 0.0 ? uWakeCount : 0;
+                for (int i = 0; i < wakes; i++)
                 {
                     wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
                     shade = max(shade, Shade(vWorld.xz, uWakeA[i], uWakeB[i]));

@@ -23,6 +23,7 @@ internal sealed partial class InterfaceRenderer
         if (image.FillMethod == FillMethod.Radial360)
         {
             if (fill <= 0f) return;
+            Batch(texture?.Id ?? Rlgl.GetTextureIdDefault());
             DrawRadial(item, image, texture, color, fill);
             return;
         }
@@ -45,6 +46,7 @@ internal sealed partial class InterfaceRenderer
             else { r = r with { Y = rect.Y + rect.Height - h, Height = h }; v0 = 1 - fill; }
         }
 
+        Batch(texture?.Id ?? Rlgl.GetTextureIdDefault());
         if (texture is not { } tex)
         {
             float radius = image.CornerRadius * item.PixelsPerUnit;
@@ -186,6 +188,7 @@ internal sealed partial class InterfaceRenderer
         else return;
         if (item.FlipX) src.Width = -src.Width;
         if (item.FlipY) src.Height = -src.Height;
+        Batch(tex.Id);
         DrawQuad(tex, src, item, item.Rect, item.Rect, color);
     }
 }

@@ -12,6 +12,7 @@ internal sealed partial class InterfaceRenderer
         var color = item.Color.ToRaylib();
         if (color.A == 0 || label.TextSpan.IsEmpty) return;
         var font = label.Bold ? fonts.Bold : fonts.Regular;
+        Batch(font.Texture.Id);
         float size = MathF.Max(1f, label.FontSize * item.PixelsPerUnit);
         var layout = labels.GetValue(label, static _ => new LabelLayout());
         layout.Update(label, font, size, item.Rect.Width, item.Rect.Height);

@@ -29,9 +29,27 @@ internal sealed partial class InterfaceRenderer : IDisposable
     /// <summary>Items drawn in the last frame.</summary>
     public int DrawnItems { get; private set; }
 
+    /// <summary>
+    /// Draw calls the interface made in the last frame, as Raylib's batch makes them: one for every change of texture
+    /// or clip rectangle (the benchmark's count of the interface's work, which the machine's load does not change).
+    /// </summary>
+    public int Batches { get; private set; }
+
+    private uint batchTexture = uint.MaxValue;
+
+    /// <summary>Counts a new draw call when <paramref name="textureId"/> is not the texture the batch is drawing with.</summary>
+    private void Batch(uint textureId)
+    {
+        if (textureId == batchTexture) return;
+        batchTexture = textureId;
+        Batches++;
+    }
+
     public void Draw(Runtime runtime, int width, int height)
     {
         DrawnItems = 0;
+        Batches = 0;
+        batchTexture = uint.MaxValue;
         DrawScene(runtime.ActiveScene);
         DrawScene(runtime.PersistentScene);
         SetScissor(false, default);
@@ -96,6 +114,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
     {
         if (on == scissorOn && (!on || clip == scissor)) return;
         if (scissorOn) Raylib.EndScissorMode();
+        batchTexture = uint.MaxValue;
         scissorOn = on;
         scissor = clip;
         if (on)
@@ -139,6 +158,8 @@ internal sealed partial class InterfaceRenderer : IDisposable
             hints.Add(hint, text);
         }
         float size = MathF.Max(11f, 22f * item.PixelsPerUnit);
+        Batch(Rlgl.GetTextureIdDefault());
+        Batch(fonts.Bold.Texture.Id);
         var extent = TextDraw.Measure(fonts.Bold, text, size);
         float pad = size * 0.3f;
         var box = new Rectangle(item.Rect.X + item.Rect.Width - extent.X - pad * 1.5f, item.Rect.Y - size * 0.45f, extent.X + pad * 2f, size * 1.25f);
