@@ -64,6 +64,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     protected override void OnStarted()
     {
         levelDataList = LevelData.Sorted(levelAssets);
+        CollectOwedFromLastVoyage();
         if (Prefs.GetInt(StoreKeys.HasSave, 0) == 1) LoadMissions();
         else
         {

@@ -14,8 +14,8 @@ public static class SelectedMissionAnal
         var dp = selectedDP;
         var runtime = Runtime.Current;
         if (dp is null || runtime is null) return;
-        if (dp.isSelected) runtime.Analytics.AddProgressionEvent(ProgressionStatus.Start, "LEVEL_START", dp.ToString());
-        else runtime.Analytics.AddProgressionEvent(ProgressionStatus.Fail, "LEVEL_FAIL", dp.ToString());
+        if (dp.isSelected) runtime.Analytics.AddProgressionEvent(ProgressionStatus.Start, "LEVEL_START", dp.Name);
+        else runtime.Analytics.AddProgressionEvent(ProgressionStatus.Fail, "LEVEL_FAIL", dp.Name);
     }
 
     internal static void Reset() => selectedDP = null;
