@@ -11,7 +11,7 @@ namespace Bluewater.GameSaveWriter;
 /// on, arrives, sometimes doubles the reward, and presses Continue (in career sometimes Restart). A new folder starts
 /// as a returning player with 1,000 coins. Lines, each printed after what it names returned unless it ends in "ing":
 /// <c>state COINS CREDITS XP JOBSDONE FINISHED OWED</c> (the store at a world start and after each payment),
-/// <c>job PORT|DESTINATION|COINS|CREDITS|XP|free-or-career</c> (the job taken), then "arriving", "arrived",
+/// <c>job PORT-OR-LEVEL|DESTINATION|COINS|CREDITS|XP|free-or-career</c> (the job taken), then "arriving", "arrived",
 /// "doubling", "doubled", "continuing", "paid", so the killer can aim inside each step.
 /// </summary>
 public static class Jobs
@@ -85,7 +85,7 @@ public static class Jobs
     {
         var dp = board.selectedDP;
         if (dp is null) return null;
-        output.WriteLine(Job("", dp.Name, VariablesStaticClass.levelReward, VariablesStaticClass.levelCredits, dp.XPForMission, "career"));
+        output.WriteLine(Job(N(VariablesStaticClass.currentLvl), dp.Name, VariablesStaticClass.levelReward, VariablesStaticClass.levelCredits, dp.XPForMission, "career"));
         return dp.Name;
     }
 

@@ -140,6 +140,10 @@ public class JobFarmTests
                 Assert.Equal(1, relaunch.Prefs.GetInt(StoreKeys.JobsDone));
                 Assert.Equal(launch == 0, relaunch.Find<Mission>().OwedNotice is not null);
                 Assert.Equal(launch == 0, relaunch.Logged("REWARD OF YOUR LAST DELIVERY PAID"));
+                Assert.Equal(launch == 0, relaunch.Shown("Canvas/OwedNotice"));
+                if (launch == 0) Assert.Contains(due - 5000 + " COINS", relaunch.Text("Canvas/OwedNotice/Text"));
+                relaunch.StepSeconds(OwedRewardNotice.ShownSeconds + 0.5f);
+                Assert.False(relaunch.Shown("Canvas/OwedNotice"));
             }
         }
         finally
@@ -166,6 +170,27 @@ public class JobFarmTests
         // A second press of a stale Continue pays nothing more.
         screen.ContinueButton();
         Assert.Equal(coins + owed.Coins, MainPlayerInfoAndSettings.SetGetCoins);
+    }
+
+    [Fact]
+    public void Resume_from_the_pause_menu_reports_the_job_under_way_as_started_and_a_dropped_one_as_failed()
+    {
+        using var world = new MissionWorld();
+        var host = world.Host;
+        var analytics = new RecordingAnalytics();
+        host.Runtime.Analytics = analytics;
+        world.EnterJobTrigger("Port Aurora");
+        world.Click("Saltbridge");
+        world.CloseBoard();
+        host.Press("Canvas/Hud/PauseButton");
+        host.Press("Canvas/PauseMenu/Card/ResumeButton");
+        world.EnterJobTrigger("Port Aurora");
+        world.Click("Saltbridge");
+        world.CloseBoard();
+        host.Press("Canvas/Hud/PauseButton");
+        host.Press("Canvas/PauseMenu/Card/ResumeButton");
+        Assert.Equal([(ProgressionStatus.Start, "LEVEL_START", "Saltbridge"), (ProgressionStatus.Start, "LEVEL_START", "Saltbridge"),
+            (ProgressionStatus.Fail, "LEVEL_FAIL", "Saltbridge"), (ProgressionStatus.Fail, "LEVEL_FAIL", "Saltbridge")], analytics.Events);
     }
 
     [Fact]

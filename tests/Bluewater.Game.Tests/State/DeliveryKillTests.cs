@@ -141,6 +141,8 @@ public class DeliveryKillTests
             int flag = store.GetInt(StoreKeys.Completion(job.Port, job.Destination));
             if (flag != (counted ? 1 : 0)) yield return $"{job.Destination} is marked completed {flag} with the job counted {counted}";
         }
+        else if (counted && store.GetInt(StoreKeys.CareerMission(int.Parse(job.Port, CultureInfo.InvariantCulture) + 1)) != 1)
+            yield return $"career level {job.Port} is counted but the next level is not unlocked";
         if (!counted)
         {
             if (!Same(after, base_)) yield return $"{job}: not counted but the money or the owed record moved: {after}; last printed {base_}";
