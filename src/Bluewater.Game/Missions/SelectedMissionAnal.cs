@@ -8,7 +8,7 @@ public static class SelectedMissionAnal
     /// <summary>Set by row clicks only (never by a career level's selection); null until the first click of the run.</summary>
     public static DestinationPoint? selectedDP;
 
-    /// <summary>Reports whether the last clicked job is under way ("LEVEL_START") or was dropped ("LEVEL_FAIL").</summary>
+    /// <summary>Reports, by its plain name, whether the last clicked job is under way ("LEVEL_START") or was dropped ("LEVEL_FAIL").</summary>
     public static void IsEnteredToMission()
     {
         var dp = selectedDP;

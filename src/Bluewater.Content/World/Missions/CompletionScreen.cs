@@ -45,8 +45,8 @@ internal static class CompletionScreen
     /// <summary>The banner "OwedNotice" at the top of the world, saying a reward left owed by the last voyage was paid at this start.</summary>
     public static void BuildOwedNotice(GameObject canvas, Mission mission)
     {
-        var banner = UiKit.Panel(canvas, "OwedNotice", Anchor.Top, new Vector2(0, -150), new Vector2(1200, 84), Theme.Panel.WithAlpha(0.95f)).GameObject;
-        var text = UiKit.Label(banner, "Text", "", Anchor.Center, Vector2.Zero, new Vector2(1160, 72), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
+        var banner = UiKit.Panel(canvas, "OwedNotice", Anchor.Top, new Vector2(0, -400), new Vector2(1040, 84), Theme.Panel.WithAlpha(0.95f)).GameObject;
+        var text = UiKit.Label(banner, "Text", "", Anchor.Center, Vector2.Zero, new Vector2(1000, 72), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
         banner.SetActive(false);
         canvas.AddComponent(new OwedRewardNotice { missions = mission, banner = banner, text = text });
     }
