@@ -23,7 +23,13 @@ public readonly record struct OwedReward(int Coins, int Credits, int Experience,
     /// <summary>The reward stored as owed, or null when nothing is owed. A negative figure is logged and counts as 0.</summary>
     public static OwedReward? Read(PreferencesStore prefs)
     {
-        if (prefs.GetInt(StoreKeys.OwedReward, 0) != 1) return null;
+        if (!prefs.HasKey(StoreKeys.OwedReward)) return null;
+        int flag = prefs.GetInt(StoreKeys.OwedReward, 0);
+        if (flag != 1)
+        {
+            Log.Warning($"the owed reward's flag holds {flag.ToString(CultureInfo.InvariantCulture)}, not 1; nothing is paid and the record is left as it is");
+            return null;
+        }
         return new OwedReward(Figure(prefs, StoreKeys.OwedCoins), Figure(prefs, StoreKeys.OwedCredits), Figure(prefs, StoreKeys.OwedXP),
             prefs.GetInt(StoreKeys.OwedDoubled, 0) == 1, prefs.GetInt(StoreKeys.OwedCareer, 0) == 1);
     }
