@@ -6,12 +6,14 @@ namespace Bluewater.Engine;
 /// <summary>
 /// The analytics kit of the desktop: each progression event becomes one line of JSON appended to
 /// <see cref="FileName"/> in the data folder, with the moment (UTC, ISO 8601), the status and both names, for example
-/// <c>{"time":"2026-03-01T12:00:00.000Z","status":"complete","progression01":"LEVEL_COMPLETE","progression02":"Port Aurora (DestinationPoint)"}</c>.
-/// Nothing leaves the machine. A file that cannot be written costs the event and one log line, never the game.
+/// <c>{"time":"2026-03-01T12:00:00.000Z","status":"complete","progression01":"LEVEL_COMPLETE","progression02":"Saltbridge"}</c>.
+/// The file is UTF-8 without a byte-order mark. Nothing leaves the machine. A file that cannot be written costs the event and one log line, never the game.
 /// </summary>
 public sealed class JsonLinesAnalyticsKit : IAnalyticsKit
 {
     public const string FileName = "analytics.jsonl";
+
+    private static readonly UTF8Encoding NoMark = new(encoderShouldEmitUTF8Identifier: false);
 
     private readonly IWallClock clock;
     private bool writeFailed;
@@ -32,7 +34,7 @@ public sealed class JsonLinesAnalyticsKit : IAnalyticsKit
         string line = Line(clock.UtcNow, status, progression01, progression02);
         try
         {
-            File.AppendAllText(Path, line + "\n", Encoding.UTF8);
+            File.AppendAllText(Path, line + "\n", NoMark);
             writeFailed = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -16,7 +16,7 @@ public sealed class DestinationPoint(string name)
 
     public QuestEnum missionType;
 
-    /// <summary>Coins paid on completion, as the last board that listed the point reckoned them.</summary>
+    /// <summary>Coins paid on completion: as the last board that listed the point reckoned them, fixed from the moment the job is taken.</summary>
     public int coinsForMission;
 
     public int creditsForMission;
@@ -35,6 +35,6 @@ public sealed class DestinationPoint(string name)
     /// <summary>The job has been delivered; saved, and never cleared.</summary>
     public bool isCompleted;
 
-    /// <summary>The asset's default text, as analytics reports it.</summary>
+    /// <summary>The asset's default text, for the log; analytics reports the plain <see cref="Name"/>.</summary>
     public override string ToString() => Name + " (DestinationPoint)";
 }

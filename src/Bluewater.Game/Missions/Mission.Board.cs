@@ -14,7 +14,7 @@ public sealed partial class Mission
 
     /// <summary>
     /// Rebuilds the board for the port <paramref name="globName"/>: one row per point of <paramref name="tempCitiesList"/>
-    /// with its distance from the ship, coins, fuel and type, and fresh rewards stored in the point. While a job is
+    /// with its distance from the ship, coins, fuel and type, and fresh rewards stored in the point (the current job keeps its own). While a job is
     /// selected every row that could be selected opens disabled. The old rows go at the end of the frame.
     /// </summary>
     public void SetNewValuesInMissionBoard(List<DestinationPoint> tempCitiesList, GameObject globName)
@@ -39,6 +39,8 @@ public sealed partial class Mission
                 values.Show(record, missionTypeSprites[dp.missionType switch { QuestEnum.cargo => 0, QuestEnum.lainer => 2, _ => 1 }]);
             }
             else Log.Warning($"board row {row.Name} has no {nameof(ValuesSetter)}; its texts stay blank and it cannot be selected");
+            // The job under way keeps the rewards it was taken with; a board elsewhere does not reprice it.
+            if (dp.isSelected) continue;
             dp.coinsForMission = (int)record.Coins;
             dp.creditsForMission = record.Credits;
             dp.XPForMission = record.Experience;

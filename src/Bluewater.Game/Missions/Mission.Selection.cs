@@ -9,10 +9,11 @@ public sealed partial class Mission
     public const float RouteLineDepth = 200f;
 
     /// <summary>
-    /// Press handler of every row's select button: the job is the one the pressed button's row stands for. Toggles it
-    /// (a completed job stays unselected), shows only its marker, draws or removes its route line, shows the row's new
-    /// state, and while a job is selected keeps every other open row disabled. A row whose job is not offered at the
-    /// current port (a row of a board already replaced) does nothing.
+    /// Press handler of every row's select button: the job is the one the pressed button's row stands for. Selecting
+    /// an open job makes it current with the figures of its row, shows only its marker and draws its route line;
+    /// pressing the current job's row gives it up, so no job is current (no beacon, no route, no payment). While a job
+    /// is selected every other open row is disabled. A completed job, another job while one is current, and a row
+    /// whose job is not offered at the current port (a row of a board already replaced) do nothing.
     /// </summary>
     public void SelectDeselectTheMission()
     {
@@ -21,17 +22,40 @@ public sealed partial class Mission
         var dp = record.Point;
         var globe = currentGlobe?.GetComponent<MissionChooseGlobe>();
         if (globe is null || !globe.missions.Contains(dp)) return;
+        if (dp.isCompleted && !dp.isSelected) return;
+        if (selectedDP is { isSelected: true } current && current != dp) return;
 
-        ShowOnlyMarker(dp.Name);
-        if (dp.isSelected) dp.isSelected = false;
-        else if (!dp.isCompleted) dp.isSelected = true;
-        DrawOrDeletePathLineOnMinimap(dp, true);
-        record.State = JobBoardRow.AfterPress(dp);
-        selectedDP = dp;
-        SelectedMissionAnal.selectedDP = dp;
-        if (!dp.isCompleted) MakeAllMissionsButtonsActiveOrInactive(!dp.isSelected);
         missionSelectedGlobe = currentGlobe;
-        FastTravel.GlowDestinationIcon(dp.isSelected, dp.Name);
+        SelectedMissionAnal.selectedDP = dp;
+        if (dp.isSelected) GiveUp(dp);
+        else Take(dp, record);
+        record.State = JobBoardRow.AfterPress(dp);
+        MakeAllMissionsButtonsActiveOrInactive(!dp.isSelected);
+    }
+
+    /// <summary>Makes <paramref name="dp"/> the current job; its rewards are the row's, fixed until it is delivered or given up.</summary>
+    private void Take(DestinationPoint dp, JobBoardRow record)
+    {
+        dp.coinsForMission = (int)record.Coins;
+        dp.creditsForMission = record.Credits;
+        dp.XPForMission = record.Experience;
+        dp.isSelected = true;
+        selectedDP = dp;
+        ShowOnlyMarker(dp.Name);
+        DrawOrDeletePathLineOnMinimap(dp, true);
+        FastTravel.GlowDestinationIcon(true, dp.Name);
+        Runtime.Analytics.AddProgressionEvent(ProgressionStatus.Start, "LEVEL_START", dp.Name);
+    }
+
+    /// <summary>Gives up the current job: no job is current, every beacon shows again and the route line goes.</summary>
+    private void GiveUp(DestinationPoint dp)
+    {
+        DrawOrDeletePathLineOnMinimap(dp, false);
+        dp.isSelected = false;
+        if (selectedDP == dp) selectedDP = null;
+        foreach (var marker in destinationPointsTransform) marker.GameObject.SetActive(true);
+        FastTravel.GlowDestinationIcon(false, dp.Name);
+        Runtime.Analytics.AddProgressionEvent(ProgressionStatus.Fail, "LEVEL_FAIL", dp.Name);
     }
 
     /// <summary>The board row whose select button is <paramref name="pressed"/>, or null when the press was not a row's select button.</summary>

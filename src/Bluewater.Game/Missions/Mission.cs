@@ -36,7 +36,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     /// <summary>The container of route lines, each named after its destination; when the scene sets none, the one whose follower keeps their near ends on the ship.</summary>
     public Transform? lineRendererParent;
 
-    /// <summary>The current job: the point whose row was clicked last, or the career level's destination. Null after each arrival.</summary>
+    /// <summary>The current job: the point taken from a board row, or the career level's destination. Null after each arrival and when the job is given up.</summary>
     public DestinationPoint? selectedDP;
 
     /// <summary>The career levels as the scene authored them; sorted into <see cref="levelDataList"/> when the scene starts.</summary>
@@ -64,6 +64,7 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     protected override void OnStarted()
     {
         levelDataList = LevelData.Sorted(levelAssets);
+        CollectOwedFromLastVoyage();
         if (Prefs.GetInt(StoreKeys.HasSave, 0) == 1) LoadMissions();
         else
         {

@@ -5,8 +5,8 @@ namespace Bluewater.Game;
 
 /// <summary>
 /// The completion screen: child 0 is the free-play panel, child 1 the career panel, each with its figures, stars,
-/// double-reward button and Continue (the career panel also Restart). The reward is paid on Continue or Restart,
-/// doubled when the double-reward button was pressed, whatever became of the video. The world holds still while the
+/// double-reward button and Continue (the career panel also Restart). The arrival stores the reward as owed; Continue or
+/// Restart pays it, doubled when the double-reward button was pressed, whatever became of the video. The world holds still while the
 /// screen is up, and for its first half second the screen takes no key or press, so a key meant for something else
 /// cannot dismiss it.
 /// </summary>
@@ -103,10 +103,14 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
         selectedDP.isCompleted = true;
     }
 
-    /// <summary>Press handler of both double-reward buttons: doubles the reward at once and asks for the video.</summary>
+    /// <summary>
+    /// Press handler of both double-reward buttons: doubles the reward at once (the choice is stored with what is
+    /// owed) and asks for the video.
+    /// </summary>
     public void ShowAD()
     {
         doubleReward = true;
+        OwedReward.MarkDoubled(Prefs);
         UpdateInfoOnMissionCompletedScreen();
         // Pressed once per job: the button comes back after the doubled payment.
         (VariablesStaticClass.isCareerLevel ? x2RewardButtonCareer : x2RewardButtonFreeWorld)?.SetActive(false);
@@ -133,60 +137,30 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
         }
     }
 
-    /// <summary>Continue: pays the job (career: the level's reward, then the next level), saves, hides the screen and resumes time.</summary>
+    /// <summary>Continue: pays what the arrival left owed (career: then starts the next level), hides the screen and resumes time.</summary>
     public void ContinueButton()
     {
-        if (VariablesStaticClass.isCareerLevel)
-        {
-            PayCareer();
-            missions?.PlayNextLevel();
-        }
-        else if (tempSelectedDP is { } dp)
-        {
-            int m = doubleReward ? 2 : 1;
-            MainPlayerInfoAndSettings.SetGetCoins += (long)m * dp.coinsForMission;
-            MainPlayerInfoAndSettings.SetGetCredits += (long)m * dp.creditsForMission;
-            MainPlayerInfoAndSettings.SetGetPlayerXP = AddXP(MainPlayerInfoAndSettings.SetGetPlayerXP, (long)m * dp.XPForMission);
-            EndDoubling();
-        }
-        SaveGame();
+        Collect();
+        if (VariablesStaticClass.isCareerLevel) missions?.PlayNextLevel();
         // Hiding the screen lets go of the world: time runs again unless another screen still holds it.
         GameObject.SetActive(false);
     }
 
-    /// <summary>Restart (career panel): pays the level's reward, saves and starts the same level again.</summary>
+    /// <summary>Restart (career panel): pays what the arrival left owed and starts the same level again.</summary>
     public void RestartButton()
     {
-        PayCareer();
-        SaveGame();
+        Collect();
         missions?.RestartLevel();
     }
 
-    private void PayCareer()
+    /// <summary>Pays and clears the owed reward in one batch; after a doubled payment the next job may be doubled again.</summary>
+    private void Collect()
     {
-        int m = doubleReward ? 2 : 1;
-        MainPlayerInfoAndSettings.SetGetCoins += (long)m * VariablesStaticClass.levelReward;
-        MainPlayerInfoAndSettings.SetGetCredits += (long)m * VariablesStaticClass.levelCredits;
-        MainPlayerInfoAndSettings.SetGetPlayerXP = AddXP(MainPlayerInfoAndSettings.SetGetPlayerXP, (long)m * (tempSelectedDP?.XPForMission ?? 0));
-        EndDoubling();
-    }
-
-    /// <summary>After a doubled payment the next job may be doubled again.</summary>
-    private void EndDoubling()
-    {
+        OwedReward.Collect(Prefs);
         if (!doubleReward) return;
         doubleReward = false;
         x2RewardButtonFreeWorld?.SetActive(true);
         x2RewardButtonCareer?.SetActive(true);
-    }
-
-    /// <summary>Stores the money, experience and level, and counts the finished job, in one write.</summary>
-    private void SaveGame()
-    {
-        using var batch = Prefs.Batch();
-        MainPlayerInfoAndSettings.SaveFourValues();
-        Prefs.SetInt(StoreKeys.MissionsFinished, Prefs.GetInt(StoreKeys.MissionsFinished, 0) + 1);
-        batch.Complete();
     }
 
     /// <summary>"LEVEL 1 COMPLETE", and the level Continue starts next, or that this was the last.</summary>
@@ -208,9 +182,6 @@ public sealed class SetValuesOnMissionCompleteScreen : SceneScript
         foreach (var star in stars)
             if (star is not null) star.Sprite = picture;
     }
-
-    /// <summary>Experience saturates at the store's limits instead of wrapping round.</summary>
-    private static int AddXP(int xp, long gain) => (int)Math.Clamp(xp + gain, int.MinValue, int.MaxValue);
 
     private static string Text(long value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -25,6 +25,14 @@ public static class StoreKeys
     public const string LastSelectedShip = "LastSelectedShip";
     public const string Tutorial = "Tutorial";
 
+    // A reward earned at an arrival and not yet collected: set with the arrival's marks, cleared with the payment.
+    public const string OwedReward = "OwedReward";
+    public const string OwedCoins = "OwedCoins";
+    public const string OwedCredits = "OwedCredits";
+    public const string OwedXP = "OwedXP";
+    public const string OwedDoubled = "OwedDoubled";
+    public const string OwedCareer = "OwedCareer";
+
     // Settings.
     public const string Volume = "Volume";
     public const string Sensivity = "Sensivity";

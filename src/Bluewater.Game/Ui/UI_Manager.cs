@@ -102,6 +102,7 @@ public sealed class UI_Manager : SceneScript
                 break;
             case GameState.Pause:
                 ClosePauseMenu();
+                MainPlayerInfoAndSettings.ResumedFromPause?.Invoke();
                 break;
             case GameState.Jobs:
                 SetActive(jobPanel, false);

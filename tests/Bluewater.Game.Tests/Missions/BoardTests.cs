@@ -109,19 +109,19 @@ public class BoardTests
         Assert.False(world.Row("Northwatch").Child(4).GetComponent<Button>()!.Interactable);
         Assert.True(world.Row("Greyhaven").Child(4).GetComponent<Button>()!.Interactable);
 
-        // Deselecting there: the route goes, the open rows come back, its marker stays the only one shown.
+        // Deselecting there: the route goes, the open rows come back, no job is current and every marker shows again.
         world.Click("Saltbridge");
         host.Step();
         Assert.Equal("SELECT", world.Label(world.Row("Saltbridge")));
         Assert.False(MissionWorld.Point("Saltbridge").isSelected);
+        Assert.Null(world.Board.selectedDP);
         Assert.Null(host.Object("RouteLines").Transform.Find("Saltbridge"));
         Assert.True(world.Row("Port Aurora").Child(4).GetComponent<Button>()!.Interactable);
-        foreach (var marker in world.Board.destinationPointsTransform)
-            Assert.Equal(marker.GameObject.Name == "Saltbridge", marker.GameObject.ActiveSelf);
+        Assert.All(world.Board.destinationPointsTransform, m => Assert.True(m.GameObject.ActiveSelf));
     }
 
     [Fact]
-    public void Clicking_a_completed_row_keeps_it_completed_draws_no_route_and_leaves_another_jobs_route()
+    public void Clicking_a_completed_row_while_a_job_runs_changes_nothing_and_the_job_stays_current()
     {
         using var world = new MissionWorld();
         var host = world.Host;
@@ -138,8 +138,10 @@ public class BoardTests
         var routes = host.Object("RouteLines").Transform;
         Assert.Null(routes.Find("Greyhaven"));
         Assert.NotNull(routes.Find("Saltbridge"));
+        Assert.Same(MissionWorld.Point("Saltbridge"), world.Board.selectedDP);
+        Assert.True(MissionWorld.Point("Saltbridge").isSelected);
         foreach (var marker in world.Board.destinationPointsTransform)
-            Assert.Equal(marker.GameObject.Name == "Greyhaven", marker.GameObject.ActiveSelf);
+            Assert.Equal(marker.GameObject.Name == "Saltbridge", marker.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -184,7 +184,8 @@ public class CompletionTests
         world.EnterJobTrigger("Port Aurora");
         world.Click("Saltbridge");
         profile.ReturnGameFromPause();
-        Assert.Equal([(ProgressionStatus.Start, "LEVEL_START", "Saltbridge (DestinationPoint)"), (ProgressionStatus.Fail, "LEVEL_FAIL", "Saltbridge (DestinationPoint)")], analytics.Events);
+        // The deselection between the two resumes is a job given up, reported as it happens.
+        Assert.Equal([(ProgressionStatus.Start, "LEVEL_START", "Saltbridge"), (ProgressionStatus.Fail, "LEVEL_FAIL", "Saltbridge"), (ProgressionStatus.Fail, "LEVEL_FAIL", "Saltbridge")], analytics.Events);
     }
 }
 

@@ -42,6 +42,15 @@ internal static class CompletionScreen
         return screen;
     }
 
+    /// <summary>The banner "OwedNotice" at the top of the world, saying a reward left owed by the last voyage was paid at this start.</summary>
+    public static void BuildOwedNotice(GameObject canvas, Mission mission)
+    {
+        var banner = UiKit.Panel(canvas, "OwedNotice", Anchor.Top, new Vector2(0, -400), new Vector2(1040, 84), Theme.Panel.WithAlpha(0.95f)).GameObject;
+        var text = UiKit.Label(banner, "Text", "", Anchor.Center, Vector2.Zero, new Vector2(1000, 72), Theme.SmallSize, TextAlign.MiddleCenter, Theme.Gold, bold: true);
+        banner.SetActive(false);
+        canvas.AddComponent(new OwedRewardNotice { missions = mission, banner = banner, text = text });
+    }
+
     private static GameObject ContinueButton(GameObject panel, SetValuesOnMissionCompleteScreen screen, SaveAndLoad bootstrap, Vector2 pos)
     {
         var button = UiKit.Button(panel, "ContinueButton", "CONTINUE", Anchor.Bottom, pos, new Vector2(340, 96), ButtonStyle.Success);

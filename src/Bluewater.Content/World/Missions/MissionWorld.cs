@@ -52,6 +52,7 @@ public static class MissionWorld
         var screen = CompletionScreen.Build(hud.Canvas, bootstrap);
         screen.missions = mission;
         mission.missionScreen = screen;
+        CompletionScreen.BuildOwedNotice(hud.Canvas, mission);
 
         bootstrap.missions = mission;
         MissionTour.Add(scene);
