@@ -2,9 +2,32 @@ using Bluewater.Engine;
 
 namespace Bluewater.Desktop;
 
-public static class Program
+public static partial class Program
 {
     public static int Main(string[] args)
+    {
+        int code = Run(args);
+        return Leave(code);
+    }
+
+    /// <summary>
+    /// Ends the process with <paramref name="code"/> once everything of the game is closed and its last lines are out.
+    /// The graphics and sound libraries' own teardown at process exit can crash on some drivers after the window is
+    /// long gone (turning a clean 0 or 1 into a signal); nothing is left for it to save, so on Unix it is skipped.
+    /// </summary>
+    private static int Leave(int code)
+    {
+        Log.CloseFile();
+        Console.Out.Flush();
+        Console.Error.Flush();
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) ExitNow(code);
+        return code;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc", EntryPoint = "_exit")]
+    private static partial void ExitNow(int code);
+
+    private static int Run(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
