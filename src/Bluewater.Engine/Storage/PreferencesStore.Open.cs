@@ -15,7 +15,9 @@ public sealed partial class PreferencesStore
     private static readonly string[] Columns = ["key", "kind", "value"];
 
     /// <summary>
-    /// Opens (or creates) <c>prefs.db</c> in <paramref name="folder"/>. Never throws: a damaged file is moved aside
+    /// Opens (or creates) <c>prefs.db</c> in <paramref name="folder"/> and holds the folder's lock until the store is
+    /// disposed; when another store (in this process or another) holds it, the file is not opened and
+    /// <see cref="FolderInUse"/> says so. Never throws: a damaged file is moved aside
     /// (and the log says so once it has moved) and a fresh store starts; a file that cannot be written is left as it
     /// is and read if it can be, with <see cref="NotSavingReason"/> set; an unusable folder gives a store in memory.
     /// </summary>
@@ -48,6 +50,15 @@ public sealed partial class PreferencesStore
         {
             store.NotSavingReason = $"the data folder {folder} cannot be used ({e.Message})";
             Log.Error($"{store.NotSavingReason}; progress of this run will not be saved");
+            return store;
+        }
+        // One copy of the game per data folder: a second store on a folder in use never opens its file.
+        store.folderLock = DataFolderLock.TryTake(folder, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            store.FolderInUse = true;
+            store.NotSavingReason = $"the data folder {folder} is in use by another copy of the game";
+            Log.Error($"{store.NotSavingReason}; its saved game is not opened here, so nothing of the running copy is overwritten");
             return store;
         }
         store.FilePath = Path.Combine(folder, FileName);

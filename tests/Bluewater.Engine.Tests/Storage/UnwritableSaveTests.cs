@@ -40,7 +40,7 @@ public class UnwritableSaveTests
         }
         if (lastChangesInJournal)
         {
-            foreach (var f in Directory.GetFiles(folder.Path)) File.Delete(f);
+            foreach (var f in Directory.GetFiles(folder.Path, PreferencesStore.FileName + "*")) File.Delete(f);
             foreach (var f in Directory.GetFiles(folder.Path + "-killed")) File.Move(f, Path.Combine(folder.Path, Path.GetFileName(f)));
             Directory.Delete(folder.Path + "-killed");
             File.Delete(Path.Combine(folder.Path, PreferencesStore.FileName + "-shm"));
@@ -68,7 +68,7 @@ public class UnwritableSaveTests
     {
         string aside = folder + "-killed";
         Directory.CreateDirectory(aside);
-        foreach (var f in Directory.GetFiles(folder)) File.Copy(f, Path.Combine(aside, Path.GetFileName(f)));
+        foreach (var f in Directory.GetFiles(folder, PreferencesStore.FileName + "*")) File.Copy(f, Path.Combine(aside, Path.GetFileName(f)));
     }
 
     [Fact]
