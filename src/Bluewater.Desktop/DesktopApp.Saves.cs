@@ -14,14 +14,19 @@ public sealed partial class DesktopApp
     /// <summary>How long the "already running" window stays up unless the player closes it first.</summary>
     private const float AlreadyRunningSeconds = 8f;
 
-    private DataFolderLock? folderLock;
     private readonly SaveNotice saveNotice = new();
 
-    /// <summary>Takes the data folder for this copy; false when another copy of the game holds it.</summary>
+    /// <summary>
+    /// Opens the store, which takes the data folder for this copy; false when another copy of the game holds it (the
+    /// store is then closed again, its file never opened).
+    /// </summary>
     private bool TakeDataFolder()
     {
-        folderLock = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere);
-        return !heldElsewhere;
+        prefs = PreferencesStore.Open(dataFolder);
+        if (!prefs.FolderInUse) return true;
+        prefs.Dispose();
+        prefs = null;
+        return false;
     }
 
     private bool NotSaving => runtime?.Prefs.NotSavingReason is not null;

@@ -67,10 +67,9 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Runs the app to its end; returns the process exit code.</summary>
     public int Run()
     {
-        bool ours = TakeDataFolder();
         Log.OpenFile(dataFolder);
         Log.Info($"Bluewater starting, data in {dataFolder}");
-        if (!ours) return RunAlreadyRunning();
+        if (!TakeDataFolder()) return RunAlreadyRunning();
         StartupWarmup.Start();
         // Another first screen than the menu (the world, the garage) wants the rest at once.
         if (options.Scene is { } scene && !string.Equals(scene, game.FirstScene, StringComparison.OrdinalIgnoreCase)) StartupWarmup.StartRest();
@@ -107,7 +106,6 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>The worker's part of starting: the game on its store, then the first scene (the tour loads its own).</summary>
     private void BootAndLoad()
     {
-        prefs = PreferencesStore.Open(dataFolder);
         Boot();
         // A benchmark plays a returning player, so the scene it names is the one it measures (a new player is
         // sent on from the menu to choose a ship).
@@ -405,8 +403,6 @@ public sealed partial class DesktopApp : IDisposable
             Raylib.CloseWindow();
             windowOpen = false;
         }
-        folderLock?.Dispose();
-        folderLock = null;
         Log.Info("Bluewater closed");
         Log.CloseFile();
         if (ownsDataFolder)

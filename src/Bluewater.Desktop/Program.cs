@@ -2,9 +2,34 @@ using Bluewater.Engine;
 
 namespace Bluewater.Desktop;
 
-public static class Program
+public static partial class Program
 {
     public static int Main(string[] args)
+    {
+        int code = Run(args);
+        return Leave(code);
+    }
+
+    /// <summary>
+    /// Ends the process with <paramref name="code"/> once everything of the game is closed and its last lines are out.
+    /// The graphics and sound libraries' own teardown at process exit can crash on some drivers after the window is
+    /// long gone (turning a clean 0 or 1 into a signal); nothing is left for it to save, so on Linux it is skipped.
+    /// </summary>
+    private static int Leave(int code)
+    {
+        Log.CloseFile();
+        Console.Out.Flush();
+        Console.Error.Flush();
+        if (!OperatingSystem.IsLinux()) return code;
+        try { ExitNow(code); }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return code;
+    }
+
+    [System.Runtime.InteropServices.LibraryImport("libc.so.6", EntryPoint = "_exit")]
+    private static partial void ExitNow(int code);
+
+    private static int Run(string[] args)
     {
         var options = AppOptions.Parse(args, out var error);
         if (options is null)
@@ -24,7 +49,8 @@ public static class Program
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>
         {
             if (e.ExceptionObject is Exception error) CrashReport.Write(dataFolder ?? DataFolder.Resolve(options.DataDir), error, DateTime.UtcNow);
-            Log.CloseFile();
+            // Every write of the store is already on disk: leave with the error's code, not the runtime's abort.
+            Leave(1);
         };
         try
         {

@@ -53,8 +53,7 @@ public static class Log
     {
         lock (Gate)
         {
-            file?.Dispose();
-            file = null;
+            DropFile();
             fileFailed = false;
             try
             {
@@ -79,7 +78,16 @@ public static class Log
 
     public static void CloseFile()
     {
-        lock (Gate) { file?.Dispose(); file = null; }
+        lock (Gate) DropFile();
+    }
+
+    /// <summary>Closes the file; a flush that fails (a full disk) only loses the file's last lines, never the caller.</summary>
+    private static void DropFile()
+    {
+        var closing = file;
+        file = null;
+        try { closing?.Dispose(); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     private static void Write(LogLevel level, string message)
@@ -91,7 +99,17 @@ public static class Log
             {
                 if (EchoToConsole)
                     (level == LogLevel.Error ? Console.Error : Console.Out).WriteLine($"[{tag}] {message}");
-                file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{tag}] {message}");
+                if (file is not null)
+                {
+                    try { file.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{tag}] {message}"); }
+                    catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                    {
+                        // A full disk or a vanished folder ends the file, not the game: the console keeps the lines.
+                        DropFile();
+                        fileFailed = true;
+                        Console.Error.WriteLine($"[warn] the log file can no longer be written ({e.Message}); lines go to the console only");
+                    }
+                }
             }
         }
         try { LineWritten?.Invoke(level, message); }

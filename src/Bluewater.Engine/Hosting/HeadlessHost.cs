@@ -145,28 +145,24 @@ public sealed partial class HeadlessHost : IDisposable
         try { Shutdown(); }
         finally
         {
-            folderLock?.Dispose();
-            folderLock = null;
             Log.LineWritten -= logListener;
         }
     }
 
-    private DataFolderLock? folderLock;
-
     private void Boot(string firstScene)
     {
-        // One game per data folder, as the desktop app holds it: a second host would lose the first one's purchases.
-        if (folderLock is null)
+        // The store holds the data folder, as the desktop app's does: a second game on it would lose the first one's
+        // purchases. It is asked first, so a refused host leaves the running game's state alone.
+        var prefs = PreferencesStore.Open(DataFolder);
+        if (prefs.FolderInUse)
         {
-            folderLock = DataFolderLock.TryTake(DataFolder, out bool heldElsewhere);
-            if (heldElsewhere)
-                throw new InvalidOperationException($"the data folder {DataFolder} is in use by another copy of the game; a second one would overwrite its saves");
+            prefs.Dispose();
+            throw new InvalidOperationException($"the data folder {DataFolder} is in use by another copy of the game; a second one would overwrite its saves");
         }
         ProcessState.Reset(game);
         var registry = new SceneRegistry();
         game.RegisterScenes(registry);
         Platform = new HeadlessPlatform { ScreenshotFolder = Engine.DataFolder.Screenshots(DataFolder) };
-        var prefs = PreferencesStore.Open(DataFolder);
         try { Runtime = new Runtime(registry, prefs, Platform); }
         catch { prefs.Dispose(); throw; }
         Runtime.WallClock = WallClock;

@@ -15,16 +15,24 @@ public sealed partial class PreferencesStore
     private static readonly string[] Columns = ["key", "kind", "value"];
 
     /// <summary>
-    /// Opens (or creates) <c>prefs.db</c> in <paramref name="folder"/>. Never throws: a damaged file is moved aside
+    /// Opens (or creates) <c>prefs.db</c> in <paramref name="folder"/> and holds the folder's lock until the store is
+    /// disposed; when another store (in this process or another) holds it, the file is not opened and
+    /// <see cref="FolderInUse"/> says so. Never throws: a damaged file is moved aside
     /// (and the log says so once it has moved) and a fresh store starts; a file that cannot be written is left as it
     /// is and read if it can be, with <see cref="NotSavingReason"/> set; an unusable folder gives a store in memory.
     /// </summary>
     public static PreferencesStore Open(string folder) => Open(folder, DefaultLockWaitSeconds);
 
     /// <summary>As <see cref="Open(string)"/>, waiting <paramref name="lockWaitSeconds"/> (at least 1) for another program's lock.</summary>
-    internal static PreferencesStore Open(string folder, int lockWaitSeconds)
+    internal static PreferencesStore Open(string folder, int lockWaitSeconds) => Open(folder, lockWaitSeconds, null);
+
+    /// <summary>
+    /// As <see cref="Open(string, int)"/>; <paramref name="fault"/> (for tests) fails the steps of opening it names, as a
+    /// full disk or a folder without write rights would fail them.
+    /// </summary>
+    internal static PreferencesStore Open(string folder, int lockWaitSeconds, Func<OpenStep, Exception?>? fault)
     {
-        var store = new PreferencesStore { lockWaitSeconds = Math.Max(1, lockWaitSeconds) };
+        var store = new PreferencesStore { lockWaitSeconds = Math.Max(1, lockWaitSeconds), fault = fault };
         try
         {
             if (File.Exists(folder))
@@ -44,7 +52,18 @@ public sealed partial class PreferencesStore
             Log.Error($"{store.NotSavingReason}; progress of this run will not be saved");
             return store;
         }
+        // One copy of the game per data folder: a second store on a folder in use never opens its file.
+        store.folderLock = DataFolderLock.TryTake(folder, out bool heldElsewhere);
+        if (heldElsewhere)
+        {
+            store.FolderInUse = true;
+            store.NotSavingReason = $"the data folder {folder} is in use by another copy of the game";
+            Log.Error($"{store.NotSavingReason}; its saved game is not opened here, so nothing of the running copy is overwritten");
+            return store;
+        }
         store.FilePath = Path.Combine(folder, FileName);
+        // Journal files this open makes and then cannot use are taken away again: a failed open leaves the folder as it was.
+        var journals = JournalsBefore(store.FilePath);
         try
         {
             store.OpenFile();
@@ -55,7 +74,11 @@ public sealed partial class PreferencesStore
             store.CloseFile();
             store.values.Clear();
             if (IsDamage(e)) store.ReplaceDamaged(e);
-            else store.OpenReadOnly(e);
+            else
+            {
+                store.OpenReadOnly(e);
+                RemoveNewJournals(store.FilePath, journals);
+            }
         }
         return store;
     }
@@ -91,47 +114,6 @@ public sealed partial class PreferencesStore
         }
     }
 
-    /// <summary>A healthy file that cannot be written (full disk, rights, a lock): read what it holds, touch nothing.</summary>
-    private void OpenReadOnly(Exception problem)
-    {
-        string path = FilePath!;
-        NotSavingReason = $"the saved game {path} cannot be written ({problem.Message})";
-        if (!File.Exists(path))
-        {
-            Log.Error($"{NotSavingReason}; a fresh game starts and progress of this run cannot be saved");
-            return;
-        }
-        foreach (bool immutable in new[] { false, true })
-        {
-            try
-            {
-                LoadReadOnly(path, immutable);
-                Log.Error($"{NotSavingReason}; it is left untouched and was opened read-only: progress of this run cannot be saved");
-                return;
-            }
-            catch (Exception e)
-            {
-                CloseFile();
-                values.Clear();
-                if (IsDamage(e)) break;
-            }
-        }
-        Log.Error($"{NotSavingReason}; it could not be read either and is left untouched: a fresh game starts and progress of this run cannot be saved");
-    }
-
-    private void LoadReadOnly(string path, bool immutable)
-    {
-        // Without write rights on the folder SQLite cannot make the WAL's index; "immutable" reads the main file as it stands.
-        string source = immutable ? new Uri(path).AbsoluteUri + "?immutable=1" : path;
-        Connect(source, SqliteOpenMode.ReadOnly);
-        if (HasPrefsTable())
-        {
-            CheckFile();
-            LoadAll();
-        }
-        CloseFile();
-    }
-
     private void OpenFile()
     {
         if (Directory.Exists(FilePath!)) throw new IOException($"{FilePath} is a folder, not a file");
@@ -142,9 +124,11 @@ public sealed partial class PreferencesStore
             using (new FileStream(FilePath!, create)) { }
         }
         OwnerOnly(FilePath!, directory: false);
+        if (fault?.Invoke(OpenStep.Write) is { } failed) throw failed;
         Connect(FilePath!, SqliteOpenMode.ReadWrite);
         // Read and checked before anything is written, so a file of another kind is never changed.
         if (HasPrefsTable()) CheckFile();
+        else CheckNotForeign();
         Exec("PRAGMA journal_mode=WAL;");
         Exec("PRAGMA synchronous=FULL;");
         Exec("CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value);");
@@ -162,6 +146,32 @@ public sealed partial class PreferencesStore
         delete.Prepare();
         OwnerOnly(FilePath + "-wal", directory: false);
         OwnerOnly(FilePath + "-shm", directory: false);
+        ProbeWrite();
+    }
+
+    /// <summary>
+    /// Whether a change could reach the file now: a folder or disk that only reads can still open and read a store
+    /// whose journal files exist, and the player must be told at the start, not at the first lost change.
+    /// </summary>
+    private void ProbeWrite()
+    {
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection!.Handle, "main") == 1)
+            throw new IOException("the file or its folder can only be read");
+        Exec("BEGIN IMMEDIATE;");
+        Exec("ROLLBACK;");
+    }
+
+    /// <summary>
+    /// A database without the store's table is the game's own only when it holds nothing else: another program's file
+    /// of the same name (its own tables, or a view called prefs) is set aside unchanged rather than written into.
+    /// </summary>
+    private void CheckNotForeign()
+    {
+        using var cmd = connection!.CreateCommand();
+        cmd.CommandText = "SELECT type, name FROM sqlite_master WHERE name NOT LIKE 'sqlite_%' LIMIT 1;";
+        using var reader = cmd.ExecuteReader();
+        if (reader.Read())
+            throw new InvalidDataException($"it is not the game's: it holds the {reader.GetString(0)} \"{reader.GetString(1)}\" and no prefs table");
     }
 
     private void Connect(string source, SqliteOpenMode mode)

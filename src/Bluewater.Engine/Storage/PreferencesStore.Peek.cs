@@ -15,6 +15,7 @@ public sealed partial class PreferencesStore
         var found = new Dictionary<string, int>(StringComparer.Ordinal);
         string path = Path.Combine(folder, FileName);
         if (!File.Exists(path)) return found;
+        var journals = JournalsBefore(path);
         try
         {
             Batteries_V2.Init();
@@ -39,6 +40,11 @@ public sealed partial class PreferencesStore
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or TypeInitializationException)
         {
             // Without its library the store's own opening will say so; a peek only gives nothing.
+        }
+        finally
+        {
+            // A peek leaves the folder as it found it, also when the disk is too full for the journal's index.
+            RemoveNewJournals(path, journals);
         }
         return found;
     }

@@ -86,7 +86,22 @@ public sealed partial class PreferencesStore : IDisposable
         batch.Complete();
     }
 
-    public void Dispose() => CloseFile();
+    /// <summary>Closes the file and lets go of the data folder.</summary>
+    public void Dispose()
+    {
+        CloseFile();
+        folderLock?.Dispose();
+        folderLock = null;
+    }
+
+    private DataFolderLock? folderLock;
+
+    /// <summary>
+    /// True when another store holds the data folder (another copy of the game, or a second open in this process): this
+    /// store then lives in memory, its file unopened. Open a store before the game on the folder starts, or peek at it
+    /// with <see cref="PeekInts"/>, to read a folder a running game holds.
+    /// </summary>
+    public bool FolderInUse { get; private set; }
 
     private void Write(string key, Entry entry)
     {

@@ -29,7 +29,28 @@ public sealed class CareerLadder
             if (why is not null) Log.Warning($"career level {level.index} ({level.Name}): {why}; the level is unavailable");
             rungs.Add(new CareerRung(level, why));
         }
+        WarnOfLevelsBeyondTheLast();
     }
+
+    /// <summary>
+    /// A save from a longer career (or edited by hand) may unlock levels this ladder has not got: they are named in the
+    /// log once, left in the store, and never started; the ladder's own levels play as their marks say.
+    /// </summary>
+    private void WarnOfLevelsBeyondTheLast()
+    {
+        if (Levels.Count == 0) return;
+        // The last level's delivered mark is the key of the index after it.
+        int last = Levels[^1].index + 1;
+        foreach (string key in prefs.Keys)
+        {
+            if (!key.StartsWith(CareerKeyPrefix, StringComparison.Ordinal)) continue;
+            if (!int.TryParse(key.AsSpan(CareerKeyPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index <= last) continue;
+            if (prefs.GetInt(key, 0) != 1) continue;
+            Log.Warning($"the saved game unlocks career level {index}, beyond the last level ({Levels[^1].index}); it is kept in the store, no such level is played, and the career goes on from its own levels");
+        }
+    }
+
+    private static readonly string CareerKeyPrefix = StoreKeys.CareerMission(0)[..^1];
 
     /// <summary>The levels in index order.</summary>
     public List<LevelData> Levels { get; }

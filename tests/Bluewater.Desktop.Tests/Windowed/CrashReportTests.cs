@@ -37,4 +37,31 @@ public class CrashReportTests
         Assert.Empty(Directory.GetFiles(folder.Path, "crash-*.txt"));
         Assert.Contains("Bluewater closed", app.Output);
     }
+
+    [Fact]
+    public void A_display_without_OpenGL_gets_the_plain_message_and_exit_1_not_a_crash()
+    {
+        Display.Require("Xvfb");
+        // A display of our own that answers but cannot give the window an OpenGL context.
+        int number = Enumerable.Range(4100 + Environment.ProcessId % 500, 50).First(n => !File.Exists($"/tmp/.X{n}-lock"));
+        var start = new System.Diagnostics.ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardError = true, RedirectStandardOutput = true };
+        foreach (var a in new[] { $":{number}", "-screen", "0", "640x480x24", "-extension", "GLX", "-nolisten", "tcp" }) start.ArgumentList.Add(a);
+        using var server = System.Diagnostics.Process.Start(start)!;
+        try
+        {
+            Assert.True(Display.WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), 20), "the test's display did not start");
+            using var folder = new TempFolder();
+            using var app = ChildApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = $":{number}" }, "--data-dir", folder.Path);
+            Assert.Equal(1, app.WaitForExit(120));
+
+            Assert.Contains($"Bluewater cannot start: the window could not be opened: the display :{number} offers no OpenGL", File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")));
+            Assert.Empty(Directory.GetFiles(folder.Path, "crash-*.txt"));
+            Assert.Contains("Bluewater closed", app.Output);
+        }
+        finally
+        {
+            server.Kill();
+            server.WaitForExit();
+        }
+    }
 }

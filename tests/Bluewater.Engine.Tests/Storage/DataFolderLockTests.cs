@@ -28,4 +28,33 @@ public class DataFolderLockTests
         Assert.False(held);
         Assert.Equal("x", File.ReadAllText(file));
     }
+
+    [Fact]
+    public void A_second_store_on_a_folder_in_use_refuses_without_opening_its_file_and_the_folder_is_free_once_the_first_closes()
+    {
+        using var folder = new TempFolder();
+        string file = Path.Combine(folder.Path, PreferencesStore.FileName);
+        using (var first = PreferencesStore.Open(folder.Path))
+        {
+            first.SetInt("Coins", 5);
+            Assert.False(first.FolderInUse);
+            var lines = StoreOpenTests.Logged(() =>
+            {
+                using var second = PreferencesStore.Open(folder.Path);
+                Assert.True(second.FolderInUse);
+                Assert.Null(second.FilePath);
+                Assert.Contains("in use by another copy of the game", second.NotSavingReason);
+                Assert.Equal(0, second.GetInt("Coins"));
+                second.SetInt("Coins", 1);
+            });
+            Assert.Contains(lines, l => l.Contains("is in use by another copy of the game", StringComparison.Ordinal));
+            Assert.Equal(5, first.GetInt("Coins"));
+            // A peek reads a held folder without taking it.
+            Assert.Equal(5, PreferencesStore.PeekInts(folder.Path, "Coins")["Coins"]);
+        }
+        using var next = PreferencesStore.Open(folder.Path);
+        Assert.False(next.FolderInUse);
+        Assert.Equal(5, next.GetInt("Coins"));
+        Assert.True(File.Exists(file));
+    }
 }

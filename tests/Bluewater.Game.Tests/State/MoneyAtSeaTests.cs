@@ -25,9 +25,9 @@ public class MoneyAtSeaTests
         long expected = service == "refuel" ? 9_000 : 9_500;
         Assert.Equal(expected, MainPlayerInfoAndSettings.SetGetCoins);
 
-        // What a restart after a crash would read: the host is never shut down.
-        using var afterCrash = PreferencesStore.Open(game.Folder);
-        Assert.Equal(expected, afterCrash.GetInt(StoreKeys.Coins));
-        Assert.Equal(7, afterCrash.GetInt(StoreKeys.Credits));
+        // What a restart after a crash would read, peeked at while the running game holds the folder.
+        var afterCrash = PreferencesStore.PeekInts(game.Folder, StoreKeys.Coins, StoreKeys.Credits);
+        Assert.Equal(expected, afterCrash[StoreKeys.Coins]);
+        Assert.Equal(7, afterCrash[StoreKeys.Credits]);
     }
 }
