@@ -1,0 +1,90 @@
+using Bluewater.Desktop.Audio;
+using Bluewater.Desktop.Rendering;
+using Bluewater.Desktop.Ui;
+using Bluewater.Engine;
+using Bluewater.Game;
+using Raylib_cs;
+
+namespace Bluewater.Desktop;
+
+/// <summary>The window: what it opens with, opening it (with or without multisampling), and what draws into it.</summary>
+public sealed partial class DesktopApp
+{
+    /// <summary>What the window is opened with, read from the store's file before the game opens the store beside it.</summary>
+    private readonly record struct WindowChoice(ConfigFlags Flags, bool WantsMsaa, int StoredSoftware);
+
+    private WindowChoice ChooseWindow()
+    {
+        var flags = ConfigFlags.ResizableWindow;
+        bool bench = options.BenchFrames > 0 || options.TourDir is not null;
+        if (!bench) flags |= ConfigFlags.VSyncHint;
+        var stored = PreferencesStore.PeekInts(dataFolder, StoreKeys.Quality, StoreKeys.SoftwareRenderer);
+        // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
+        // later, when its settings load) unless --quality says otherwise.
+        int level = options.Quality >= 0 ? options.Quality : stored.GetValueOrDefault(StoreKeys.Quality, new QualitySettings().Level);
+        return new WindowChoice(flags, QualityProfile.For(level).Msaa, stored.GetValueOrDefault(StoreKeys.SoftwareRenderer, -1));
+    }
+
+    /// <summary>
+    /// Opens the window and what draws into it; touches nothing of the game, which is booting meanwhile. Returns the
+    /// renderer's kind as the store keeps it: 1 software, 0 hardware, -1 unknown.
+    /// </summary>
+    private int OpenWindow(WindowChoice choice)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = choice.Flags;
+        bool wantsMsaa = choice.WantsMsaa;
+        // A software renderer pays for every sample, so it gets no multisampled window: the edge filter stands in. The
+        // kind of renderer is only known once a window is open and multisampling cannot be taken back from a window,
+        // so until the store knows this machine the first window opens hidden and without it, and a hardware renderer
+        // then gets its multisampled window.
+        bool probe = wantsMsaa && choice.StoredSoftware is not (0 or 1);
+        bool msaa = wantsMsaa && choice.StoredSoftware == 0;
+        InitWindow(probe ? flags | ConfigFlags.HiddenWindow : flags, msaa);
+        string rendererName = RendererInfo.Name();
+        bool known = rendererName.Length > 0;
+        bool software = known && RendererInfo.IsSoftware(rendererName);
+        if (wantsMsaa && !msaa && !software)
+        {
+            Raylib.CloseWindow();
+            msaa = true;
+            InitWindow(flags, msaa);
+        }
+        if (probe) Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        Log.Info(software
+            ? $"graphics: {rendererName}, a software renderer: edges are filtered in place of multisampling"
+            : $"graphics: {(known ? rendererName : "renderer unknown")}");
+        Raylib.SetWindowMinSize(480, 270);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        WindowIcon.Apply();
+        if (options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        // Vsync paces the loop; the frame cap only guards drivers that ignore it (no busy loop at thousands of frames).
+        if (flags.HasFlag(ConfigFlags.VSyncHint))
+        {
+            int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+            Raylib.SetTargetFPS(hz >= 30 ? Math.Min(hz, 360) : 60);
+        }
+
+        renderer = new SceneRenderer { WindowHasMsaa = msaa, SoftwareRenderer = software };
+        fonts = new FontSet(fontLoad ?? FontSet.Rasterize());
+        ui = new InterfaceRenderer(fonts);
+        audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
+        return known ? (software ? 1 : 0) : -1;
+    }
+
+    /// <summary>Once the game is up: the store learns what kind of renderer this machine has, the game the window's size.</summary>
+    private void FinishWindow(WindowChoice choice, int softwareRenderer)
+    {
+        if (softwareRenderer >= 0 && softwareRenderer != choice.StoredSoftware) runtime.Prefs.SetInt(StoreKeys.SoftwareRenderer, softwareRenderer);
+        UpdateScreenSize();
+    }
+
+    private void InitWindow(ConfigFlags flags, bool msaa)
+    {
+        if (DisplayCheck.WhyNoWindow() is { } why) throw new NoWindowException(why);
+        Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
+        Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
+        if (!Raylib.IsWindowReady()) throw new NoWindowException("the graphics driver opened no window");
+        windowOpen = true;
+    }
+}
