@@ -27,7 +27,7 @@ internal static class StartupWarmup
         () => SoundBank.Wind, () => SoundBank.DeliveryFanfare, () => SoundBank.EngineStart, () => SoundBank.BowWash,
         () => SoundBank.EngineSputter, () => SoundBank.DamageAlarm, () => SoundBank.ImpactCrunch, () => SoundBank.ErrorBuzz,
         () => SoundBank.Gull, () => SoundBank.LowFuelAlarm, () => SoundBank.BoostWhoosh, () => SoundBank.CoinsJingle,
-        () => SoundBank.Bell, () => SoundBank.Rain, () => SoundBank.Gale, () => SoundBank.ShipHornHeld,
+        () => SoundBank.Bell, () => SoundBank.HarbourNight, () => SoundBank.Rain, () => SoundBank.Gale, () => SoundBank.ShipHornHeld,
     ];
 
     /// <summary>Workers for the world's sounds: enough to be done before the world is entered, few enough to leave the main thread its core.</summary>

@@ -141,6 +141,42 @@ public static partial class SoundBank
         return Synth.FinishLoop(s, SoundLevels.Harbour);
     }
 
+    private static float[] BuildHarbourNight()
+    {
+        int n = LoopSamples(27.7f);
+        var rng = new Random(53);
+        var s = NoiseLoop(n, rng, Biquad.LowPass(180f, 0.7071f, SampleRate));
+        // A generator ashore: a low hum with a few harmonics, swelling and fading with the breeze.
+        var breeze = Drift(n, rng, 3, 12);
+        // Whole cycles over the loop, so its seam does not click.
+        float cycles = MathF.Round(100f * n / SampleRate);
+        for (int i = 0; i < n; i++)
+        {
+            float x = MathF.Tau * cycles * i / n;
+            float hum = MathF.Sin(x) + 0.45f * MathF.Sin(2f * x) + 0.2f * MathF.Sin(3f * x);
+            s[i] = 1.3f * s[i] + 0.05f * hum * (0.6f + 0.4f * breeze[i]);
+        }
+        // Water lapping at the quays, slower and softer than by day.
+        for (int k = 0; k < 30; k++)
+        {
+            var lap = new float[Samples(0.6f)];
+            var lp = Biquad.LowPass(500f + 400f * rng.NextSingle(), 0.7071f, SampleRate);
+            for (int i = 0; i < lap.Length; i++)
+            {
+                float t = i / (float)SampleRate;
+                lap[i] = lp.Next(Synth.Noise(rng)) * Synth.Smooth(t / 0.04f) * MathF.Exp(-t / 0.16f);
+            }
+            Synth.AddRound(s, rng.Next(n), lap, 0.7f + 0.7f * rng.NextSingle());
+        }
+        // Halyards tapping aluminium masts in the swell: small bright rings at uneven moments.
+        for (int k = 0; k < 14; k++)
+        {
+            float pitch = 900f + 700f * rng.NextSingle();
+            Synth.AddRound(s, rng.Next(n), Ring([(pitch, 0.18f, 1f), (pitch * 2.76f, 0.07f, 0.4f)], 0.4f), 0.05f + 0.05f * rng.NextSingle());
+        }
+        return Synth.FinishLoop(s, SoundLevels.HarbourNight);
+    }
+
     private static float[] BuildBell() =>
         Synth.FinishOneShot(Ring([(620f, 2.2f, 1f), (1240f, 1.3f, 0.5f), (1711f, 0.8f, 0.35f), (3350f, 0.3f, 0.15f)], 3.5f), SoundLevels.Bell);
 

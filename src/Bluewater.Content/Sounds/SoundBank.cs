@@ -27,6 +27,7 @@ public static partial class SoundBank
     private static readonly Lazy<AudioClip> bowWash = Make("bow wash", SoundLevels.BowWash, BuildBowWash);
     private static readonly Lazy<AudioClip> wind = Make("wind", SoundLevels.Wind, BuildWind);
     private static readonly Lazy<AudioClip> harbour = Make("harbour", SoundLevels.Harbour, BuildHarbour);
+    private static readonly Lazy<AudioClip> harbourNight = Make("harbour at night", SoundLevels.HarbourNight, BuildHarbourNight);
     private static readonly Lazy<AudioClip> bell = Make("buoy bell", SoundLevels.Bell, BuildBell);
     private static readonly Lazy<AudioClip> gull = Make("gull", SoundLevels.Gull, BuildGull);
     private static readonly Lazy<AudioClip> horn = Make("ship horn", SoundLevels.Horn, BuildHorn);
@@ -64,6 +65,9 @@ public static partial class SoundBank
 
     /// <summary>About 24 s of a port close by: lapping at the quays, creaking moorings, to loop.</summary>
     public static AudioClip Harbour => harbour.Value;
+
+    /// <summary>A port after dark: the quays gone quiet, water lapping, a generator humming somewhere, halyards tapping masts.</summary>
+    public static AudioClip HarbourNight => harbourNight.Value;
 
     /// <summary>A bell on a buoy, far off, rung by the swell at random moments near a port; about 3.5 s.</summary>
     public static AudioClip Bell => bell.Value;
@@ -110,7 +114,7 @@ public static partial class SoundBank
         (EngineIdle, true, SoundLevels.EngineIdle), (EngineLoad, true, SoundLevels.EngineFull),
         (EngineStart, false, SoundLevels.EngineStart), (EngineSputter, false, SoundLevels.EngineSputter),
         (SeaAmbience, true, SoundLevels.Sea), (BowWash, true, SoundLevels.BowWash), (Wind, true, SoundLevels.Wind),
-        (Harbour, true, SoundLevels.Harbour), (Bell, false, SoundLevels.Bell), (Gull, false, SoundLevels.Gull),
+        (Harbour, true, SoundLevels.Harbour), (HarbourNight, true, SoundLevels.HarbourNight), (Bell, false, SoundLevels.Bell), (Gull, false, SoundLevels.Gull),
         (ShipHorn, false, SoundLevels.Horn), (ShipHornHeld, true, SoundLevels.Horn),
         (ImpactCrunch, false, SoundLevels.Impact), (BoostWhoosh, false, SoundLevels.Boost),
         (LowFuelAlarm, false, SoundLevels.LowFuel), (DamageAlarm, false, SoundLevels.Damage),

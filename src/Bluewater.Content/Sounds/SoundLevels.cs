@@ -16,6 +16,7 @@ public static class SoundLevels
     public const string BowWash = "bow wash";
     public const string Wind = "wind";
     public const string Harbour = "harbour";
+    public const string HarbourNight = "harbour at night";
     public const string Bell = "buoy bell";
     public const string Rain = "rain";
     public const string Gale = "gale";
@@ -47,6 +48,7 @@ public static class SoundLevels
         new(BowWash, -32f, "bed: the bow cutting water, at full speed"),
         new(Wind, -34f, "bed: wind over the deck, at full speed"),
         new(Harbour, -34f, "bed: a port close by"),
+        new(HarbourNight, -36f, "bed: a port close by after dark"),
         new(Rain, -34f, "bed: heavy rain"),
         new(Gale, -33f, "bed: the wind of a rough sea"),
         new(Bell, -36f, "event: a buoy's bell far off"),

@@ -226,6 +226,23 @@ public class WorldSoundTests
     }
 
     [Fact]
+    public void After_dark_the_harbour_is_heard_in_its_night_voice_instead()
+    {
+        using var game = new TestGame(seed: p =>
+        {
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.TimeOfDay, DayCycle.Night);
+        });
+        game.EnterWorld("Container_Ship_0");
+        game.Host.StepSeconds(12f);
+        var day = Source(game, "Harbour");
+        var night = Source(game, "HarbourNight");
+        Assert.Same(SoundBank.HarbourNight, night.Clip);
+        Assert.True(night.Gain > 0.9f, $"night harbour gain at the home port {night.Gain}");
+        Assert.True(day.Gain < 0.05f, $"the daytime harbour still at {day.Gain} at night");
+    }
+
+    [Fact]
     public void The_harbour_and_its_gulls_are_heard_near_a_port_and_fade_out_at_sea()
     {
         using var game = Sailing();

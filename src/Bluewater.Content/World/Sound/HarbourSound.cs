@@ -12,10 +12,14 @@ public sealed class HarbourSound : SceneScript
     public const float Near = 350f, Far = 1100f;
 
     public AudioSource? ambience;
+
+    /// <summary>The port after dark: takes over from <see cref="ambience"/> as the sky's night deepens.</summary>
+    public AudioSource? nightAmbience;
     public AudioSource? gulls;
     public AudioSource? bell;
 
     private readonly PlayerShip ship = new();
+    private SkySettings? sky;
     private readonly Random rng = new(7);
     private float closeness;
     private float nextGull = 1.5f;
@@ -32,7 +36,10 @@ public sealed class HarbourSound : SceneScript
         float dt = Clock.UnscaledDeltaTime;
         float target = ship.Refresh() ? Closeness(NearestHarbour()) : 0f;
         closeness = SoundFade.Toward(closeness, target, 0.5f, dt);
-        if (ambience is not null) ambience.Gain = closeness;
+        sky ??= FindFirst<SkySettings>();
+        float night = sky is null ? 0f : Math.Clamp(sky.Night, 0f, 1f);
+        if (ambience is not null) ambience.Gain = closeness * (1f - night);
+        if (nightAmbience is not null) nightAmbience.Gain = closeness * night;
 
         nextBell -= dt;
         if (nextBell <= 0f)

@@ -34,8 +34,9 @@ public static class WorldAudio
         audio.AddComponent(new SeaSound { sea = sea, wash = wash, wind = wind });
 
         var harbour = Source("Harbour", SoundBank.Harbour, true);
-        harbour.PlayOnStart = true;
-        audio.AddComponent(new HarbourSound { ambience = harbour, gulls = Source("Gulls", null, false), bell = Source("Bell", null, false) });
+        var harbourNight = Source("HarbourNight", SoundBank.HarbourNight, true);
+        harbour.PlayOnStart = harbourNight.PlayOnStart = true;
+        audio.AddComponent(new HarbourSound { ambience = harbour, nightAmbience = harbourNight, gulls = Source("Gulls", null, false), bell = Source("Bell", null, false) });
 
         audio.AddComponent(new ShipSounds { source = Source("ShipEvents", null, false), serving = serving });
 
