@@ -114,17 +114,7 @@ public static partial class SoundBank
         var busy = Drift(n, rng, 4, 20);
         for (int i = 0; i < n; i++) s[i] = 1.6f * s[i] + 0.25f * bustle[i] * (0.5f + 0.5f * busy[i]);
         // Water lapping at the quays, at uneven moments.
-        for (int k = 0; k < 34; k++)
-        {
-            var lap = new float[Samples(0.5f)];
-            var lp = Biquad.LowPass(700f + 500f * rng.NextSingle(), 0.7071f, SampleRate);
-            for (int i = 0; i < lap.Length; i++)
-            {
-                float t = i / (float)SampleRate;
-                lap[i] = lp.Next(Synth.Noise(rng)) * Synth.Smooth(t / 0.03f) * MathF.Exp(-t / 0.12f);
-            }
-            Synth.AddRound(s, rng.Next(n), lap, 0.9f + 0.9f * rng.NextSingle());
-        }
+        AddLaps(s, rng, new Lapping(34, 0.5f, 700f, 500f, 0.03f, 0.12f, 0.9f));
         // Mooring lines creaking: stick-slip ticks quickening, rung through the wood, each at its own pace.
         for (int c = 0; c < 5; c++)
         {
@@ -157,17 +147,7 @@ public static partial class SoundBank
             s[i] = 1.3f * s[i] + 0.05f * hum * (0.6f + 0.4f * breeze[i]);
         }
         // Water lapping at the quays, slower and softer than by day.
-        for (int k = 0; k < 30; k++)
-        {
-            var lap = new float[Samples(0.6f)];
-            var lp = Biquad.LowPass(500f + 400f * rng.NextSingle(), 0.7071f, SampleRate);
-            for (int i = 0; i < lap.Length; i++)
-            {
-                float t = i / (float)SampleRate;
-                lap[i] = lp.Next(Synth.Noise(rng)) * Synth.Smooth(t / 0.04f) * MathF.Exp(-t / 0.16f);
-            }
-            Synth.AddRound(s, rng.Next(n), lap, 0.7f + 0.7f * rng.NextSingle());
-        }
+        AddLaps(s, rng, new Lapping(30, 0.6f, 500f, 400f, 0.04f, 0.16f, 0.7f));
         // Halyards tapping aluminium masts in the swell: small bright rings at uneven moments.
         for (int k = 0; k < 14; k++)
         {
@@ -175,6 +155,29 @@ public static partial class SoundBank
             Synth.AddRound(s, rng.Next(n), Ring([(pitch, 0.18f, 1f), (pitch * 2.76f, 0.07f, 0.4f)], 0.4f), 0.05f + 0.05f * rng.NextSingle());
         }
         return Synth.FinishLoop(s, SoundLevels.HarbourNight);
+    }
+
+    /// <summary>
+    /// How a harbour's water laps: <see cref="Count"/> laps of <see cref="Seconds"/>, each through a low-pass from
+    /// <see cref="LowFrom"/> up to <see cref="LowSpread"/> above it, rising over <see cref="Attack"/>, dying away over <see cref="Decay"/>,
+    /// at a gain from <see cref="Gain"/> up to twice that.
+    /// </summary>
+    private readonly record struct Lapping(int Count, float Seconds, float LowFrom, float LowSpread, float Attack, float Decay, float Gain);
+
+    /// <summary>Adds the laps of <paramref name="how"/> at random places round the loop <paramref name="s"/>.</summary>
+    private static void AddLaps(float[] s, Random rng, Lapping how)
+    {
+        for (int k = 0; k < how.Count; k++)
+        {
+            var lap = new float[Samples(how.Seconds)];
+            var lp = Biquad.LowPass(how.LowFrom + how.LowSpread * rng.NextSingle(), 0.7071f, SampleRate);
+            for (int i = 0; i < lap.Length; i++)
+            {
+                float t = i / (float)SampleRate;
+                lap[i] = lp.Next(Synth.Noise(rng)) * Synth.Smooth(t / how.Attack) * MathF.Exp(-t / how.Decay);
+            }
+            Synth.AddRound(s, rng.Next(s.Length), lap, how.Gain + how.Gain * rng.NextSingle());
+        }
     }
 
     private static float[] BuildBell() =>

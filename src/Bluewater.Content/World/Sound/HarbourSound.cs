@@ -31,12 +31,13 @@ public sealed class HarbourSound : SceneScript
     /// <summary>How close the ship is to a port now (0..1, eased).</summary>
     public float Nearness => closeness;
 
+    protected override void OnStarted() => sky = FindFirst<SkySettings>();
+
     protected override void OnFrame()
     {
         float dt = Clock.UnscaledDeltaTime;
         float target = ship.Refresh() ? Closeness(NearestHarbour()) : 0f;
         closeness = SoundFade.Toward(closeness, target, 0.5f, dt);
-        sky ??= FindFirst<SkySettings>();
         float night = sky is null ? 0f : Math.Clamp(sky.Night, 0f, 1f);
         if (ambience is not null) ambience.Gain = closeness * (1f - night);
         if (nightAmbience is not null) nightAmbience.Gain = closeness * night;
