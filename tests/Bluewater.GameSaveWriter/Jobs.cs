@@ -26,17 +26,7 @@ public static class Jobs
     public static void Play(string folder, Random random, StreamWriter writer)
     {
         output = writer;
-        if (!File.Exists(Path.Combine(folder, PreferencesStore.FileName)))
-        {
-            using var seed = PreferencesStore.Open(folder);
-            using var batch = seed.Batch();
-            seed.SetInt(StoreKeys.CareerStart, 1);
-            seed.SetInt(StoreKeys.Tutorial, 1);
-            seed.SetInt(StoreKeys.HasSave, 1);
-            seed.SetInt(StoreKeys.Coins, StartingCoins);
-            seed.SetInt(StoreKeys.Credits, 0);
-            batch.Complete();
-        }
+        ReturningPlayer.SeedIfNew(folder, StartingCoins);
         using var host = new HeadlessHost(new BluewaterGame(), folder, "Menu", adsAvailable: false) { FailOnScriptError = false };
         output.WriteLine("open");
         host.Step(2);
