@@ -100,4 +100,30 @@ public class RescueRelaunchTests
         Assert.Equal(0.5f, host.Prefs.GetFloat(StoreKeys.ShipFuel));
         Assert.Equal(rescue == "CoinsRescue" ? Coins - SOS.RescuePrice : Coins, host.Prefs.GetInt(StoreKeys.Coins));
     }
+
+    [Fact]
+    public void A_coin_tow_that_fails_halfway_keeps_the_coins_and_the_stranding_in_the_store_and_in_play()
+    {
+        using var game = new TestGame(seed: p =>
+        {
+            p.SetInt(StoreKeys.CareerStart, 1);
+            p.SetInt(StoreKeys.HasSave, 1);
+            p.SetInt(StoreKeys.Coins, Coins);
+            p.SetFloat(StoreKeys.ShipFuel, 0f);
+        });
+        var host = game.Host;
+        game.EnterWorld("Container_Ship_0");
+        Assert.True(host.Click("Canvas/Hud/SosButton"));
+        host.Step();
+        // A fast travel that belongs to no scene: the tow throws after the payment was written into the batch.
+        SOS.fastTravel = new FastTravel();
+        Assert.ThrowsAny<Exception>(() => host.Find<SOS>().CoinsRescue());
+        Assert.Equal(Coins, MainPlayerInfoAndSettings.SetGetCoins);
+        Assert.Equal(Coins, host.Prefs.GetInt(StoreKeys.Coins));
+
+        host.RestartAfterKill();
+        game.EnterWorld("Container_Ship_0");
+        Assert.True(host.Find<ShipServingScript>().isBroken);
+        Assert.Equal(Coins, host.Prefs.GetInt(StoreKeys.Coins));
+    }
 }
