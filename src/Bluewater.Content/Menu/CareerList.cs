@@ -101,8 +101,8 @@ internal static class CareerList
         var row = UiKit.Rect(content, BeyondName, Anchor.StretchTop, Vector2.Zero, new Vector2(0, EntryHeight), Theme.PanelDeep.WithAlpha(0.55f), radius: Theme.ButtonRadius).GameObject;
         var muted = Theme.TextMuted.WithAlpha(0.7f);
         UiKit.Label(row, "Heading", "LEVEL " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.TopLeft, new Vector2(28, -8), new Vector2(260, 50), 38f, TextAlign.MiddleLeft, muted, bold: true);
-        UiKit.Label(row, "Path", "YOUR SAVE UNLOCKS IT; THIS GAME HAS NO SUCH LEVEL", Anchor.BottomLeft, new Vector2(28, 8), new Vector2(900, 40), Theme.SmallSize, TextAlign.MiddleLeft, muted);
-        var plate = UiKit.Rect(row, "Notice", Anchor.Right, new Vector2(-20, 0), new Vector2(420, 76), Theme.PanelDeep.WithAlpha(0.9f), radius: 38).GameObject;
+        UiKit.Label(row, "Path", "UNLOCKED BY YOUR SAVED GAME ONLY", Anchor.BottomLeft, new Vector2(28, 8), new Vector2(480, 40), Theme.SmallSize, TextAlign.MiddleLeft, muted);
+        var plate = UiKit.Rect(row, "Notice", Anchor.Right, new Vector2(-20, 0), new Vector2(420, 76), Theme.TextMuted.WithAlpha(0.14f), radius: 38).GameObject;
         UiKit.Icon(plate, "Icon", MissionIcons.Lock, Anchor.Left, new Vector2(16, 0), new Vector2(44, 44), muted);
         UiKit.Label(plate, "Text", BeyondText, Anchor.Left, new Vector2(70, 0), new Vector2(340, 60), Theme.SmallSize, TextAlign.MiddleLeft, muted, bold: true);
     }
