@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Bluewater.Engine;
+using Bluewater.Game.Tests.State;
 using Bluewater.Tests.Support;
 
 namespace Bluewater.Game.Tests.Ship;
@@ -23,15 +24,14 @@ public class RescueKillTests
     public void Rescues_killed_at_random_moments_tow_with_their_payment_or_not_at_all()
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
-        var results = new (Tally Tally, int Rescues, List<string> Failures)[Workers];
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w))).ToList();
+        var tally = new KillTally();
+        var results = new (int Rescues, List<string> Failures)[Workers];
+        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, tally))).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
 
         var failures = results.SelectMany(r => r.Failures).ToList();
-        var tally = new Tally();
-        foreach (var r in results) tally.Add(r.Tally);
-        TestContext.Current.TestOutputHelper?.WriteLine("rescue kill test: " + tally);
+        tally.Report("rescue");
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(20)));
         Assert.True(tally.Kills >= Workers * KillsPerWorker, $"only {tally.Kills} kills");
         Assert.True(tally.Inside("coins") > 0 && tally.Inside("video") > 0, "no kill landed inside a rescue: " + tally);
@@ -65,38 +65,9 @@ public class RescueKillTests
         public override string ToString() => $"coins {Coins}, condition {Condition.ToString("R", CultureInfo.InvariantCulture)}, fuel {Fuel.ToString("R", CultureInfo.InvariantCulture)}";
     }
 
-    /// <summary>Kills counted by what they landed in: a rescue ("coins", "video"), a stranding, a start, or between steps.</summary>
-    private sealed class Tally
-    {
-        private readonly Dictionary<string, (int Kills, int Whole)> byStep = [];
-
-        public int Kills => byStep.Values.Sum(v => v.Kills);
-
-        public int Inside(string step) => byStep.TryGetValue(step, out var v) ? v.Kills : 0;
-
-        public void Count(string step, bool whole)
-        {
-            var v = byStep.GetValueOrDefault(step);
-            byStep[step] = (v.Kills + 1, v.Whole + (whole ? 1 : 0));
-        }
-
-        public void Add(Tally other)
-        {
-            foreach (var (step, v) in other.byStep)
-            {
-                var mine = byStep.GetValueOrDefault(step);
-                byStep[step] = (mine.Kills + v.Kills, mine.Whole + v.Whole);
-            }
-        }
-
-        public override string ToString() =>
-            string.Join(", ", byStep.OrderBy(p => p.Key, StringComparer.Ordinal).Select(p => $"{p.Key} {p.Value.Whole}/{p.Value.Kills} whole"));
-    }
-
-    private static (Tally, int, List<string>) RunWorker(int worker)
+    private static (int, List<string>) RunWorker(int worker, KillTally tally)
     {
         var failures = new List<string>();
-        var tally = new Tally();
         int rescues = 0;
         var random = new Random(2400 + worker);
         string root = Path.Combine(Path.GetTempPath(), "bluewater-rescue-kill-" + Guid.NewGuid().ToString("N"));
@@ -122,7 +93,7 @@ public class RescueKillTests
         {
             try { Directory.Delete(root, recursive: true); } catch (IOException) { }
         }
-        return (tally, rescues, failures);
+        return (rescues, failures);
     }
 
     /// <summary>Follows what the child printed, each state from the one before, then checks the store the kill left.</summary>
