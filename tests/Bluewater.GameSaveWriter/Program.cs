@@ -14,7 +14,8 @@ namespace Bluewater.GameSaveWriter;
 /// controls and units (20 - n) mod 3, quality (n + 1) mod 6; n = 20 is also what the menu saves for a player who never
 /// changed a setting) and the ship leaves the world from (k, k, k), so a torn save shows in the store. Each
 /// action is printed after it returned; the second argument seeds the player's choices. A third argument "rewards"
-/// plays the free rewards instead (<see cref="Rewards"/>), "jobs" the deliveries and career levels (<see cref="Jobs"/>).
+/// plays the free rewards instead (<see cref="Rewards"/>), "jobs" the deliveries and career levels (<see cref="Jobs"/>),
+/// "rescues" the coin and video tows of a stranded ship (<see cref="Rescues"/>).
 /// </summary>
 public static class Program
 {
@@ -22,7 +23,7 @@ public static class Program
     {
         if (args.Length < 2)
         {
-            Console.Error.WriteLine("usage: Bluewater.GameSaveWriter FOLDER SEED [rewards|jobs]");
+            Console.Error.WriteLine("usage: Bluewater.GameSaveWriter FOLDER SEED [rewards|jobs|rescues]");
             return 2;
         }
         Log.EchoToConsole = false;
@@ -36,6 +37,11 @@ public static class Program
         if (args.Length > 2 && args[2] == "jobs")
         {
             Jobs.Play(args[0], random, output);
+            return 0;
+        }
+        if (args.Length > 2 && args[2] == "rescues")
+        {
+            Rescues.Play(args[0], random, output);
             return 0;
         }
         using var host = new HeadlessHost(new BluewaterGame(), args[0]) { FailOnScriptError = false };

@@ -13,12 +13,16 @@ namespace Bluewater.Content.Menu;
 /// reward and a play button, and a "COMPLETED" tick once delivered; a locked entry stays under its lock overlay, which
 /// takes the press, and a level whose data names a place the world lacks stays under it too, its button reading
 /// "UNAVAILABLE". Each entry's button carries its level's rung, and the manager's ladder refuses a locked or
-/// unavailable level whatever reaches the button (keys and the pad's focus as well as the mouse).
+/// unavailable level whatever reaches the button (keys and the pad's focus as well as the mouse). A saved game that
+/// unlocks levels past the last gets a greyed row for each after the real ones, "NOT IN THIS CAREER": a row with no
+/// button, so no press, key or pad focus reaches it.
 /// </summary>
 internal static class CareerList
 {
     public const string EntryName = "LevelEntry";
     public const float EntryHeight = 108f;
+    public const string BeyondName = "LevelBeyond";
+    public const string BeyondText = "NOT IN THIS CAREER";
 
     public static LevelManager Build(GameObject holder)
     {
@@ -33,6 +37,8 @@ internal static class CareerList
         var names = new string[WorldLayout.Ports.Count];
         for (int i = 0; i < names.Length; i++) names[i] = WorldLayout.Ports[i].Name.ToUpperInvariant();
         manager.ports = names;
+        // After the manager, so its entries are on the list when the rows for levels past the last are added.
+        holder.AddComponent(new BeyondTheLastRows { manager = manager });
         return manager;
     }
 
@@ -76,5 +82,28 @@ internal static class CareerList
             reward = reward,
             completedMark = done,
         });
+    }
+
+    /// <summary>Adds the greyed rows for the saved game's levels past the last, once, when the list is first built.</summary>
+    private sealed class BeyondTheLastRows : SceneScript
+    {
+        public LevelManager? manager;
+
+        protected override void OnCreated()
+        {
+            if (manager?.Ladder is not { } ladder || manager.content is not { } content) return;
+            foreach (int index in ladder.UnlockedBeyondTheLast) BuildBeyondRow(content.GameObject, index);
+        }
+    }
+
+    private static void BuildBeyondRow(GameObject content, int index)
+    {
+        var row = UiKit.Rect(content, BeyondName, Anchor.StretchTop, Vector2.Zero, new Vector2(0, EntryHeight), Theme.PanelDeep.WithAlpha(0.55f), radius: Theme.ButtonRadius).GameObject;
+        var muted = Theme.TextMuted.WithAlpha(0.7f);
+        UiKit.Label(row, "Heading", "LEVEL " + index.ToString(System.Globalization.CultureInfo.InvariantCulture), Anchor.TopLeft, new Vector2(28, -8), new Vector2(260, 50), 38f, TextAlign.MiddleLeft, muted, bold: true);
+        UiKit.Label(row, "Path", "UNLOCKED BY YOUR SAVED GAME ONLY", Anchor.BottomLeft, new Vector2(28, 8), new Vector2(480, 40), Theme.SmallSize, TextAlign.MiddleLeft, muted);
+        var plate = UiKit.Rect(row, "Notice", Anchor.Right, new Vector2(-20, 0), new Vector2(420, 76), Theme.TextMuted.WithAlpha(0.14f), radius: 38).GameObject;
+        UiKit.Icon(plate, "Icon", MissionIcons.Lock, Anchor.Left, new Vector2(16, 0), new Vector2(44, 44), muted);
+        UiKit.Label(plate, "Text", BeyondText, Anchor.Left, new Vector2(70, 0), new Vector2(340, 60), Theme.SmallSize, TextAlign.MiddleLeft, muted, bold: true);
     }
 }

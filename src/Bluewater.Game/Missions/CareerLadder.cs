@@ -46,9 +46,16 @@ public sealed class CareerLadder
             if (!key.StartsWith(CareerKeyPrefix, StringComparison.Ordinal)) continue;
             if (!int.TryParse(key.AsSpan(CareerKeyPrefix.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int index) || index <= last) continue;
             if (prefs.GetInt(key, 0) != 1) continue;
+            beyond.Add(index);
             Log.Warning($"the saved game unlocks career level {index}, beyond the last level ({Levels[^1].index}); it is kept in the store, no such level is played, and the career goes on from its own levels");
         }
+        beyond.Sort();
     }
+
+    private readonly List<int> beyond = [];
+
+    /// <summary>The levels past the last that the saved game unlocks, in index order: shown as unavailable, never played.</summary>
+    public IReadOnlyList<int> UnlockedBeyondTheLast => beyond;
 
     private static readonly string CareerKeyPrefix = StoreKeys.CareerMission(0)[..^1];
 

@@ -35,12 +35,21 @@ public sealed class SOS : SceneScript
     public void CoinsRescue()
     {
         if (!CanPayRescue) return;
-        MainPlayerInfoAndSettings.SetGetCoins -= RescuePrice;
-        // The payment and the tow it bought are one save: a kill keeps both or neither.
+        // The payment and the tow it bought are one save: a kill keeps both or neither, and a tow that fails halfway
+        // hands the coins back, so nothing saved later pays for a tow that never came.
         using (var batch = Prefs.Batch())
         {
-            MainPlayerInfoAndSettings.SaveFourValues();
-            Tow();
+            MainPlayerInfoAndSettings.SetGetCoins -= RescuePrice;
+            try
+            {
+                MainPlayerInfoAndSettings.SaveFourValues();
+                Tow();
+            }
+            catch
+            {
+                MainPlayerInfoAndSettings.SetGetCoins += RescuePrice;
+                throw;
+            }
             batch.Complete();
         }
         AfterRescue();

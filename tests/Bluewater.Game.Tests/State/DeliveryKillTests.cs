@@ -24,10 +24,12 @@ public class DeliveryKillTests
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
         var results = new (int Kills, int Arrivals, List<string> Failures)[Workers];
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w))).ToList();
+        var tally = new KillTally();
+        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, tally))).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
 
+        tally.Report("delivery");
         var failures = results.SelectMany(r => r.Failures).ToList();
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(20)));
         int kills = results.Sum(r => r.Kills), arrivals = results.Sum(r => r.Arrivals);
@@ -64,7 +66,7 @@ public class DeliveryKillTests
         }
     }
 
-    private static (int, int, List<string>) RunWorker(int worker)
+    private static (int, int, List<string>) RunWorker(int worker, KillTally tally)
     {
         var failures = new List<string>();
         int kills = 0, arrivals = 0;
@@ -84,7 +86,9 @@ public class DeliveryKillTests
                 if (early is not null) { failures.Add($"worker {worker} run {run}: {early}"); break; }
                 kills++;
                 arrivals += lines.Count(l => l == "arrived");
-                foreach (var fault in Check(folder, before, lines)) failures.Add($"worker {worker} run {run} ({folder}): {fault}");
+                var faults = Check(folder, before, lines).ToList();
+                tally.Count(PathAtKill(lines), faults.Count == 0);
+                foreach (var fault in faults) failures.Add($"worker {worker} run {run} ({folder}): {fault}");
             }
         }
         finally
@@ -92,6 +96,17 @@ public class DeliveryKillTests
             try { Directory.Delete(root, recursive: true); } catch (IOException) { }
         }
         return (kills, arrivals, failures);
+    }
+
+    /// <summary>The money path the kill landed in: the job after the last state line, by kind, or "start" / "between".</summary>
+    private static string PathAtKill(List<string> lines)
+    {
+        int state = lines.FindLastIndex(l => l.StartsWith("state ", StringComparison.Ordinal));
+        int job = lines.FindLastIndex(l => l.StartsWith("job ", StringComparison.Ordinal));
+        if (state < 0 && job < 0) return "start";
+        if (job < state) return "between";
+        if (Job.Parse(lines[job]).Career) return "career level";
+        return lines.IndexOf("doubling", job) >= 0 ? "doubled delivery" : "delivery";
     }
 
     private static IEnumerable<string> Check(string folder, Snapshot before, List<string> lines)

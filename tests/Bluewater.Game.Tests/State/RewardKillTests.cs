@@ -23,10 +23,12 @@ public class RewardKillTests
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
         var results = new (int Kills, int Claims, List<string> Failures)[Workers];
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w))).ToList();
+        var tally = new KillTally();
+        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, tally))).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
 
+        tally.Report("reward");
         var failures = results.SelectMany(r => r.Failures).ToList();
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(20)));
         int kills = results.Sum(r => r.Kills), claims = results.Sum(r => r.Claims);
@@ -34,7 +36,7 @@ public class RewardKillTests
         Assert.True(claims > kills, $"only {claims} claims were reported; the child may not be playing");
     }
 
-    private static (int, int, List<string>) RunWorker(int worker)
+    private static (int, int, List<string>) RunWorker(int worker, KillTally tally)
     {
         var failures = new List<string>();
         int kills = 0, claims = 0;
@@ -51,7 +53,11 @@ public class RewardKillTests
                 if (early is not null) { failures.Add($"worker {worker} run {run}: {early}"); break; }
                 kills++;
                 claims += lines.Count(l => l.StartsWith("claiming ", StringComparison.Ordinal));
-                foreach (var fault in Check(folder)) failures.Add($"worker {worker} run {run} ({folder}): {fault}");
+                var faults = Check(folder).ToList();
+                // Counted by the last claim begun: the one the kill was aimed inside.
+                string claim = lines.LastOrDefault(l => l.StartsWith("claiming ", StringComparison.Ordinal))?["claiming ".Length..] ?? "between";
+                tally.Count(claim, faults.Count == 0);
+                foreach (var fault in faults) failures.Add($"worker {worker} run {run} ({folder}): {fault}");
             }
         }
         finally
