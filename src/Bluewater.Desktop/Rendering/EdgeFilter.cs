@@ -43,25 +43,33 @@ internal sealed class EdgeFilter : IDisposable
         void main()
         {
             vec2 uv = fragTexCoord;
-            // Each diagonal sample sits on a pixel corner, so the bilinear fetch averages four pixels.
-            vec3 nw = texture(texture0, uv + vec2(-0.5, -0.5) * uTexel).rgb;
-            vec3 ne = texture(texture0, uv + vec2(0.5, -0.5) * uTexel).rgb;
-            vec3 sw = texture(texture0, uv + vec2(-0.5, 0.5) * uTexel).rgb;
-            vec3 se = texture(texture0, uv + vec2(0.5, 0.5) * uTexel).rgb;
-            vec3 m = texture(texture0, uv).rgb;
-            float lnw = Luma(nw), lne = Luma(ne), lsw = Luma(sw), lse = Luma(se), lm = Luma(m);
-            float lo = min(lm, min(min(lnw, lne), min(lsw, lse)));
-            float hi = max(lm, max(max(lnw, lne), max(lsw, lse)));
-            if (hi - lo < max(0.04, hi * 0.125)) { finalColor = vec4(m, 1.0); return; }
-            // The edge runs across the steepest change of brightness; sample along it.
-            vec2 dir = vec2((lsw + lse) - (lnw + lne), (lnw + lsw) - (lne + lse));
-            float reduce = max((lnw + lne + lsw + lse) * 0.03125, 1.0 / 128.0);
-            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
-            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * uTexel;
-            vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-            vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-            float lb = Luma(b);
-            finalColor = vec4(lb < lo || lb > hi ? a : b, 1.0);
+            // PERF: the edge test reads the four neighbours of the pixel, one texel each, rather than filtered
+            // samples: a software renderer pays for every texel a filtered sample reads.
+            ivec2 p = ivec2(uv / uTexel);
+            ivec2 top = textureSize(texture0, 0) - 1;
+            vec3 m = texelFetch(texture0, p, 0).rgb;
+            float ln = Luma(texelFetch(texture0, ivec2(p.x, min(p.y + 1, top.y)), 0).rgb);
+            float ls = Luma(texelFetch(texture0, ivec2(p.x, max(p.y - 1, 0)), 0).rgb);
+            float le = Luma(texelFetch(texture0, ivec2(min(p.x + 1, top.x), p.y), 0).rgb);
+            float lw = Luma(texelFetch(texture0, ivec2(max(p.x - 1, 0), p.y), 0).rgb);
+            float lm = Luma(m);
+            float lo = min(lm, min(min(ln, ls), min(le, lw)));
+            float hi = max(lm, max(max(ln, ls), max(le, lw)));
+            vec3 result = m;
+            // Most of a frame is sky and open sea, with no edge to smooth.
+            if (hi - lo >= max(0.04, hi * 0.125))
+            {
+                // The edge runs across the steepest change of brightness; sample along it.
+                vec2 dir = vec2(ln - ls, lw - le);
+                float reduce = max((ln + ls + le + lw) * 0.03125, 1.0 / 128.0);
+                float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+                dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * uTexel;
+                vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
+                vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+                float lb = Luma(b);
+                result = lb < lo || lb > hi ? a : b;
+            }
+            finalColor = vec4(result, 1.0);
         }
         """;
 }

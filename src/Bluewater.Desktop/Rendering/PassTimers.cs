@@ -1,6 +1,4 @@
 using System.Diagnostics;
-using System.Runtime.InteropServices;
-using Raylib_cs;
 
 namespace Bluewater.Desktop.Rendering;
 
@@ -14,25 +12,22 @@ internal enum RenderPass { Sea, Ships, Islands, Minimap, Hud, Antialias }
 /// benchmark times passes on frames of their own, apart from the frames whose whole length it reports. Off (the
 /// default, and always in play) a mark costs one branch.
 /// </summary>
-internal static unsafe class PassTimers
+internal static class PassTimers
 {
     public const int Count = 6;
     public static readonly string[] Names = ["sea", "ships", "islands", "minimap", "hud", "aa"];
 
     private static readonly double[] sums = new double[Count];
     private static readonly long[] started = new long[Count];
-    private static delegate* unmanaged<void> finish;
-    private static bool looked;
 
     /// <summary>Whether passes are timed (the benchmark's pass frames only).</summary>
     public static bool Enabled { get; private set; }
 
     /// <summary>Whether a real wait for the driver ends each pass (false: the batch flush alone).</summary>
-    public static bool Finishes => finish != null;
+    public static bool Finishes => GlEntries.CanFinish;
 
     public static void Enable(bool on)
     {
-        if (on && !looked) LookUpFinish();
         Enabled = on;
     }
 
@@ -62,25 +57,5 @@ internal static unsafe class PassTimers
         sums[(int)pass] += Stopwatch.GetElapsedTime(started[(int)pass]).TotalMilliseconds;
     }
 
-    private static void Flush()
-    {
-        Rlgl.DrawRenderBatchActive();
-        if (finish != null) finish();
-    }
-
-    private static void LookUpFinish()
-    {
-        looked = true;
-        string[] libraries = OperatingSystem.IsWindows() ? ["opengl32.dll"]
-            : OperatingSystem.IsMacOS() ? ["/System/Library/Frameworks/OpenGL.framework/OpenGL"]
-            : ["libGL.so.1", "libGL.so", "libOpenGL.so.0"];
-        foreach (var name in libraries)
-        {
-            if (NativeLibrary.TryLoad(name, out var lib) && NativeLibrary.TryGetExport(lib, "glFinish", out var address))
-            {
-                finish = (delegate* unmanaged<void>)address;
-                return;
-            }
-        }
-    }
+    private static void Flush() => GlEntries.Finish();
 }

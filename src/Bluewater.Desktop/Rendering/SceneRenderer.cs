@@ -120,7 +120,19 @@ internal sealed partial class SceneRenderer : IDisposable
         PassTimers.Start(RenderPass.Sea);
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
         PassTimers.Stop(RenderPass.Sea);
+        HandOver(true);
         meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// PERF: on a software renderer, hands the main view drawn so far to the driver, so its worker threads shade
+    /// those pixels while this thread prepares the rest of the frame: the sea after the opaque meshes, the
+    /// translucent things after the sea, the interface after the scene. Without it every worker waits for the whole
+    /// frame to be prepared. A graphics card needs no such help.
+    /// </summary>
+    private void HandOver(bool mainView)
+    {
+        if (mainView && SoftwareRenderer) GlEntries.Flush();
     }
 
     /// <summary>The drawable texture of a camera's target, for the interface (raw images); null before its first draw.</summary>
@@ -179,6 +191,7 @@ internal sealed partial class SceneRenderer : IDisposable
             PassTimers.Stop(RenderPass.Islands);
         }
         else DrawMeshes(pass, transparent: false, MeshKind.All);
+        HandOver(timed);
         if (sky is not null && sky.DrawSea && (camera.CullingMask & (1 << contents.SeaLayer)) != 0)
         {
             if (time) PassTimers.Start(RenderPass.Sea);
@@ -186,6 +199,7 @@ internal sealed partial class SceneRenderer : IDisposable
             ocean.Draw(pass, quality, sky, waves);
             if (time) PassTimers.Stop(RenderPass.Sea);
         }
+        HandOver(timed);
         if (time) PassTimers.Start(RenderPass.Islands);
         DrawMeshes(pass, transparent: true, MeshKind.All);
         DrawLines(pass);

@@ -108,7 +108,7 @@ internal static class Shaders
     /// body with the reflected sky (fresnel). The fragment stage adds what must be sharp: the sun's glint, crest foam
     /// and ship wakes, then fogs into the horizon.
     /// </summary>
-    /// <remarks>PERF: the software renderer is fill-bound on the sea, so the per-pixel work is kept to a few cheap terms.</remarks>
+    /// <remarks>PERF: the software renderer is fill-bound on the sea, so the per-pixel work is kept to a few cheap terms; fog, the fade of foam detail and the sun on the foam are worked out per vertex.</remarks>
     public const string OceanVertex =
         """
         #version 330
@@ -136,9 +136,11 @@ internal static class Shaders
         uniform int uWakeCount;
         uniform vec4 uWakeA[4];
         uniform vec4 uWakeB[4];
+        uniform vec2 uFog;
         out vec3 vWorld;
-        out vec3 vNormal;
+        out vec3 vReflect;
         out vec3 vBase;
+        out vec3 vShade;
         out float vFoam;
         out float vNearWake;
 
@@ -210,7 +212,11 @@ internal static class Shaders
             float diffuse = max(dot(n, -uSunDir), 0.0);
             vec3 body = mix(uShallow, uDeep, 0.55 + 0.45 * clamp(n.y, 0.0, 1.0)) * (0.55 + 0.45 * diffuse);
             vBase = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
-            vNormal = n;
+            vReflect = r;
+            // Fog, the fade of foam detail with distance and the sun on the foam vary slowly over a ring's cells:
+            // worked out here, once a vertex, and blended across each triangle.
+            float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
+            vShade = vec3(fog * fog * (3.0 - 2.0 * fog), smoothstep(150.0, 900.0, dist), diffuse);
             vWorld = p;
             float near = 0.0;
             for (int i = 0; i < uWakeCount; i++)
@@ -224,8 +230,9 @@ internal static class Shaders
         """
         #version 330
         in vec3 vWorld;
-        in vec3 vNormal;
+        in vec3 vReflect;
         in vec3 vBase;
+        in vec3 vShade;
         in float vFoam;
         in float vNearWake;
         uniform vec3 uCamPos;
@@ -283,36 +290,35 @@ internal static class Shaders
 
         void main()
         {
+        #ifdef PER_PIXEL
+            // The flat skirt's triangles are kilometres wide: light and fog it per pixel, as the rings are per vertex.
             vec3 toCam = uCamPos - vWorld;
             float dist = length(toCam);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog);
+            vec3 v = toCam / max(dist, 0.001);
+            float f1 = 1.0 - clamp(v.y, 0.0, 1.0);
+            float f2 = f1 * f1;
+            float fresnel = 0.02 + 0.98 * f2 * f2 * f1;
+            vec3 sky = mix(uSkyHorizon, uSkyTop, sqrt(clamp(v.y, 0.0, 1.0)));
+            vec3 body = uDeep * (0.55 + 0.45 * max(-uSunDir.y, 0.0));
+            vec3 col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
+            vec3 r = vec3(-v.x, v.y, -v.z);
+        #else
+            float fog = vShade.x;
             vec3 col = vBase;
-        #ifdef PER_PIXEL
-            {
-                // The flat skirt's triangles are kilometres wide: light it per pixel, as the rings are per vertex.
-                vec3 v = toCam / max(dist, 0.001);
-                float f1 = 1.0 - clamp(v.y, 0.0, 1.0);
-                float f2 = f1 * f1;
-                float fresnel = 0.02 + 0.98 * f2 * f2 * f1;
-                vec3 sky = mix(uSkyHorizon, uSkyTop, sqrt(clamp(v.y, 0.0, 1.0)));
-                vec3 body = uDeep * (0.55 + 0.45 * max(-uSunDir.y, 0.0));
-                col = mix(body, sky, clamp(fresnel * 0.9, 0.0, 1.0));
-            }
+            vec3 r = normalize(vReflect);
         #endif
-            if (fog < 0.999)
+            // The sun's glint: the reflection's closeness to the sun raised to the 256th power by squaring.
+            float g = max(dot(r, -uSunDir), 0.0);
+            g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g;
+            col += uSunColor * g * 3.0 * uGlint;
+        #ifndef PER_PIXEL
             {
-                vec3 n = normalize(vNormal);
-                vec3 r = reflect(-toCam / max(dist, 0.001), n);
-                // The sun's glint: the reflection's closeness to the sun raised to the 256th power by squaring.
-                float g = max(dot(r, -uSunDir), 0.0);
-                g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g;
-                col += uSunColor * g * 3.0 * uGlint;
-
                 // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
                 vec2 q = vWorld.xz;
                 float streak = Tri(q.x * 0.28 + Tri(q.y * 0.2) * 0.45) * Tri(q.y * 0.36 + Tri(q.x * 0.16) * 0.45);
-                float far = smoothstep(150.0, 900.0, dist);
+                float far = vShade.y;
                 float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
                 float wake = 0.0;
                 float shade = 0.0;
@@ -326,9 +332,9 @@ internal static class Shaders
                 }
                 col *= 1.0 - 0.32 * shade;
                 foam = max(foam, clamp(wake, 0.0, 1.0) * (0.65 + 0.35 * streak));
-                float diffuse = max(dot(n, -uSunDir), 0.0);
-                col = mix(col, uFoamColor * (0.75 + 0.25 * diffuse), foam * 0.6);
+                col = mix(col, uFoamColor * (0.75 + 0.25 * vShade.z), foam * 0.6);
             }
+        #endif
             finalColor = vec4(mix(col, uSkyHorizon, fog), 1.0);
         }
         """;
