@@ -206,6 +206,7 @@ public sealed partial class DesktopApp : IDisposable
             UpdateCursor();
             DrawFrame();
             frames++;
+            if (frames > 1 && Log.MinimumLevel <= LogLevel.Debug) NoteLongFrame(clock.Elapsed.TotalSeconds - now, frames);
             if (frames == 1)
             {
                 // The scene this frame drew: a new player's first frame already shows the garage.
@@ -217,6 +218,16 @@ public sealed partial class DesktopApp : IDisposable
             if (options.TestCrash && frames == 5) throw new InvalidOperationException("a crash asked for by --test-crash");
         }
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
+    }
+
+    /// <summary>Longest frame, in seconds, that two frames of 60 a second would take; a longer one is a stutter a player sees.</summary>
+    private const double LongFrameSeconds = 0.033;
+
+    /// <summary>A debug line for a frame longer than <see cref="LongFrameSeconds"/> (simulation, drawing and the wait for the screen).</summary>
+    private void NoteLongFrame(double seconds, long frame)
+    {
+        if (seconds <= LongFrameSeconds) return;
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"long frame: {seconds * 1000:0.0} ms, frame {frame} in {runtime.ActiveScene.Name} at {runtime.Clock.FrameCompression}x"));
     }
 
     /// <summary>Logs the time from the process's start to its first finished frame: what a player waits at launch.</summary>
