@@ -29,6 +29,16 @@ public sealed partial class DesktopApp
         return false;
     }
 
+    /// <summary>
+    /// Whether another copy of the game holds the data folder: a quick look (the lock taken and given back at once)
+    /// before anything of this copy is made; the store's own opening decides for good.
+    /// </summary>
+    private bool DataFolderHeldElsewhere()
+    {
+        using var look = DataFolderLock.TryTake(dataFolder, out bool heldElsewhere);
+        return heldElsewhere;
+    }
+
     private bool NotSaving => runtime?.Prefs.NotSavingReason is not null;
 
     /// <summary>
@@ -40,6 +50,12 @@ public sealed partial class DesktopApp
         Log.Error($"Bluewater is already running with the data folder {dataFolder}; this copy closes without touching the saved game");
         try
         {
+            // The display is tried first, as for the game's own window (the library would crash without one).
+            if (DisplayCheck.WhyNoWindow() is { } why)
+            {
+                Log.Info($"the \"already running\" window is not shown: {why}");
+                return AlreadyRunningExitCode;
+            }
             Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
             Raylib.InitWindow(760, 220, game.Title);
             if (!Raylib.IsWindowReady()) return AlreadyRunningExitCode;

@@ -26,12 +26,18 @@ public sealed partial class DesktopApp
     }
 
     /// <summary>
-    /// Opens the window and what draws into it; touches nothing of the game, which is booting meanwhile. Returns the
+    /// Opens the window, with the choice a worker reads meanwhile, and what draws into it; touches nothing of the game,
+    /// which is booting meanwhile. Returns the
     /// renderer's kind as the store keeps it: 1 software, 0 hardware, -1 unknown.
     /// </summary>
-    private int OpenWindow(WindowChoice choice)
+    private int OpenWindow(Task<WindowChoice> choosing)
     {
+        // The display is tried first (the window library would crash the process without one) while the choice is read.
+        if (DisplayCheck.WhyNoWindow() is { } why) throw new NoWindowException(why);
+        StartupTimeline.Mark("checked");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var choice = choosing.GetAwaiter().GetResult();
+        StartupTimeline.Mark("chosen");
         var flags = choice.Flags;
         bool wantsMsaa = choice.WantsMsaa;
         // A software renderer pays for every sample, so it gets no multisampled window: the edge filter stands in. The
@@ -41,6 +47,7 @@ public sealed partial class DesktopApp
         bool probe = wantsMsaa && choice.StoredSoftware is not (0 or 1);
         bool msaa = wantsMsaa && choice.StoredSoftware == 0;
         InitWindow(probe ? flags | ConfigFlags.HiddenWindow : flags, msaa);
+        StartupTimeline.Mark("window");
         string rendererName = RendererInfo.Name();
         bool known = rendererName.Length > 0;
         bool software = known && RendererInfo.IsSoftware(rendererName);
@@ -66,9 +73,12 @@ public sealed partial class DesktopApp
         }
 
         renderer = new SceneRenderer { WindowHasMsaa = msaa, SoftwareRenderer = software };
+        StartupTimeline.Mark("renderer");
         fonts = new FontSet(fontLoad ?? FontSet.Rasterize());
+        StartupTimeline.Mark("fonts");
         ui = new InterfaceRenderer(fonts);
         audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
+        StartupTimeline.Mark("audio");
         return known ? (software ? 1 : 0) : -1;
     }
 
@@ -81,7 +91,6 @@ public sealed partial class DesktopApp
 
     private void InitWindow(ConfigFlags flags, bool msaa)
     {
-        if (DisplayCheck.WhyNoWindow() is { } why) throw new NoWindowException(why);
         Raylib.SetConfigFlags(msaa ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.WindowWidth, options.WindowHeight, game.Title);
         if (!Raylib.IsWindowReady()) throw new NoWindowException("the graphics driver opened no window");

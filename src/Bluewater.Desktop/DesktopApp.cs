@@ -69,20 +69,33 @@ public sealed partial class DesktopApp : IDisposable
     {
         Log.OpenFile(dataFolder);
         Log.Info($"Bluewater starting, data in {dataFolder}");
-        if (!TakeDataFolder()) return RunAlreadyRunning();
+        StartupTimeline.Mark("log");
+        // A folder another copy plays in is seen here, before anything of this copy is made; the store takes the
+        // folder for good on the worker below, before it writes anything.
+        if (DataFolderHeldElsewhere()) return RunAlreadyRunning();
         StartupWarmup.Start();
         // Another first screen than the menu (the world, the garage) wants the rest at once.
         if (options.Scene is { } scene && !string.Equals(scene, game.FirstScene, StringComparison.OrdinalIgnoreCase)) StartupWarmup.StartRest();
         fontLoad = FontSet.Rasterize();
-        Task? booting = null;
+        Task<bool>? booting = null;
         try
         {
-            var window = ChooseWindow();
-            // Opening the window is the graphics driver's work, on this thread; meanwhile the game opens its store, boots
-            // and builds its first screen on a worker. Neither touches what the other makes until both are done.
-            booting = Task.Run(BootAndLoad);
-            int softwareRenderer = OpenWindow(window);
-            booting.GetAwaiter().GetResult();
+            // Opening the window is the graphics driver's work, on this thread; meanwhile a worker reads what the
+            // window opens with, opens the store (which takes the data folder), boots the game and builds its first
+            // screen. Neither touches what the other makes until both are done.
+            var choosing = new TaskCompletionSource<WindowChoice>(TaskCreationOptions.RunContinuationsAsynchronously);
+            booting = Task.Run(() => ChooseTakeBootAndLoad(choosing));
+            int softwareRenderer = OpenWindow(choosing.Task);
+            var window = choosing.Task.Result;
+            StartupTimeline.Mark("window-done");
+            bool folderTaken = booting.GetAwaiter().GetResult();
+            StartupTimeline.Mark("joined");
+            if (!folderTaken)
+            {
+                // Another copy took the folder between the look above and the store's opening.
+                CloseWindowAndParts();
+                return RunAlreadyRunning();
+            }
             FinishWindow(window, softwareRenderer);
             // The tour and the benchmark show no first frame to a player: the rest is made ahead at once.
             if (options.TourDir is not null || options.BenchFrames > 0) StartupWarmup.StartRest();
@@ -103,10 +116,32 @@ public sealed partial class DesktopApp : IDisposable
         }
     }
 
+    /// <summary>
+    /// The worker's part of starting: what the window opens with (read from the save's file before the store opens
+    /// it, since opening may create or replace the file), the store (taking the data folder), the game on it, then
+    /// the first scene (the tour loads its own). False when another copy holds the folder: nothing is booted then.
+    /// </summary>
+    private bool ChooseTakeBootAndLoad(TaskCompletionSource<WindowChoice> choosing)
+    {
+        try { choosing.SetResult(ChooseWindow()); }
+        catch (Exception e)
+        {
+            choosing.SetException(e);
+            throw;
+        }
+        StartupTimeline.Mark("peeked");
+        if (!TakeDataFolder()) return false;
+        StartupTimeline.Mark("store");
+        BootAndLoad();
+        return true;
+    }
+
     /// <summary>The worker's part of starting: the game on its store, then the first scene (the tour loads its own).</summary>
     private void BootAndLoad()
     {
+        StartupTimeline.Mark("boot");
         Boot();
+        StartupTimeline.Mark("booted");
         // A benchmark plays a returning player, so the scene it names is the one it measures (a new player is
         // sent on from the menu to choose a ship).
         if (ownsDataFolder && options.BenchFrames > 0) game.PrepareTour(runtime.Prefs);
@@ -118,6 +153,7 @@ public sealed partial class DesktopApp : IDisposable
             first = game.FirstScene;
         }
         runtime.LoadImmediately(first);
+        StartupTimeline.Mark("loaded");
     }
 
     private void Boot()
@@ -166,12 +202,15 @@ public sealed partial class DesktopApp : IDisposable
                 runtime.Input.ClearTouches();
             }
             Step(dt);
+            if (frames == 0) StartupTimeline.Mark("step");
             UpdateCursor();
             DrawFrame();
             frames++;
+            if (frames > 1 && Log.MinimumLevel <= LogLevel.Debug) NoteLongFrame(clock.Elapsed.TotalSeconds - now, frames);
             if (frames == 1)
             {
                 // The scene this frame drew: a new player's first frame already shows the garage.
+                StartupTimeline.Mark("drawn");
                 LogColdStart(runtime.ActiveScene.Name);
                 StartupWarmup.StartRest();
             }
@@ -181,11 +220,22 @@ public sealed partial class DesktopApp : IDisposable
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
     }
 
+    /// <summary>Longest frame, in seconds, that two frames of 60 a second would take; a longer one is a stutter a player sees.</summary>
+    private const double LongFrameSeconds = 0.033;
+
+    /// <summary>A debug line for a frame longer than <see cref="LongFrameSeconds"/> (simulation, drawing and the wait for the screen).</summary>
+    private void NoteLongFrame(double seconds, long frame)
+    {
+        if (seconds <= LongFrameSeconds) return;
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"long frame: {seconds * 1000:0.0} ms, frame {frame} in {runtime.ActiveScene.Name} at {runtime.Clock.FrameCompression}x"));
+    }
+
     /// <summary>Logs the time from the process's start to its first finished frame: what a player waits at launch.</summary>
     private static void LogColdStart(string scene)
     {
         double ms = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         Log.Info(string.Create(CultureInfo.InvariantCulture, $"cold start: first frame of {scene} after {ms:0} ms"));
+        if (Log.MinimumLevel <= LogLevel.Debug) Log.Debug(StartupTimeline.Describe(Process.GetCurrentProcess().StartTime));
     }
 
     /// <summary>One simulation frame and its sound; script errors were already logged by the runtime.</summary>
@@ -316,15 +366,7 @@ public sealed partial class DesktopApp : IDisposable
         // The store is closed last of the game's parts, also when the game failed to boot on it.
         prefs?.Dispose();
         prefs = null;
-        if (windowOpen)
-        {
-            audio?.Dispose();
-            ui?.Dispose();
-            fonts?.Dispose();
-            renderer?.Dispose();
-            Raylib.CloseWindow();
-            windowOpen = false;
-        }
+        CloseWindowAndParts();
         Log.Info("Bluewater closed");
         Log.CloseFile();
         if (ownsDataFolder)
@@ -332,6 +374,18 @@ public sealed partial class DesktopApp : IDisposable
             try { Directory.Delete(dataFolder, recursive: true); }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
         }
+    }
+
+    /// <summary>Closes the window with what draws and plays in it, when it is open.</summary>
+    private void CloseWindowAndParts()
+    {
+        if (!windowOpen) return;
+        audio?.Dispose();
+        ui?.Dispose();
+        fonts?.Dispose();
+        renderer?.Dispose();
+        Raylib.CloseWindow();
+        windowOpen = false;
     }
 
     public void Dispose() => Shutdown();

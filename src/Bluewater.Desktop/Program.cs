@@ -6,6 +6,7 @@ public static partial class Program
 {
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         int code = Run(args);
         return Leave(code);
     }
