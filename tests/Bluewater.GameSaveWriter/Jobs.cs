@@ -26,9 +26,7 @@ public static class Jobs
     public static void Play(string folder, Random random, StreamWriter writer)
     {
         output = writer;
-        ReturningPlayer.SeedIfNew(folder, StartingCoins);
-        using var host = new HeadlessHost(new BluewaterGame(), folder, "Menu", adsAvailable: false) { FailOnScriptError = false };
-        output.WriteLine("open");
+        using var host = ReturningPlayer.OpenMenu(folder, StartingCoins, output, adsAvailable: false);
         host.Step(2);
         VariablesStaticClass.playerBoatName = "Container_Ship_0";
         VariablesStaticClass.isCareerLevel = false;

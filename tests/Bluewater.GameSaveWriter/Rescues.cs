@@ -23,9 +23,7 @@ public static class Rescues
     public static void Play(string folder, Random random, StreamWriter writer)
     {
         output = writer;
-        ReturningPlayer.SeedIfNew(folder, StartingCoins);
-        using var host = new HeadlessHost(new BluewaterGame(), folder, "Menu") { FailOnScriptError = false };
-        output.WriteLine("open");
+        using var host = ReturningPlayer.OpenMenu(folder, StartingCoins, output);
         host.Step(2);
         VariablesStaticClass.playerBoatName = "Container_Ship_0";
         VariablesStaticClass.isCareerLevel = false;

@@ -1,3 +1,4 @@
+using Bluewater.Content;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -7,7 +8,7 @@ namespace Bluewater.GameSaveWriter;
 public static class ReturningPlayer
 {
     /// <summary>Seeds <paramref name="folder"/> with <paramref name="coins"/> and no credits, unless it holds a save already.</summary>
-    public static void SeedIfNew(string folder, int coins)
+    private static void SeedIfNew(string folder, int coins)
     {
         if (File.Exists(Path.Combine(folder, PreferencesStore.FileName))) return;
         using var seed = PreferencesStore.Open(folder);
@@ -18,5 +19,17 @@ public static class ReturningPlayer
         seed.SetInt(StoreKeys.Coins, coins);
         seed.SetInt(StoreKeys.Credits, 0);
         batch.Complete();
+    }
+
+    /// <summary>
+    /// Seeds a new <paramref name="folder"/> with <paramref name="coins"/>, opens the game at its menu with script errors
+    /// logged rather than thrown, and prints "open": the start every kill mode shares.
+    /// </summary>
+    public static HeadlessHost OpenMenu(string folder, int coins, StreamWriter output, bool adsAvailable = true)
+    {
+        SeedIfNew(folder, coins);
+        var host = new HeadlessHost(new BluewaterGame(), folder, "Menu", adsAvailable) { FailOnScriptError = false };
+        output.WriteLine("open");
+        return host;
     }
 }

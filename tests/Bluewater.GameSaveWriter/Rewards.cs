@@ -18,9 +18,7 @@ public static class Rewards
     public static void Play(string folder, Random random, StreamWriter writer)
     {
         output = writer;
-        ReturningPlayer.SeedIfNew(folder, StartingCoins);
-        using var host = new HeadlessHost(new BluewaterGame(), folder, "Menu") { FailOnScriptError = false };
-        output.WriteLine("open");
+        using var host = ReturningPlayer.OpenMenu(folder, StartingCoins, output);
         while (true)
         {
             host.Step(2);

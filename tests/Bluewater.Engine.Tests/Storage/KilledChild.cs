@@ -26,21 +26,46 @@ internal static class KilledChild
     }
 
     /// <summary>Reads lines until <paramref name="count"/> were read (or the output ends), kills the child, and adds what it had already written.</summary>
-    public static List<string> ReadThenKill(Process child, int count)
+    public static List<string> ReadThenKill(Process child, int count) => KillInside(child, lines => lines.Count >= count, 0, out _);
+
+    /// <summary>
+    /// Reads lines until <paramref name="stopAt"/> says so (it sees the lines read so far, and is asked once before the
+    /// first line and once after each) or the output ends, lets the child go on for <paramref name="waitMicros"/> more,
+    /// so that the kill lands inside the step the last line began rather than at its edge, kills it, and adds what it
+    /// had already written. <paramref name="reached"/>: whether <paramref name="stopAt"/> said so.
+    /// </summary>
+    public static List<string> KillInside(Process child, Func<List<string>, bool> stopAt, int waitMicros, out bool reached)
     {
         var lines = new List<string>();
+        reached = false;
         try
         {
-            while (lines.Count < count && child.StandardOutput.ReadLine() is { } line) lines.Add(line);
+            while (!(reached = stopAt(lines)) && child.StandardOutput.ReadLine() is { } line) lines.Add(line);
+            var wait = Stopwatch.StartNew();
+            long until = waitMicros * Stopwatch.Frequency / 1_000_000;
+            while (wait.ElapsedTicks < until) Thread.SpinWait(20);
         }
         finally
         {
             child.Kill();
             child.WaitForExit();
         }
-        // Lines that were already reported before the kill count too.
+        // Lines that were already reported before the kill count too: they are what the child finished.
         while (child.StandardOutput.ReadLine() is { } rest) lines.Add(rest);
         return lines;
+    }
+
+    /// <summary>
+    /// Runs <paramref name="run"/> once for each of <paramref name="workers"/> workers, each on a thread of its own (they
+    /// block on their children's output, which must not starve the thread pool), and returns the results in worker order.
+    /// </summary>
+    public static T[] OnWorkers<T>(int workers, Func<int, T> run)
+    {
+        var results = new T[workers];
+        var threads = Enumerable.Range(0, workers).Select(w => new Thread(() => results[w] = run(w))).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+        return results;
     }
 
     private static string DotnetHost()

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Bluewater.Engine;
 using Bluewater.Game.Tests.State;
@@ -25,10 +24,7 @@ public class RescueKillTests
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
         var tally = new KillTally();
-        var results = new (int Rescues, List<string> Failures)[Workers];
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, tally))).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
+        var results = KilledChild.OnWorkers(Workers, w => RunWorker(w, tally));
 
         var failures = results.SelectMany(r => r.Failures).ToList();
         tally.Report("rescue");
@@ -65,7 +61,7 @@ public class RescueKillTests
         public override string ToString() => $"coins {Coins}, condition {Condition.ToString("R", CultureInfo.InvariantCulture)}, fuel {Fuel.ToString("R", CultureInfo.InvariantCulture)}";
     }
 
-    private static (int, List<string>) RunWorker(int worker, KillTally tally)
+    private static (int Rescues, List<string> Failures) RunWorker(int worker, KillTally tally)
     {
         var failures = new List<string>();
         int rescues = 0;
@@ -157,28 +153,9 @@ public class RescueKillTests
         int toPass = target == "open" ? 0 : random.Next(0, 3);
         // A rescue takes a few milliseconds headless; the start of the game a second or so.
         int spanMicros = target == "open" ? 1_500_000 : 5_000;
-        var lines = new List<string>();
-        bool reached = false;
-        try
-        {
-            while (child.StandardOutput.ReadLine() is { } line)
-            {
-                lines.Add(line);
-                if (line == target && toPass-- == 0) { reached = true; break; }
-                // A player who cannot pay for a coin tow any more is killed inside the next video tow instead.
-                if (lines.Count > 400) { reached = true; break; }
-            }
-            var wait = Stopwatch.StartNew();
-            long until = random.Next(0, spanMicros) * Stopwatch.Frequency / 1_000_000;
-            while (wait.ElapsedTicks < until) Thread.SpinWait(20);
-        }
-        finally
-        {
-            child.Kill();
-            child.WaitForExit();
-        }
-        // The lines written before the kill landed count too: they are what the child finished.
-        while (child.StandardOutput.ReadLine() is { } rest) lines.Add(rest);
+        // A player who cannot pay for a coin tow any more is killed inside the next video tow instead.
+        var lines = KilledChild.KillInside(child, read => read.Count > 0 && ((read[^1] == target && toPass-- == 0) || read.Count > 400),
+            random.Next(0, spanMicros), out bool reached);
         if (!reached) early = $"the player ended early after {lines.Count} lines: {errors.Result}";
         else if (lines.Count == 0 || lines[0] != "open") early = $"the game did not start: {lines.FirstOrDefault()}";
         return lines.Skip(1).ToList();

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Bluewater.Engine;
 using Bluewater.Tests.Support;
@@ -23,11 +22,8 @@ public class DeliveryKillTests
     public void Deliveries_killed_between_arrival_and_continue_are_paid_once_with_their_count_or_not_at_all()
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
-        var results = new (int Kills, int Arrivals, List<string> Failures)[Workers];
         var tally = new KillTally();
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, tally))).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
+        var results = KilledChild.OnWorkers(Workers, w => RunWorker(w, tally));
 
         tally.Report("delivery");
         var failures = results.SelectMany(r => r.Failures).ToList();
@@ -66,7 +62,7 @@ public class DeliveryKillTests
         }
     }
 
-    private static (int, int, List<string>) RunWorker(int worker, KillTally tally)
+    private static (int Kills, int Arrivals, List<string> Failures) RunWorker(int worker, KillTally tally)
     {
         var failures = new List<string>();
         int kills = 0, arrivals = 0;
@@ -194,29 +190,9 @@ public class DeliveryKillTests
         int toPass = target == "open" ? 0 : random.Next(0, 3);
         // From the arrival to Continue takes a few hundred milliseconds headless; the other steps a few.
         int spanMicros = target switch { "arriving" => 400_000, "open" => 1_500_000, _ => 15_000 };
-        var lines = new List<string>();
-        bool reached = false;
-        try
-        {
-            while (child.StandardOutput.ReadLine() is { } line)
-            {
-                lines.Add(line);
-                if (line == target && toPass-- == 0) { reached = true; break; }
-                // A player that never doubles in a while is killed inside the next Continue instead.
-                if (lines.Count > 400) { reached = true; break; }
-            }
-            var wait = Stopwatch.StartNew();
-            long until = random.Next(0, spanMicros) * Stopwatch.Frequency / 1_000_000;
-            while (wait.ElapsedTicks < until) Thread.SpinWait(20);
-        }
-        finally
-        {
-            child.Kill();
-            child.WaitForExit();
-        }
-        // The lines written before the kill landed count too: they are what the child finished.
-        string? rest;
-        while ((rest = child.StandardOutput.ReadLine()) is not null) lines.Add(rest);
+        // A player that never doubles in a while is killed inside the next Continue instead.
+        var lines = KilledChild.KillInside(child, read => read.Count > 0 && ((read[^1] == target && toPass-- == 0) || read.Count > 400),
+            random.Next(0, spanMicros), out bool reached);
         if (!reached) early = $"the player ended early after {lines.Count} lines: {errors.Result}";
         else if (lines.Count == 0 || lines[0] != "open") early = $"the game did not start: {lines.FirstOrDefault()}";
         return lines.Skip(1).ToList();

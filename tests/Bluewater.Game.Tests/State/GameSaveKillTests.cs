@@ -25,11 +25,7 @@ public class GameSaveKillTests
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
         var catalogue = ShipCatalog.LoadFile(ShipCatalog.DataPath).All.ToDictionary(s => s.Name);
-        var results = new WorkerResult[Workers];
-        // Workers on threads of their own: they block on the children's output, which must not starve the thread pool.
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, catalogue))).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
+        var results = KilledChild.OnWorkers(Workers, w => RunWorker(w, catalogue));
 
         var failures = results.SelectMany(r => r.Failures).ToList();
         Assert.True(failures.Count == 0, string.Join("\n", failures.Take(20)));

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Bluewater.Engine;
 using Bluewater.Tests.Support;
@@ -22,11 +21,8 @@ public class RewardKillTests
     public void Free_rewards_killed_at_random_moments_are_paid_once_with_their_marks_or_not_at_all()
     {
         if (OperatingSystem.IsWindows()) { Assert.Skip("the kill test sends SIGKILL"); return; }
-        var results = new (int Kills, int Claims, List<string> Failures)[Workers];
         var tally = new KillTally();
-        var threads = Enumerable.Range(0, Workers).Select(w => new Thread(() => results[w] = RunWorker(w, tally))).ToList();
-        threads.ForEach(t => t.Start());
-        threads.ForEach(t => t.Join());
+        var results = KilledChild.OnWorkers(Workers, w => RunWorker(w, tally));
 
         tally.Report("reward");
         var failures = results.SelectMany(r => r.Failures).ToList();
@@ -36,7 +32,7 @@ public class RewardKillTests
         Assert.True(claims > kills, $"only {claims} claims were reported; the child may not be playing");
     }
 
-    private static (int, int, List<string>) RunWorker(int worker, KillTally tally)
+    private static (int Kills, int Claims, List<string> Failures) RunWorker(int worker, KillTally tally)
     {
         var failures = new List<string>();
         int kills = 0, claims = 0;
@@ -104,24 +100,10 @@ public class RewardKillTests
         // Mostly inside the first few claims, sometimes after a number of actions of any kind.
         bool aimAtClaim = random.Next(4) > 0;
         int claimsToPass = random.Next(0, 3), killAfter = 1 + random.Next(0, 14);
-        var lines = new List<string>();
-        try
-        {
-            while ((aimAtClaim || lines.Count < killAfter) && child.StandardOutput.ReadLine() is { } line)
-            {
-                lines.Add(line);
-                if (aimAtClaim && line.StartsWith("claiming ", StringComparison.Ordinal) && claimsToPass-- == 0) break;
-            }
-            // The kill lands somewhere inside the claim (its first run takes a few milliseconds), not just at its edge.
-            var wait = Stopwatch.StartNew();
-            long until = random.Next(0, 12_000) * Stopwatch.Frequency / 1_000_000;
-            while (wait.ElapsedTicks < until) Thread.SpinWait(20);
-        }
-        finally
-        {
-            child.Kill();
-            child.WaitForExit();
-        }
+        // The kill lands somewhere inside the claim (its first run takes a few milliseconds), not just at its edge.
+        var lines = KilledChild.KillInside(child, read => aimAtClaim
+            ? read.Count > 0 && read[^1].StartsWith("claiming ", StringComparison.Ordinal) && claimsToPass-- == 0
+            : read.Count >= killAfter, random.Next(0, 12_000), out _);
         if (lines.Count < (aimAtClaim ? 2 : killAfter)) early = $"the player ended early after {lines.Count} lines: {errors.Result}";
         else if (lines[0] != "open") early = $"the game did not start: {lines[0]}";
         return lines.Skip(1).ToList();
