@@ -27,8 +27,7 @@ public sealed partial class DesktopApp
 
     /// <summary>
     /// Opens the window, with the choice a worker reads meanwhile, and what draws into it; touches nothing of the game,
-    /// which is booting meanwhile. Returns the
-    /// renderer's kind as the store keeps it: 1 software, 0 hardware, -1 unknown.
+    /// which is booting meanwhile. Returns the renderer's kind as the store keeps it: 1 software, 0 hardware, -1 unknown.
     /// </summary>
     private int OpenWindow(Task<WindowChoice> choosing)
     {
