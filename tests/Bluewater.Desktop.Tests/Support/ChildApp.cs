@@ -63,6 +63,13 @@ internal sealed class ChildApp : IDisposable
         return process.ExitCode;
     }
 
+    /// <summary>Waits for the child to end and checks its exit code; a wrong one fails with everything the child printed.</summary>
+    public void ExpectExit(int code, int seconds)
+    {
+        int actual = WaitForExit(seconds);
+        Assert.True(actual == code, $"the app exited with {actual}, not {code}. Output:\n{Output}");
+    }
+
     public void Dispose()
     {
         if (!process.HasExited) process.Kill(entireProcessTree: true);

@@ -12,7 +12,7 @@ public class CrashReportTests
         Display.Require();
         using var folder = new TempFolder();
         using var app = ChildApp.Start("--test-scene", "--window", "640x360", "--data-dir", folder.Path, "--test-crash");
-        Assert.Equal(1, app.WaitForExit(120));
+        app.ExpectExit(1, 120);
 
         var reports = Directory.GetFiles(folder.Path, "crash-*.txt");
         Assert.Single(reports);
@@ -31,7 +31,7 @@ public class CrashReportTests
     {
         using var folder = new TempFolder();
         using var app = ChildApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = display }, "--data-dir", folder.Path);
-        Assert.Equal(1, app.WaitForExit(120));
+        app.ExpectExit(1, 120);
 
         Assert.Contains("Bluewater cannot start: the window could not be opened: " + reason, File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")));
         Assert.Empty(Directory.GetFiles(folder.Path, "crash-*.txt"));
@@ -52,7 +52,7 @@ public class CrashReportTests
             Assert.True(Display.WaitFor(() => File.Exists($"/tmp/.X11-unix/X{number}"), 20), "the test's display did not start");
             using var folder = new TempFolder();
             using var app = ChildApp.Start(new Dictionary<string, string?> { ["DISPLAY"] = $":{number}" }, "--data-dir", folder.Path);
-            Assert.Equal(1, app.WaitForExit(120));
+            app.ExpectExit(1, 120);
 
             Assert.Contains($"Bluewater cannot start: the window could not be opened: the display :{number} offers no OpenGL", File.ReadAllText(Path.Combine(folder.Path, "bluewater.log")));
             Assert.Empty(Directory.GetFiles(folder.Path, "crash-*.txt"));

@@ -47,7 +47,7 @@ public class WindowedAppTests
         string file = Path.Combine(folder.Path, "screenshots", "screen0.png");
         Assert.True(Display.WaitFor(() => File.Exists(file) && new FileInfo(file).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
         Tool.Run("xdotool", 10, "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape");
-        Assert.Equal(0, app.WaitForExit(30));
+        app.ExpectExit(0, 30);
 
         var shot = PngImage.Load(file);
         AssertSkyAboveSea(shot);
@@ -80,7 +80,7 @@ public class WindowedAppTests
         Assert.Equal((Width, Height), (image.Width, image.Height));
 
         Tool.Run("xdotool", 10, "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape");
-        Assert.Equal(0, app.WaitForExit(30));
+        app.ExpectExit(0, 30);
         Assert.Contains("test scene: quit call received", app.Output);
         Assert.Contains("Bluewater closed", app.Output);
     }
