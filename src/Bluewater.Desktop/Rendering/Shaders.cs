@@ -88,14 +88,21 @@ internal static class Shaders
             vec2 ndc = (gl_FragCoord.xy - uViewport.xy) / uViewport.zw * 2.0 - 1.0;
             vec3 dir = normalize(uForward + ndc.x * uTan.x * uRight + ndc.y * uTan.y * uUp);
             float h = clamp(dir.y, 0.0, 1.0);
-            vec3 col = mix(uSkyHorizon, uSkyTop, pow(h, 0.5));
-            float s = max(dot(dir, -uSunDir), 0.0);
-            col += uSunColor * (pow(s, 900.0) * 3.0 + pow(s, 24.0) * 0.18);
-            if (uStars > 0.01)
+            vec3 col = mix(uSkyHorizon, uSkyTop, sqrt(h));
+            // PERF: the sun's disc and glow fall off as powers of the ray's closeness to it (about 900 and 24),
+            // worked out by squaring, not pow: the pass covers the whole sky, pixel by pixel on a software renderer.
+            float x = 1.0 - max(dot(dir, -uSunDir), 0.0);
+            float glow = max(1.0 - 3.0 * x, 0.0);
+            glow *= glow; glow *= glow; glow *= glow;
+            float disc = max(1.0 - 56.25 * x, 0.0);
+            disc *= disc; disc *= disc; disc *= disc; disc *= disc;
+            col += uSunColor * (disc * 3.0 + glow * 0.18);
+            if (uStars > 0.01 && dir.y > 0.04)
             {
                 // Stars: a few cells of a fixed grid on the sky lit by a hash, fading out toward the horizon haze.
-                vec3 cell = floor(dir * 520.0);
-                float star = fract(sin(dot(cell, vec3(12.9898, 78.233, 37.719))) * 43758.5453);
+                vec3 cell = fract(floor(dir * 520.0) * vec3(0.1031, 0.1030, 0.0973));
+                cell += dot(cell, cell.yzx + 33.33);
+                float star = fract((cell.x + cell.y) * cell.z);
                 col += vec3(0.85, 0.9, 1.0) * smoothstep(0.9986, 1.0, star) * uStars * smoothstep(0.04, 0.25, dir.y) * 1.6;
             }
             finalColor = vec4(col, 1.0);
@@ -142,10 +149,10 @@ internal static class Shaders
         out vec3 vBase;
         out vec3 vShade;
         out float vFoam;
-        out float vNearWake;
+        flat out int vWake;
 
         // Whether p lies in or near the box that bounds every mark of wake (a, b) (its trail, wedge, bow and shade),
-        // widened by the margin m so that a triangle any of whose pixels the wake touches has a vertex inside.
+        // widened by the margin m so that every vertex of a triangle any of whose pixels the wake touches lies inside.
         bool NearWake(vec2 p, vec4 a, vec4 b, float m)
         {
             vec2 d = p - a.xy;
@@ -218,10 +225,20 @@ internal static class Shaders
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             vShade = vec3(fog * fog * (3.0 - 2.0 * fog), smoothstep(150.0, 900.0, dist), diffuse);
             vWorld = p;
-            float near = 0.0;
+            // The nearest wake this vertex is near, for the pixels of its triangles to draw (-1: none).
+            int wake = -1;
+            float best = 1e30;
             for (int i = 0; i < uWakeCount; i++)
-                if (NearWake(p.xz, uWakeA[i], uWakeB[i], 3.0 * uSpacing)) near = 1.0;
-            vNearWake = near;
+            {
+                vec2 d = p.xz - uWakeA[i].xy;
+                float d2 = dot(d, d);
+                if (d2 < best && NearWake(p.xz, uWakeA[i], uWakeB[i], 3.0 * uSpacing))
+                {
+                    best = d2;
+                    wake = i;
+                }
+            }
+            vWake = wake;
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -234,7 +251,7 @@ internal static class Shaders
         in vec3 vBase;
         in vec3 vShade;
         in float vFoam;
-        in float vNearWake;
+        flat in int vWake;
         uniform vec3 uCamPos;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -307,30 +324,38 @@ internal static class Shaders
         #else
             float fog = vShade.x;
             vec3 col = vBase;
-            vec3 r = normalize(vReflect);
+            vec3 r = vReflect;
         #endif
-            // The sun's glint: the reflection's closeness to the sun raised to the 256th power by squaring.
-            float g = max(dot(r, -uSunDir), 0.0);
-            g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g;
-            col += uSunColor * g * 3.0 * uGlint;
+            // The sun's glint: the reflection's closeness to the sun raised to the 256th power by squaring. PERF: a
+            // blended reflection is at most a unit long, so pixels it leaves short of 0.9 are far too dim to look at.
+            float g = dot(r, -uSunDir);
+            if (uGlint > 0.0 && g > 0.9)
+            {
+                g = max(dot(normalize(r), -uSunDir), 0.0);
+                g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g; g *= g;
+                col += uSunColor * g * 3.0 * uGlint;
+            }
         #ifndef PER_PIXEL
+            // PERF: a triangle draws only the wake nearest its first vertex, the one it is near if any: a software
+            // renderer shades every pixel of a branch taken by any pixel of its block, so one wake, not every wake.
+            float wake = 0.0;
+            float shade = 0.0;
+            if (vWake >= 0)
+            {
+                vec4 a = uWakeA[vWake];
+                vec4 b = uWakeB[vWake];
+                wake = Wake(vWorld.xz, a, b);
+                shade = Shade(vWorld.xz, a, b);
+            }
+            col *= 1.0 - 0.32 * shade;
+            // PERF: the crest's foam multiplier below is at most 1.12, so water under 0.4 / 1.12 carries none.
+            if (vFoam * uFoamOn > 0.357 || wake > 0.0)
             {
                 // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
                 vec2 q = vWorld.xz;
                 float streak = Tri(q.x * 0.28 + Tri(q.y * 0.2) * 0.45) * Tri(q.y * 0.36 + Tri(q.x * 0.16) * 0.45);
                 float far = vShade.y;
                 float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
-                float wake = 0.0;
-                float shade = 0.0;
-                // PERF: only triangles with a vertex near a wake look at the wakes. A count that differs per pixel
-                // (not an if) lets a software rasteriser leave the loop at once where no pixel of a block needs it.
-                int wakes = vNearWake > 0.0 ? uWakeCount : 0;
-                for (int i = 0; i < wakes; i++)
-                {
-                    wake += Wake(vWorld.xz, uWakeA[i], uWakeB[i]);
-                    shade = max(shade, Shade(vWorld.xz, uWakeA[i], uWakeB[i]));
-                }
-                col *= 1.0 - 0.32 * shade;
                 foam = max(foam, clamp(wake, 0.0, 1.0) * (0.65 + 0.35 * streak));
                 col = mix(col, uFoamColor * (0.75 + 0.25 * vShade.z), foam * 0.6);
             }
