@@ -7,11 +7,17 @@ namespace Bluewater.Desktop;
 /// without OpenGL, and then crashes the process inside its own start-up; so on X11 desktops the display is tried
 /// first, with what the window library will ask of it (the GLX extension, version 1.3 or later, a framebuffer
 /// configuration on the default screen), and a refusal is reported as an error the app can close cleanly on.
+/// A display that passes stays connected for the rest of the process: closing it would unload the graphics driver
+/// that the check loaded, only for the window to load it again a moment later (slower, and a driver unloaded under a
+/// running process, with threads of its own about, is a risk worth not taking).
 /// </summary>
 internal static partial class DisplayCheck
 {
     private const string X11 = "libX11.so.6";
     private const string Glx = "libGL.so.1";
+
+    /// <summary>The connection of a check that passed, kept open (and its driver loaded) until the process ends.</summary>
+    private static nint kept;
 
     /// <summary>Why no window can be opened here, or null when one can be tried.</summary>
     public static string? WhyNoWindow()
@@ -19,9 +25,13 @@ internal static partial class DisplayCheck
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display)) return "there is no display to open a window on (DISPLAY is not set)";
+        if (kept != 0) return null;
         nint connection;
         try
         {
+            // Before any other call, so that Xlib locks every connection the process makes (older libraries do not
+            // on their own; the input listener reads its own connection beside the window library's).
+            _ = XInitThreads();
             connection = XOpenDisplay(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
@@ -30,14 +40,10 @@ internal static partial class DisplayCheck
             return null;
         }
         if (connection == 0) return $"the display {display} cannot be reached";
-        try
-        {
-            return WhyNoOpenGl(connection, display);
-        }
-        finally
-        {
-            _ = XCloseDisplay(connection);
-        }
+        string? why = WhyNoOpenGl(connection, display);
+        if (why is null) kept = connection;
+        else _ = XCloseDisplay(connection);
+        return why;
     }
 
     private static string? WhyNoOpenGl(nint connection, string display)
@@ -58,6 +64,9 @@ internal static partial class DisplayCheck
         }
         return null;
     }
+
+    [LibraryImport(X11)]
+    private static partial int XInitThreads();
 
     [LibraryImport(X11)]
     private static partial nint XOpenDisplay(nint name);
