@@ -11,6 +11,24 @@ public sealed partial class DesktopApp
     private const int BenchWarmupFrames = 30;
 
     /// <summary>
+    /// Processor time of the thread that runs the frame loop: the simulation, the draw calls and, on a software
+    /// renderer, the vertex stage and binning, which the driver does on the calling thread. No other core can take
+    /// this part of a frame over. Zero where the platform does not tell a thread's time.
+    /// </summary>
+    private static TimeSpan MainThreadTime()
+    {
+        try
+        {
+            using var process = Process.GetCurrentProcess();
+            // On Linux the first thread's id is the process's own.
+            foreach (ProcessThread thread in process.Threads)
+                if (thread.Id == Environment.ProcessId) return thread.TotalProcessorTime;
+        }
+        catch (Exception e) when (e is InvalidOperationException or PlatformNotSupportedException or System.ComponentModel.Win32Exception) { }
+        return TimeSpan.Zero;
+    }
+
+    /// <summary>
     /// Plays <paramref name="frames"/> frames of the current scene as fast as it can draw them (no vsync) and prints
     /// one line: the median and 99th-percentile time of a whole frame (simulation, drawing and presenting), the
     /// processor time per frame, the frame rate, and what was measured: the scene with its hour, sea state and
@@ -38,6 +56,7 @@ public sealed partial class DesktopApp
         string? movedTo = null;
         var process = Process.GetCurrentProcess();
         var cpuBefore = process.TotalProcessorTime;
+        var mainBefore = MainThreadTime();
         var allocations = new FrameAllocations();
         for (int i = 0; i < frames; i++)
         {
@@ -55,6 +74,7 @@ public sealed partial class DesktopApp
             if (runtime.ActiveScene.Name != scene) { offScene++; movedTo ??= runtime.ActiveScene.Name; }
         }
         process.Refresh();
+        double mainCpu = (MainThreadTime() - mainBefore).TotalMilliseconds / frames;
         var passes = TimePasses(Math.Max(60, frames / 5));
         // Processor time of every thread (the software renderer's included) per frame: steadier than the wall clock
         // on a busy machine, where a renderer that shades on many threads waits for cores.
@@ -68,7 +88,7 @@ public sealed partial class DesktopApp
         string levels = lowest == highest ? $"{highest}" : $"{lowest}-{highest}";
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
         var line = string.Create(CultureInfo.InvariantCulture,
-            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} mesh_triangles={renderer.MeshTriangles} minimap_triangles={renderer.TargetTriangles} hud_items={ui.DrawnItems} hud_draw_calls={ui.Batches} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
+            $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} main_thread_ms_per_frame={mainCpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} mesh_triangles={renderer.MeshTriangles} minimap_triangles={renderer.TargetTriangles} hud_items={ui.DrawnItems} hud_draw_calls={ui.Batches} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
         Console.WriteLine(line + passes);
         if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
         if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");

@@ -5,8 +5,8 @@ namespace Bluewater.Desktop.Rendering;
 
 /// <summary>
 /// The final pass that antialiases the 3D picture where multisampling would cost too much (a software renderer):
-/// it finds edges by the contrast of a pixel against its diagonal neighbours and blends a few samples along them.
-/// Flat areas, most of the sea and sky, leave after five samples.
+/// it finds edges by the contrast of a pixel against its four neighbours and blends two samples along them.
+/// Flat areas, most of the sea and sky, keep their own pixel.
 /// </summary>
 internal sealed class EdgeFilter : IDisposable
 {
@@ -64,10 +64,13 @@ internal sealed class EdgeFilter : IDisposable
                 float reduce = max((ln + ls + le + lw) * 0.03125, 1.0 / 128.0);
                 float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
                 dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * uTexel;
-                vec3 a = 0.5 * (texture(texture0, uv - dir * (1.0 / 6.0)).rgb + texture(texture0, uv + dir * (1.0 / 6.0)).rgb);
-                vec3 b = a * 0.5 + 0.25 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
-                float lb = Luma(b);
-                result = lb < lo || lb > hi ? a : b;
+                // PERF: two filtered samples along the edge, one either side, averaged with the pixel itself: a
+                // software renderer runs a branch's code for every pixel, edge or not, and filtered samples are dear.
+                vec3 along = 0.5 * (texture(texture0, uv - dir * 0.5).rgb + texture(texture0, uv + dir * 0.5).rgb);
+                vec3 blend = 0.5 * (m + along);
+                float lb = Luma(blend);
+                // A blend out of the neighbourhood's range strayed across another edge: keep the pixel.
+                result = lb < lo || lb > hi ? m : blend;
             }
             finalColor = vec4(result, 1.0);
         }
