@@ -150,6 +150,8 @@ internal static class Shaders
         out vec3 vShade;
         out float vFoam;
         flat out int vWake;
+        flat out vec4 vWakeA;
+        flat out vec4 vWakeB;
 
         // Whether p lies in or near the box that bounds every mark of wake (a, b) (its trail, wedge, bow and shade),
         // widened by the margin m so that every vertex of a triangle any of whose pixels the wake touches lies inside.
@@ -239,6 +241,9 @@ internal static class Shaders
                 }
             }
             vWake = wake;
+            // PERF: handed on whole, so no pixel looks the wake up in the uniform arrays by a number of its own.
+            vWakeA = wake >= 0 ? uWakeA[wake] : vec4(0.0);
+            vWakeB = wake >= 0 ? uWakeB[wake] : vec4(0.0);
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -252,6 +257,8 @@ internal static class Shaders
         in vec3 vShade;
         in float vFoam;
         flat in int vWake;
+        flat in vec4 vWakeA;
+        flat in vec4 vWakeB;
         uniform vec3 uCamPos;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -260,9 +267,6 @@ internal static class Shaders
         uniform vec2 uFog;
         uniform float uFoamOn;
         uniform float uGlint;
-        uniform int uWakeCount;
-        uniform vec4 uWakeA[4];
-        uniform vec4 uWakeB[4];
         uniform vec3 uSkyTop;
         uniform vec3 uDeep;
         uniform vec3 uShallow;
@@ -342,10 +346,8 @@ internal static class Shaders
             float shade = 0.0;
             if (vWake >= 0)
             {
-                vec4 a = uWakeA[vWake];
-                vec4 b = uWakeB[vWake];
-                wake = Wake(vWorld.xz, a, b);
-                shade = Shade(vWorld.xz, a, b);
+                wake = Wake(vWorld.xz, vWakeA, vWakeB);
+                shade = Shade(vWorld.xz, vWakeA, vWakeB);
             }
             col *= 1.0 - 0.32 * shade;
             // PERF: the crest's foam multiplier below is at most 1.12, so water under 0.4 / 1.12 carries none.
