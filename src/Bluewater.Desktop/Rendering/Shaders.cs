@@ -16,24 +16,6 @@ internal static class Shaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
-        out vec3 fragWorld;
-        out vec3 fragNormal;
-        out vec4 fragColor;
-        void main()
-        {
-            fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
-            fragNormal = mat3(matNormal) * vertexNormal;
-            fragColor = vertexColor;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
-        }
-        """;
-
-    public const string MeshFragment =
-        """
-        #version 330
-        in vec3 fragWorld;
-        in vec3 fragNormal;
-        in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -43,21 +25,32 @@ internal static class Shaders
         uniform vec2 uFog;
         uniform float uUnlit;
         uniform float uNight;
-        out vec4 finalColor;
+        out vec4 fragColor;
         void main()
         {
-            vec3 base = fragColor.rgb * colDiffuse.rgb;
-            vec3 n = normalize(fragNormal);
+            vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
+            vec3 n = normalize(mat3(matNormal) * vertexNormal);
+            vec3 base = vertexColor.rgb * colDiffuse.rgb;
             float sun = max(dot(n, -uSunDir), 0.0);
             // Sky light from above, a little bounce from the sea below.
             float hemi = 0.75 + 0.25 * n.y;
             vec3 lit = base * (uAmbient * hemi + uSunColor * sun * 0.85);
             // Lamps and beacons (unlit) glow brighter by night and carry further through the murk.
             lit = mix(lit, base * (1.0 + 0.45 * uNight), uUnlit);
-            float dist = length(fragWorld - uCamPos);
+            float dist = length(world - uCamPos);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0) * (1.0 - 0.55 * uNight * uUnlit);
-            finalColor = vec4(mix(lit, uFogColor, fog * fog * (3.0 - 2.0 * fog)), fragColor.a * colDiffuse.a);
+            fragColor = vec4(mix(lit, uFogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a * colDiffuse.a);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
+        """;
+
+    /// <remarks>PERF: the meshes are faceted, a normal to a face, so their light is worked out per vertex; a pixel only blends it.</remarks>
+    public const string MeshFragment =
+        """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
         """;
 
     /// <summary>A full-screen pass: the sky gradient by the elevation of each pixel's view ray, and the sun.</summary>
