@@ -45,7 +45,8 @@ internal static class StartupWarmup
         }));
         Task.Run(() =>
         {
-            foreach (var sound in MenuSounds) Make("a sound", () => sound());
+            // Reading the samples waits for a clip made on a worker of its own, and so reports its failure here.
+            foreach (var sound in MenuSounds) Make("a sound", () => _ = sound().Samples);
         });
     }
 
