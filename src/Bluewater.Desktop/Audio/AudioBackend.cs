@@ -53,6 +53,9 @@ internal sealed unsafe class AudioBackend : IDisposable
 
     public bool Enabled { get; }
 
+    /// <summary>How many voices of the bus sound now (for tests).</summary>
+    internal int PlayingVoices => bus.Playing;
+
     /// <summary>Master volume 0..1 (lowered while the window is minimised).</summary>
     public float MasterVolume { get; set; } = 1f;
 

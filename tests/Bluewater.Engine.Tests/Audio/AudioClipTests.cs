@@ -5,7 +5,7 @@ namespace Bluewater.Engine.Tests.Audio;
 public class AudioClipTests
 {
     [Fact]
-    public void A_clip_made_later_is_not_ready_until_its_samples_are_and_reading_them_waits()
+    public async Task A_clip_made_later_is_not_ready_until_its_samples_are_and_reading_them_waits()
     {
         var making = new TaskCompletionSource<float[]>();
         var clip = new AudioClip("late", making.Task, 100);
@@ -16,9 +16,10 @@ public class AudioClipTests
         Assert.False(reader.IsCompleted);
         making.SetResult([0.5f, -0.5f, 0.25f, 0f]);
 
-        Assert.Equal([0.5f, -0.5f, 0.25f, 0f], reader.Result);
+        var read = await reader;
+        Assert.Equal([0.5f, -0.5f, 0.25f, 0f], read);
         Assert.True(clip.IsReady);
-        Assert.Same(reader.Result, clip.Samples);
+        Assert.Same(read, clip.Samples);
         Assert.Equal(0.04f, clip.Length, 5);
     }
 
