@@ -31,8 +31,9 @@ public sealed partial class DesktopApp
     /// </summary>
     private int OpenWindow(Task<WindowChoice> choosing)
     {
-        // The display is tried first (the window library would crash the process without one) while the choice is read.
-        if (DisplayCheck.WhyNoWindow() is { } why) throw new NoWindowException(why);
+        // The display is tried first (the window library would crash the process without one) while the choice is read;
+        // the try began as the process started.
+        if (StartupWarmup.TakeDisplayCheck() is { } why) throw new NoWindowException(why);
         StartupTimeline.Mark("checked");
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var choice = choosing.GetAwaiter().GetResult();

@@ -45,6 +45,7 @@ public static partial class Program
             return 0;
         }
         if (options.SoundsDir is not null) return Audio.SoundExport.Run(options.SoundsDir);
+        StartupWarmup.CheckDisplay();
         string? dataFolder = null;
         // An error on another thread ends the process: leave its report first.
         AppDomain.CurrentDomain.UnhandledException += (_, e) =>

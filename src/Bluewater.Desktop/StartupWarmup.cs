@@ -34,6 +34,17 @@ internal static class StartupWarmup
     private static readonly ParallelOptions Workers = new() { MaxDegreeOfParallelism = 2 };
 
     private static int restStarted;
+    private static Task<string?>? displayCheck;
+
+    /// <summary>
+    /// Starts trying the display on a worker, at once: the try loads the graphics driver, which then takes as long
+    /// as the rest of the app's start-up before the window opens. The window takes the answer with <see cref="TakeDisplayCheck"/>.
+    /// </summary>
+    public static void CheckDisplay() => displayCheck ??= Task.Run(DisplayCheck.WhyNoWindow);
+
+    /// <summary>Why no window can be opened here (null when one can be tried): the answer of the try started ahead, else a try now.</summary>
+    public static string? TakeDisplayCheck() =>
+        Interlocked.Exchange(ref displayCheck, null) is { } started ? started.GetAwaiter().GetResult() : DisplayCheck.WhyNoWindow();
 
     /// <summary>At app start: the ships (the game's boot counts them), the career levels and the sounds of the menu.</summary>
     public static void Start()
@@ -45,7 +56,8 @@ internal static class StartupWarmup
         }));
         Task.Run(() =>
         {
-            foreach (var sound in MenuSounds) Make("a sound", () => sound());
+            // Reading the samples waits for a clip made on a worker of its own, and so reports its failure here.
+            foreach (var sound in MenuSounds) Make("a sound", () => _ = sound().Samples);
         });
     }
 

@@ -23,7 +23,8 @@ public static partial class SoundBank
     private static readonly Lazy<AudioClip> engineLoad = Make("engine load", SoundLevels.EngineFull, () => EngineLoop(true), EngineFiringSamples);
     private static readonly Lazy<AudioClip> engineStart = Make("engine start", SoundLevels.EngineStart, BuildEngineStart);
     private static readonly Lazy<AudioClip> engineSputter = Make("engine sputter", SoundLevels.EngineSputter, BuildEngineSputter);
-    private static readonly Lazy<AudioClip> sea = Make("sea ambience", SoundLevels.Sea, BuildSea);
+    // The menu's and the garage's music: those screens are built, and ask for it, before it is made (see Make).
+    private static readonly Lazy<AudioClip> sea = Make("sea ambience", SoundLevels.Sea, BuildSea, later: true);
     private static readonly Lazy<AudioClip> bowWash = Make("bow wash", SoundLevels.BowWash, BuildBowWash);
     private static readonly Lazy<AudioClip> wind = Make("wind", SoundLevels.Wind, BuildWind);
     private static readonly Lazy<AudioClip> harbour = Make("harbour", SoundLevels.Harbour, BuildHarbour);
@@ -131,11 +132,16 @@ public static partial class SoundBank
     /// <summary>Samples of one firing when <paramref name="clip"/> is an engine's beat (played firing by firing), else 0.</summary>
     public static int FiringPeriod(AudioClip clip) => firingOf.TryGetValue(clip.Name, out int period) ? period : 0;
 
-    private static Lazy<AudioClip> Make(string name, string level, Func<float[]> build, int firing = 0)
+    /// <summary>
+    /// A clip made by <paramref name="build"/> the first time it is asked for. One made <paramref name="later"/> is
+    /// handed out at once with its samples made on a worker: whoever reads them waits, a player starts it when they are there.
+    /// </summary>
+    private static Lazy<AudioClip> Make(string name, string level, Func<float[]> build, int firing = 0, bool later = false)
     {
         levelOf[name] = level;
         if (firing > 0) firingOf[name] = firing;
-        return new(() => new AudioClip(name, build(), SampleRate), LazyThreadSafetyMode.ExecutionAndPublication);
+        return new(() => later ? new AudioClip(name, Task.Run(build), SampleRate) : new AudioClip(name, build(), SampleRate),
+            LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>

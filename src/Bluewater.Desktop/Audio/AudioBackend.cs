@@ -19,6 +19,9 @@ internal sealed unsafe class AudioBackend : IDisposable
     /// <summary>How long the sound of a source that vanished, or was stopped, takes to fade out.</summary>
     private const float VanishSeconds = 0.06f, StopSeconds = 0.03f;
 
+    /// <summary>How long a loop that waited for its samples (the menu's sea, at launch) takes to fade in once they are there.</summary>
+    private const float LateLoopFadeSeconds = 0.4f;
+
     /// <summary>The bus the device's thread renders; null while no stream plays.</summary>
     private static volatile MixBus? playing;
 
@@ -49,6 +52,9 @@ internal sealed unsafe class AudioBackend : IDisposable
     }
 
     public bool Enabled { get; }
+
+    /// <summary>How many voices of the bus sound now (for tests).</summary>
+    internal int PlayingVoices => bus.Playing;
 
     /// <summary>Master volume 0..1 (lowered while the window is minimised).</summary>
     public float MasterVolume { get; set; } = 1f;
@@ -154,6 +160,7 @@ internal sealed unsafe class AudioBackend : IDisposable
         }
         if (!ReferenceEquals(voice.Clip, source.Clip) || voice.Loop != source.Loop)
             voice.Start(bus, source.Clip, source.Loop, level, pitch);
+        if (voice.Waiting && !voice.StartIfReady(bus, level, pitch)) return;
 
         bus.Set(voice.Handle, level, pitch, ramp);
         if (!voice.Loop && !bus.IsPlaying(voice.Handle))
@@ -174,7 +181,10 @@ internal sealed unsafe class AudioBackend : IDisposable
         if (Enabled) Raylib.CloseAudioDevice();
     }
 
-    /// <summary>The voice a source's own clip plays on (its one-shots play on voices of their own).</summary>
+    /// <summary>
+    /// The voice a source's own clip plays on (its one-shots play on voices of their own). A clip whose samples are
+    /// still being made is not waited for: the voice waits, silent, and starts once they are there (a loop fading in).
+    /// </summary>
     private sealed class SourceVoice
     {
         public long SeenFrame;
@@ -183,21 +193,41 @@ internal sealed unsafe class AudioBackend : IDisposable
         public AudioClip? Clip;
         public bool Loop;
 
+        /// <summary>Whether <see cref="Clip"/> is to play but its samples are not made yet.</summary>
+        public bool Waiting;
+
         /// <summary>Plays <paramref name="clip"/> afresh; what played before fades out under it rather than being cut.</summary>
         public void Start(MixBus bus, AudioClip clip, bool loop, float level, float pitch)
         {
             bus.Stop(Handle, StopSeconds);
             Clip = clip;
             Loop = loop;
-            Handle = bus.Start(clip, level, pitch, loop);
+            Waiting = !clip.IsReady;
+            Handle = Waiting ? -1 : bus.Start(clip, level, pitch, loop);
+        }
+
+        /// <summary>Starts a waiting clip if its samples are there now; false while it still waits (for good, if making them failed).</summary>
+        public bool StartIfReady(MixBus bus, float level, float pitch)
+        {
+            if (!Clip!.IsReady) return false;
+            Waiting = false;
+            if (!Loop)
+            {
+                Handle = bus.Start(Clip, level, pitch, loop: false);
+                return true;
+            }
+            Handle = bus.Start(Clip, 0f, pitch, loop: true);
+            bus.Set(Handle, level, pitch, LateLoopFadeSeconds);
+            return true;
         }
 
         public void Stop(MixBus bus)
         {
-            if (Handle < 0) return;
+            if (Handle < 0 && !Waiting) return;
             bus.Stop(Handle, StopSeconds);
             Handle = -1;
             Clip = null;
+            Waiting = false;
         }
     }
 }
