@@ -20,6 +20,12 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>Longest frame the simulation is given; a stall (dragging the window, a breakpoint) is not replayed.</summary>
     public const float MaxFrameSeconds = 0.1f;
 
+    /// <summary>
+    /// Longest first frame of a scene just loaded: the time the load took is not the new scene's to catch up on (it
+    /// would run several physics steps at once in a frame that already pays for the scene's start).
+    /// </summary>
+    public const float MaxFrameSecondsAfterLoad = 1f / 60f;
+
     private readonly AppOptions options;
     private readonly IGameDefinition game;
     private readonly string dataFolder;
@@ -44,6 +50,7 @@ public sealed partial class DesktopApp : IDisposable
     private bool handCursor;
     private PreferencesStore? prefs;
     private bool shutDown;
+    private bool sceneJustLoaded;
 
     public DesktopApp(AppOptions options, IGameDefinition? game = null)
     {
@@ -166,6 +173,7 @@ public sealed partial class DesktopApp : IDisposable
         platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
         runtime = new Runtime(registry, prefs!, platform);
         runtime.SceneLoaded += HoldWeather;
+        runtime.SceneLoaded += _ => sceneJustLoaded = true;
         runtime.Screen.Width = options.WindowWidth;
         runtime.Screen.Height = options.WindowHeight;
         var gameOptions = new GameOptions { DataFolder = dataFolder, AdsAvailable = options.AdsAvailable, Interstitials = options.Interstitials, Developer = options.Developer, Headless = false };
@@ -185,6 +193,8 @@ public sealed partial class DesktopApp : IDisposable
             float dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
             last = now;
             frameStats.Add(dt);
+            dt = SimulatedSeconds(dt, sceneJustLoaded);
+            sceneJustLoaded = false;
             HandleWindowKeys();
             UpdatePause();
             UpdateScreenSize();
@@ -219,6 +229,10 @@ public sealed partial class DesktopApp : IDisposable
         }
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
     }
+
+    /// <summary>The game time a frame of <paramref name="seconds"/> gives the simulation, right after a scene load or not.</summary>
+    internal static float SimulatedSeconds(float seconds, bool afterLoad) =>
+        Math.Clamp(seconds, 0f, afterLoad ? MaxFrameSecondsAfterLoad : MaxFrameSeconds);
 
     /// <summary>Longest frame, in seconds, that two frames of 60 a second would take; a longer one is a stutter a player sees.</summary>
     private const double LongFrameSeconds = 0.033;

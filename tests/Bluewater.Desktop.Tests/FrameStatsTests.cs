@@ -17,3 +17,18 @@ public class FrameStatsTests
         Assert.Equal(expected, stats.Text);
     }
 }
+
+public class FrameTimeTests
+{
+    [Theory]
+    [InlineData(0.016f, false, 0.016f)]
+    [InlineData(0.5f, false, DesktopApp.MaxFrameSeconds)]
+    [InlineData(-1f, false, 0f)]
+    // The frame after a scene load does not replay the load: at most one frame of 60 a second.
+    [InlineData(0.12f, true, DesktopApp.MaxFrameSecondsAfterLoad)]
+    [InlineData(0.01f, true, 0.01f)]
+    public void A_frame_gives_the_simulation_its_length_within_bounds(float seconds, bool afterLoad, float expected)
+    {
+        Assert.Equal(expected, DesktopApp.SimulatedSeconds(seconds, afterLoad), 5);
+    }
+}
