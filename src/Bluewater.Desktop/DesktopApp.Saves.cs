@@ -50,8 +50,9 @@ public sealed partial class DesktopApp
         Log.Error($"Bluewater is already running with the data folder {dataFolder}; this copy closes without touching the saved game");
         try
         {
-            // The display is tried first, as for the game's own window (the library would crash without one).
-            if (DisplayCheck.WhyNoWindow() is { } why)
+            // The display is tried first, as for the game's own window (the library would crash without one): the try
+            // begun as the process started, not a second one beside it.
+            if (StartupWarmup.TakeDisplayCheck() is { } why)
             {
                 Log.Info($"the \"already running\" window is not shown: {why}");
                 return AlreadyRunningExitCode;

@@ -190,10 +190,10 @@ public sealed partial class DesktopApp : IDisposable
         while (!Raylib.WindowShouldClose() && !runtime.QuitRequested)
         {
             double now = clock.Elapsed.TotalSeconds;
-            float dt = (float)Math.Clamp(now - last, 0, MaxFrameSeconds);
+            float elapsed = (float)(now - last);
             last = now;
-            frameStats.Add(dt);
-            dt = SimulatedSeconds(dt, sceneJustLoaded);
+            frameStats.Add(SimulatedSeconds(elapsed, afterLoad: false));
+            float dt = SimulatedSeconds(elapsed, sceneJustLoaded);
             sceneJustLoaded = false;
             HandleWindowKeys();
             UpdatePause();
