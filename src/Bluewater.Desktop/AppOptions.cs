@@ -16,6 +16,8 @@ public sealed class AppOptions
           --interstitials on|off  adverts between scenes and the banner, whatever the setting says (default off)
           --tour DIR           visit every scene and view, write a screenshot of each into DIR, then exit
           --bench-render N     play N frames without vsync and print frame statistics, then exit
+          --autopilot M        with --bench-render in the World: the autopilot sails out at M times (2 to 16) until it
+                               drops to 1x by itself, and the line gains the longest frames about the drop
           --sounds DIR         write every sound of the game as a WAV file into DIR (no window), then exit
           --quality N          graphics quality level for this run, 0 (Very Low) to 5 (Ultra)
           --hour H             hold the world's hour of the day at H (0 to 24) for this run
@@ -39,6 +41,9 @@ public sealed class AppOptions
     /// <summary>Write the game's sounds as WAV files into this folder and exit, without opening a window.</summary>
     public string? SoundsDir { get; private set; }
     public int BenchFrames { get; private set; }
+
+    /// <summary>The time compression the render benchmark sails at under the autopilot, or 0 for none.</summary>
+    public int BenchAutopilot { get; private set; }
     public bool Help { get; private set; }
 
     /// <summary>Developer keys are on (F9's money grant in the menu); off for players.</summary>
@@ -104,7 +109,7 @@ public sealed class AppOptions
                 case "--dev":
                     o.Developer = true;
                     break;
-                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality" or "--hour" or "--sea" or "--visibility" or "--tour-only":
+                case "--data-dir" or "--scene" or "--ads" or "--interstitials" or "--tour" or "--sounds" or "--bench-render" or "--window" or "--test-click-file" or "--quit-after" or "--quality" or "--hour" or "--sea" or "--visibility" or "--tour-only" or "--autopilot":
                     {
                         var v = Value();
                         if (string.IsNullOrWhiteSpace(v)) { error = $"{a} needs a value"; return null; }
@@ -173,6 +178,14 @@ public sealed class AppOptions
                     return false;
                 }
                 if (option == "--bench-render") BenchFrames = n; else QuitAfterFrames = n;
+                return true;
+            case "--autopilot":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int m) || m < 2 || m > 16)
+                {
+                    error = $"--autopilot takes a time compression from 2 to 16, not {value}";
+                    return false;
+                }
+                BenchAutopilot = m;
                 return true;
             case "--window":
                 if (!TryParseSize(value, out int w, out int h)) { error = $"--window takes WIDTHxHEIGHT such as 1280x720, not {value}"; return false; }

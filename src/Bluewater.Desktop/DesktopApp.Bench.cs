@@ -48,6 +48,11 @@ public sealed partial class DesktopApp
             runtime.LoadImmediately(scene);
             for (int i = 0; i < BenchWarmupFrames; i++) BenchFrame(TourFrame);
         }
+        Bluewater.Game.Autopilot? pilot = null;
+        if (options.BenchAutopilot > 0 && (pilot = SailCompressed(options.BenchAutopilot)) is null) return 1;
+        // The frames in order, for the drop the autopilot makes (sized ahead: a list that grows would allocate in a frame).
+        var ordered = new List<double>(pilot is null ? 0 : frames + MaxFramesToDrop + FramesAfterDrop);
+        int dropAt = -1;
         var times = new double[frames];
         var watch = new Stopwatch();
         double total = 0;
@@ -55,6 +60,8 @@ public sealed partial class DesktopApp
         int offScene = 0, lowest = int.MaxValue, highest = int.MinValue;
         string? movedTo = null;
         var process = Process.GetCurrentProcess();
+        // Processor time of every thread (the software renderer's included) per frame: steadier than the wall clock
+        // on a busy machine, where a renderer that shades on many threads waits for cores.
         var cpuBefore = process.TotalProcessorTime;
         var mainBefore = MainThreadTime();
         var allocations = new FrameAllocations();
@@ -67,6 +74,11 @@ public sealed partial class DesktopApp
             double ms = watch.Elapsed.TotalMilliseconds;
             times[i] = ms;
             total += ms;
+            if (pilot is not null)
+            {
+                ordered.Add(ms);
+                if (dropAt < 0 && pilot.Multiple == 1) dropAt = i;
+            }
             dt = (float)Math.Clamp(ms / 1000.0, 0, MaxFrameSeconds);
             int level = runtime.Quality.Level;
             lowest = Math.Min(lowest, level);
@@ -75,10 +87,9 @@ public sealed partial class DesktopApp
         }
         process.Refresh();
         double mainCpu = (MainThreadTime() - mainBefore).TotalMilliseconds / frames;
-        var passes = TimePasses(Math.Max(60, frames / 5));
-        // Processor time of every thread (the software renderer's included) per frame: steadier than the wall clock
-        // on a busy machine, where a renderer that shades on many threads waits for cores.
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
+        string drop = pilot is null ? "" : DropFigures(pilot, options.BenchAutopilot, ordered, dropAt);
+        var passes = TimePasses(Math.Max(60, frames / 5));
         Array.Sort(times);
         double median = times[frames / 2];
         double p99 = times[Math.Min(frames - 1, (int)Math.Ceiling(frames * 0.99) - 1)];
@@ -89,7 +100,7 @@ public sealed partial class DesktopApp
         string name = QualitySettings.LevelNames[Math.Clamp(highest, 0, QualitySettings.LevelNames.Length - 1)].Replace(' ', '-');
         var line = string.Create(CultureInfo.InvariantCulture,
             $"median_ms={median:F2} p99_ms={p99:F2} cpu_ms_per_frame={cpu:F2} main_thread_ms_per_frame={mainCpu:F2} fps={fps:F1} frames={frames} size={Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} scene={scene} {WeatherFigures()} quality={levels} quality_name={name} renderer={(renderer.SoftwareRenderer ? "software" : "hardware")} antialias={antialias} meshes={renderer.DrawnMeshes} mesh_triangles={renderer.MeshTriangles} minimap_triangles={renderer.TargetTriangles} hud_items={ui.DrawnItems} hud_draw_calls={ui.Batches} sea_vertices={renderer.OceanVertices} alloc_bytes_per_frame={allocations.PerFrame} largest_frame_bytes={allocations.Largest}");
-        Console.WriteLine(line + passes);
+        Console.WriteLine(line + passes + drop);
         if (movedTo is not null) Console.WriteLine($"note: the game moved on from {scene} to {movedTo}; {offScene} of the {frames} frames are of {movedTo}");
         if (lowest != highest) Console.WriteLine($"note: the quality level changed during the run, from {lowest} to {highest}");
         return 0;

@@ -26,6 +26,12 @@ public sealed partial class DesktopApp : IDisposable
     /// </summary>
     public const float MaxFrameSecondsAfterLoad = 1f / 60f;
 
+    /// <summary>
+    /// Longest the physics steps of one frame may run: with the drawing, a frame stays within two frames of 60 a
+    /// second even at 16x on a machine too slow for it, where time then runs a little slower than asked.
+    /// </summary>
+    public static readonly TimeSpan StepBudget = TimeSpan.FromMilliseconds(10);
+
     private readonly AppOptions options;
     private readonly IGameDefinition game;
     private readonly string dataFolder;
@@ -171,7 +177,7 @@ public sealed partial class DesktopApp : IDisposable
         if (options.TestScene || string.Equals(options.Scene, TestScene.Name, StringComparison.OrdinalIgnoreCase))
             TestScene.Register(registry, options.TestClickFile);
         platform = new DesktopPlatform(DataFolder.Screenshots(dataFolder));
-        runtime = new Runtime(registry, prefs!, platform);
+        runtime = new Runtime(registry, prefs!, platform) { StepBudget = StepBudget };
         runtime.SceneLoaded += HoldWeather;
         runtime.SceneLoaded += _ => sceneJustLoaded = true;
         runtime.Screen.Width = options.WindowWidth;

@@ -5,7 +5,7 @@ public class AppOptionsTests
     [Fact]
     public void Reads_every_option()
     {
-        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--scene", "World", "--ads", "off", "--bench-render", "120", "--quality", "0", "--sounds", "out", "--dev"], out var error);
+        var o = AppOptions.Parse(["--data-dir", "/tmp/x", "--window", "800x600", "--fullscreen", "--scene", "World", "--ads", "off", "--bench-render", "120", "--autopilot", "16", "--quality", "0", "--sounds", "out", "--dev"], out var error);
         Assert.Null(error);
         Assert.NotNull(o);
         Assert.Equal("/tmp/x", o.DataDir);
@@ -14,6 +14,7 @@ public class AppOptionsTests
         Assert.Equal("World", o.Scene);
         Assert.False(o.AdsAvailable);
         Assert.Equal(120, o.BenchFrames);
+        Assert.Equal(16, o.BenchAutopilot);
         Assert.Equal(0, o.Quality);
         Assert.Equal("out", o.SoundsDir);
         Assert.True(o.Developer);
@@ -30,6 +31,8 @@ public class AppOptionsTests
     [InlineData("--bench-render", "-5")]
     [InlineData("--bench-render", "lots")]
     [InlineData("--quality", "6")]
+    [InlineData("--autopilot", "1")]
+    [InlineData("--autopilot", "17")]
     [InlineData("--scene", null)]
     [InlineData("--frobnicate", null)]
     public void Rejects_bad_values_with_a_message(string option, string? value)

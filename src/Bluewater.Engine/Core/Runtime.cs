@@ -58,6 +58,15 @@ public sealed class Runtime : IDisposable
     public IPushKit Push { get; set; } = new LocalPushKit();
     public IAttributionKit Attribution { get; set; } = new LocalAttributionKit();
     public Scene ActiveScene { get; private set; }
+
+    /// <summary>
+    /// Longest a frame's physics steps may run, by the wall clock, before the frame stops stepping (it always runs
+    /// one), or null for no limit. A frame that reaches it drops the rest of its backlog and counts as game time only
+    /// what its steps covered, so a machine too slow for the time compression asked gets time that runs slower,
+    /// instead of frames that each grow longer than the last. The desktop sets it; headless runs leave it off, so
+    /// what they play never depends on the machine's speed.
+    /// </summary>
+    public TimeSpan? StepBudget { get; set; }
     public Scene PersistentScene { get; }
 
     /// <summary>Set when a script asked the app to end; the host stops after the frame.</summary>
@@ -120,11 +129,19 @@ public sealed class Runtime : IDisposable
 
         clock.Accumulator += scaled;
         int steps = 0;
+        long stepsEnd = StepBudget is { } budget ? Stopwatch.GetTimestamp() + (long)(budget.TotalSeconds * Stopwatch.Frequency) : long.MaxValue;
         while (clock.Accumulator >= Clock.PhysicsStep - 1e-6f)
         {
             if (steps == Clock.MaxPhysicsStepsPerFrame * clock.FrameCompression)
             {
                 // Spiral-of-death guard: drop the backlog of a very slow frame.
+                clock.Accumulator = 0;
+                break;
+            }
+            if (steps > 0 && Stopwatch.GetTimestamp() >= stepsEnd)
+            {
+                // Out of time: this frame's game time is what its steps covered, the rest is not played.
+                scaled = MathF.Max(0f, scaled - clock.Accumulator);
                 clock.Accumulator = 0;
                 break;
             }

@@ -49,6 +49,28 @@ public class FrameLoopTests
         Assert.Equal(Clock.MaxPhysicsStepsPerFrame + 1, probe.PhysicsSteps);
     }
 
+    [Fact]
+    public void A_frame_out_of_step_time_stops_stepping_and_counts_only_the_time_its_steps_covered()
+    {
+        var (t, probe) = OneProbe();
+        using var _ = t;
+        t.Host.Clock.Compression = 16;
+        // A frame of 0.25 s of game time: 12 steps unbounded, one when the budget is gone before the second.
+        t.Host.Step(1, 1f / 64f);
+        Assert.Equal(12, probe.PhysicsSteps);
+        Assert.Equal(0.25f, t.Host.Clock.Time, 4);
+
+        t.Host.Runtime.StepBudget = TimeSpan.Zero;
+        t.Host.Step(1, 1f / 64f);
+        Assert.Equal(13, probe.PhysicsSteps);
+        // Game time is back in step with the steps played: none ahead of them.
+        Assert.Equal(13 * Clock.PhysicsStep, t.Host.Clock.Time, 4);
+        // The rest of the backlog is dropped, not carried into the next frame.
+        t.Host.Runtime.StepBudget = null;
+        t.Host.Step(1, 1f / 64f);
+        Assert.Equal(25, probe.PhysicsSteps);
+    }
+
     [Theory]
     [InlineData(-1f)]
     [InlineData(float.NaN)]
