@@ -1,6 +1,7 @@
 using Bluewater.Content;
 using Bluewater.Content.Ships;
 using Bluewater.Content.Ui;
+using Bluewater.Content.World;
 using Bluewater.Content.World.Missions;
 using Bluewater.Engine;
 
@@ -10,7 +11,7 @@ namespace Bluewater.Desktop;
 /// Work the screens need that is pure computation, done on worker threads so that nobody waits for it: each piece is
 /// built once, by whoever asks first. At start only what the first screen waits for runs beside the booting game and
 /// the opening window (more workers then slow the window's opening down); once the first frame is up, the rest is made
-/// before the world is entered: the interface's other pictures, the world map, the destinations and the world's sounds.
+/// before the world is entered: the interface's other pictures, the world map, the destinations, the islands, a first run of the physics and the world's sounds.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -67,6 +68,8 @@ internal static class StartupWarmup
         if (Interlocked.Exchange(ref restStarted, 1) != 0) return;
         UiArt.PaintInBackground();
         Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current));
+        Task.Run(() => Make("the islands", ArchipelagoBuilder.BuildMeshesAhead));
+        Task.Run(() => Make("the physics", PhysicsWorld.WarmUp));
         Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())));
     }
 

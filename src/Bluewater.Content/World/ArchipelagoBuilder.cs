@@ -43,6 +43,20 @@ public static class ArchipelagoBuilder
         return world;
     }
 
+    /// <summary>
+    /// Builds every island's and harbour's mesh into their caches, for a worker to do before the world is entered:
+    /// the first world load then only picks them up (they are most of its cost).
+    /// </summary>
+    public static void BuildMeshesAhead()
+    {
+        foreach (var port in WorldLayout.Ports)
+        {
+            IslandMeshes.Cached(port.Island, port.HarbourBearing);
+            HarbourMeshes.Cached(port);
+        }
+        foreach (var site in WorldLayout.Scenery) IslandMeshes.Cached(site, null);
+    }
+
     /// <summary>A rotation about the vertical axis by <paramref name="degrees"/> (clockwise from north seen from above).</summary>
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180f);
 

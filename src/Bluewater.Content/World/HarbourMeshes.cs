@@ -41,11 +41,14 @@ public static class HarbourMeshes
     [ProcessCache]
     private static Mesh? lamp;
 
-    /// <summary>The port's harbour mesh, built on the first world load of the run and shared by later ones.</summary>
+    /// <summary>The port's harbour mesh, built once a run (ahead or by the first world load) and shared; thread-safe.</summary>
     public static Mesh Cached(PortSite port)
     {
-        if (!Built.TryGetValue(port.Name, out var mesh)) Built[port.Name] = mesh = Build(port, port.Island.Seed);
-        return mesh;
+        lock (Built)
+        {
+            if (!Built.TryGetValue(port.Name, out var mesh)) Built[port.Name] = mesh = Build(port, port.Island.Seed);
+            return mesh;
+        }
     }
 
     public static Mesh Build(PortSite port, int seed)

@@ -31,15 +31,21 @@ public static class IslandMeshes
     [ProcessCache]
     private static readonly Dictionary<string, (Mesh, (Vector3, Vector3)[])> Built = new(StringComparer.Ordinal);
 
-    /// <summary>The island's mesh and shore, built on the first world load of the run and shared by later ones.</summary>
+    /// <summary>
+    /// The island's mesh and shore, built once a run (ahead, on a worker, or by the first world load) and shared by
+    /// every world load. Thread-safe: a load that wants an island being built ahead waits for it.
+    /// </summary>
     public static (Mesh Mesh, (Vector3 Waterline, Vector3 Beach)[] Shore) Cached(IslandSite site, float? harbourBearing)
     {
-        if (!Built.TryGetValue(site.Name, out var built))
+        lock (Built)
         {
-            var mesh = Build(site, harbourBearing, out var shore);
-            Built[site.Name] = built = (mesh, shore);
+            if (!Built.TryGetValue(site.Name, out var built))
+            {
+                var mesh = Build(site, harbourBearing, out var shore);
+                Built[site.Name] = built = (mesh, shore);
+            }
+            return built;
         }
-        return built;
     }
 
     /// <summary>The island's mesh and its shore: per segment, the waterline point and the beach-top point behind it.</summary>

@@ -7,6 +7,25 @@ namespace Bluewater.Game.Tests.World;
 public class WorldSceneTests
 {
     [Fact]
+    public void Islands_built_ahead_on_several_threads_at_once_are_one_mesh_each_and_the_ones_the_world_shows()
+    {
+        var seen = new System.Collections.Concurrent.ConcurrentBag<(string, Mesh)>();
+        Parallel.For(0, 4, _ =>
+        {
+            ArchipelagoBuilder.BuildMeshesAhead();
+            foreach (var port in WorldLayout.Ports) seen.Add((port.Island.Name, IslandMeshes.Cached(port.Island, port.HarbourBearing).Mesh));
+        });
+        Assert.Equal(WorldLayout.Ports.Count, seen.Distinct().Count());
+
+        using var game = new TestGame("World");
+        foreach (var port in WorldLayout.Ports)
+        {
+            var shown = game.Host.Object($"Islands/{port.Island.Name}").GetComponent<MeshRenderer>()!.Mesh;
+            Assert.Same(IslandMeshes.Cached(port.Island, port.HarbourBearing).Mesh, shown);
+        }
+    }
+
+    [Fact]
     public void Every_port_has_a_spawn_point_named_after_it_facing_out_to_sea()
     {
         using var game = new TestGame("World");
