@@ -33,6 +33,7 @@ public sealed partial class PhysicsWorld
             falling.AddShape(new TransformedShape(new SphereShape(0.5f), new JVector(0, 1, 0)));
             falling.Position = new JVector(i * 12, 2.5f, 0);
         }
-        for (int i = 0; i < 30; i++) world.Step(Clock.PhysicsStep);
+        // Single-threaded, as the game steps: a multithreaded step would start the library's own pool of workers.
+        for (int i = 0; i < 30; i++) world.Step(Clock.PhysicsStep, false);
     }
 }
