@@ -48,6 +48,8 @@ public sealed partial class DesktopApp
             runtime.LoadImmediately(scene);
             for (int i = 0; i < BenchWarmupFrames; i++) BenchFrame(TourFrame);
         }
+        // The pictures, sounds and meshes made ahead on workers would otherwise be counted in the first frames' cores.
+        if (!StartupWarmup.WaitForRest(TimeSpan.FromSeconds(30))) Log.Warning("bench: the work made ahead was not done after 30 s; measuring beside it");
         Bluewater.Game.Autopilot? pilot = null;
         if (options.BenchAutopilot > 0 && (pilot = SailCompressed(options.BenchAutopilot)) is null) return 1;
         // The frames in order, for the drop the autopilot makes (sized ahead: a list that grows would allocate in a frame).

@@ -66,11 +66,43 @@ internal static class StartupWarmup
     public static void StartRest()
     {
         if (Interlocked.Exchange(ref restStarted, 1) != 0) return;
-        UiArt.PaintInBackground();
-        Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current));
-        Task.Run(() => Make("the islands", ArchipelagoBuilder.BuildMeshesAhead));
-        Task.Run(() => Make("the physics", PhysicsWorld.WarmUp));
-        Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())));
+        Volatile.Write(ref rest, Task.WhenAll(
+            UiArt.PaintInBackground(),
+            Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current)),
+            Task.Run(() => Make("the islands", ArchipelagoBuilder.BuildMeshesAhead)),
+            Task.Run(() => Make("the physics", PhysicsWorld.WarmUp)),
+            Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())))));
+    }
+
+    private static Task rest = Task.CompletedTask;
+
+    /// <summary>
+    /// Waits, at most <paramref name="timeout"/>, until what <see cref="StartRest"/> began is made, the sounds'
+    /// samples included: a benchmark measures its frames, not this one-off work on the cores beside them. False
+    /// when time ran out first.
+    /// </summary>
+    public static bool WaitForRest(TimeSpan timeout)
+    {
+        var deadline = DateTime.UtcNow + timeout;
+        try
+        {
+            if (!Volatile.Read(ref rest).Wait(timeout)) return false;
+            foreach (var sound in WorldSounds)
+            {
+                var clip = sound();
+                while (!clip.IsReady && !clip.Failed)
+                {
+                    if (DateTime.UtcNow > deadline) return false;
+                    Thread.Sleep(5);
+                }
+            }
+            return true;
+        }
+        catch (AggregateException)
+        {
+            // Every piece reports its own failure; a failed one is not waited for.
+            return true;
+        }
     }
 
     private static void Make(string what, Action make)
