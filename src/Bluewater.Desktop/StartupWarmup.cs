@@ -1,9 +1,14 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using System.Runtime.CompilerServices;
 using Bluewater.Content;
 using Bluewater.Content.Ships;
 using Bluewater.Content.Ui;
 using Bluewater.Content.World;
 using Bluewater.Content.World.Missions;
 using Bluewater.Engine;
+using Bluewater.Game;
 
 namespace Bluewater.Desktop;
 
@@ -11,7 +16,7 @@ namespace Bluewater.Desktop;
 /// Work the screens need that is pure computation, done on worker threads so that nobody waits for it: each piece is
 /// built once, by whoever asks first. At start only what the first screen waits for runs beside the booting game and
 /// the opening window (more workers then slow the window's opening down); once the first frame is up, the rest is made
-/// before the world is entered: the interface's other pictures, the world map, the destinations, the islands, a first run of the physics and the world's sounds.
+/// before the world is entered: the interface's other pictures, the world map, the destinations, the islands, a first run of the physics, the game's code and the world's sounds.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -71,6 +76,7 @@ internal static class StartupWarmup
             Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current)),
             Task.Run(() => Make("the islands", ArchipelagoBuilder.BuildMeshesAhead)),
             Task.Run(() => Make("the physics", PhysicsWorld.WarmUp)),
+            Task.Run(() => Make("the game's code", PrepareGameCode)),
             Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())))));
     }
 
@@ -104,6 +110,41 @@ internal static class StartupWarmup
             return true;
         }
     }
+
+    /// <summary>
+    /// Loads every type of the game's assemblies and readies the code of each of their methods, so that the first
+    /// scene built with them (the world, above all) finds its code in place instead of loading it in the middle of a
+    /// frame: about a fifth of the world's first build. A method is made ready, not called: no game code runs here.
+    /// </summary>
+    private static void PrepareGameCode()
+    {
+        long started = Stopwatch.GetTimestamp();
+        int prepared = 0;
+        const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
+        foreach (var assembly in GameAssemblies)
+        {
+            foreach (var type in assembly.GetTypes())
+            {
+                if (type.ContainsGenericParameters) continue;
+                foreach (var method in type.GetMethods(All))
+                {
+                    if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                    try
+                    {
+                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                        prepared++;
+                    }
+                    catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)
+                    {
+                        // A method the runtime cannot make ahead is made when first called, as it would be anyway.
+                    }
+                }
+            }
+        }
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"made ahead: the code of {prepared} methods in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms"));
+    }
+
+    private static readonly Assembly[] GameAssemblies = [typeof(Runtime).Assembly, typeof(Autopilot).Assembly, typeof(BluewaterGame).Assembly];
 
     private static void Make(string what, Action make)
     {
