@@ -52,8 +52,7 @@ public sealed partial class DesktopApp
         if (!StartupWarmup.WaitForRest(TimeSpan.FromSeconds(30))) Log.Warning("bench: the work made ahead was not done after 30 s; measuring beside it");
         Bluewater.Game.Autopilot? pilot = null;
         if (options.BenchAutopilot > 0 && (pilot = SailCompressed(options.BenchAutopilot)) is null) return 1;
-        // The frames in order, for the drop the autopilot makes (sized ahead: a list that grows would allocate in a frame).
-        var ordered = new List<double>(pilot is null ? 0 : frames + MaxFramesToDrop + FramesAfterDrop);
+        // The first measured frame at 1x, for the drop the autopilot makes.
         int dropAt = -1;
         var times = new double[frames];
         var watch = new Stopwatch();
@@ -76,11 +75,7 @@ public sealed partial class DesktopApp
             double ms = watch.Elapsed.TotalMilliseconds;
             times[i] = ms;
             total += ms;
-            if (pilot is not null)
-            {
-                ordered.Add(ms);
-                if (dropAt < 0 && pilot.Multiple == 1) dropAt = i;
-            }
+            if (pilot is not null && dropAt < 0 && pilot.Multiple == 1) dropAt = i;
             dt = (float)Math.Clamp(ms / 1000.0, 0, MaxFrameSeconds);
             int level = runtime.Quality.Level;
             lowest = Math.Min(lowest, level);
@@ -90,7 +85,7 @@ public sealed partial class DesktopApp
         process.Refresh();
         double mainCpu = (MainThreadTime() - mainBefore).TotalMilliseconds / frames;
         double cpu = (process.TotalProcessorTime - cpuBefore).TotalMilliseconds / frames;
-        string drop = pilot is null ? "" : DropFigures(pilot, options.BenchAutopilot, ordered, dropAt);
+        string drop = pilot is null ? "" : DropFigures(pilot, options.BenchAutopilot, times, dropAt);
         var passes = TimePasses(Math.Max(60, frames / 5));
         Array.Sort(times);
         double median = times[frames / 2];

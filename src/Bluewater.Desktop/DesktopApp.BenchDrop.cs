@@ -39,11 +39,12 @@ public sealed partial class DesktopApp
     /// <summary>
     /// Sails on, still compressed, until the autopilot drops time to 1x by itself (the finish near, land or a ship
     /// ahead), then a second more, and tells the longest frames about the drop: the one that dropped, and the
-    /// longest of the second after it. <paramref name="frameMs"/> are the measured frames so far, in order, from
-    /// <paramref name="dropAt"/> (the first measured frame at 1x, or -1 when they were all compressed).
+    /// longest of the second after it. <paramref name="measured"/> are the measured frames, in order (not yet
+    /// sorted), and <paramref name="dropAt"/> the first of them at 1x, or -1 when they were all compressed.
     /// </summary>
-    private string DropFigures(Autopilot pilot, int multiple, List<double> frameMs, int dropAt)
+    private string DropFigures(Autopilot pilot, int multiple, double[] measured, int dropAt)
     {
+        var frameMs = new List<double>(measured);
         var watch = new Stopwatch();
         float dt = TourFrame;
         for (int i = 0; dropAt < 0 && i < MaxFramesToDrop; i++)
@@ -67,6 +68,6 @@ public sealed partial class DesktopApp
         BenchFrame(dt);
         double ms = watch.Elapsed.TotalMilliseconds;
         frameMs.Add(ms);
-        return (float)Math.Clamp(ms / 1000.0, 0, MaxFrameSeconds);
+        return SimulatedSeconds((float)(ms / 1000.0), afterLoad: false);
     }
 }

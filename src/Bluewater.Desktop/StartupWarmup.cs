@@ -83,27 +83,13 @@ internal static class StartupWarmup
     private static Task rest = Task.CompletedTask;
 
     /// <summary>
-    /// Waits, at most <paramref name="timeout"/>, until what <see cref="StartRest"/> began is made, the sounds'
-    /// samples included: a benchmark measures its frames, not this one-off work on the cores beside them. False
-    /// when time ran out first.
+    /// Waits, at most <paramref name="timeout"/>, until what <see cref="StartRest"/> began is made (the world's sounds
+    /// are made there, samples and all): a benchmark measures its frames, not this one-off work on the cores beside
+    /// them. False when time ran out first.
     /// </summary>
     public static bool WaitForRest(TimeSpan timeout)
     {
-        var deadline = DateTime.UtcNow + timeout;
-        try
-        {
-            if (!Volatile.Read(ref rest).Wait(timeout)) return false;
-            foreach (var sound in WorldSounds)
-            {
-                var clip = sound();
-                while (!clip.IsReady && !clip.Failed)
-                {
-                    if (DateTime.UtcNow > deadline) return false;
-                    Thread.Sleep(5);
-                }
-            }
-            return true;
-        }
+        try { return Volatile.Read(ref rest).Wait(timeout); }
         catch (AggregateException)
         {
             // Every piece reports its own failure; a failed one is not waited for.
