@@ -68,6 +68,16 @@ internal static class KilledChild
         return results;
     }
 
+    /// <summary>
+    /// How many kills a worker makes: <paramref name="usual"/>, times BLUEWATER_KILL_ROUNDS when that is set to a
+    /// whole number from 1 to 100, for a longer run that hits every step of a money path often (the tests print how
+    /// often each step was hit).
+    /// </summary>
+    public static int Runs(int usual) =>
+        int.TryParse(Environment.GetEnvironmentVariable("BLUEWATER_KILL_ROUNDS"), out int rounds) && rounds is >= 1 and <= 100
+            ? usual * rounds
+            : usual;
+
     private static string DotnetHost()
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");

@@ -15,7 +15,7 @@ namespace Bluewater.Game.Tests.Ship;
 public class RescueKillTests
 {
     private const int Workers = 4;
-    private const int KillsPerWorker = 20;
+    private static readonly int KillsPerWorker = KilledChild.Runs(20);
     private const int StartingCoins = 1_000_000;
     private const float Towed = 0.1f;
 

@@ -15,7 +15,7 @@ namespace Bluewater.Game.Tests.State;
 public class DeliveryKillTests
 {
     private const int Workers = 4;
-    private const int KillsPerWorker = 10;
+    private static readonly int KillsPerWorker = KilledChild.Runs(10);
     private const int StartingCoins = 1_000;
 
     [Fact]

@@ -16,7 +16,7 @@ namespace Bluewater.Game.Tests.State;
 public class GameSaveKillTests
 {
     private const int Workers = 8;
-    private const int KillsPerWorker = 15;
+    private static readonly int KillsPerWorker = KilledChild.Runs(15);
     private const int RunsPerFolder = 3;
     private const long StartingCoins = 3_000_000, GrantCoins = 100_000_000, GrantCredits = 10_000;
 

@@ -14,7 +14,7 @@ namespace Bluewater.Game.Tests.State;
 public class RewardKillTests
 {
     private const int Workers = 6;
-    private const int KillsPerWorker = 12;
+    private static readonly int KillsPerWorker = KilledChild.Runs(12);
     private const int StartingCoins = 1_000;
 
     [Fact]
