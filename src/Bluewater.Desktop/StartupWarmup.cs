@@ -7,6 +7,7 @@ using Bluewater.Content.Ships;
 using Bluewater.Content.Ui;
 using Bluewater.Content.World;
 using Bluewater.Content.World.Missions;
+using Bluewater.Desktop.Rendering;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -74,7 +75,7 @@ internal static class StartupWarmup
         Volatile.Write(ref rest, Task.WhenAll(
             UiArt.PaintInBackground(),
             Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current)),
-            Task.Run(() => Make("the islands", ArchipelagoBuilder.BuildMeshesAhead)),
+            Task.Run(() => Make("the islands", () => GpuMeshes.Ahead(ArchipelagoBuilder.BuildMeshesAhead()))),
             Task.Run(() => Make("the physics", PhysicsWorld.WarmUp)),
             Task.Run(() => Make("the game's code", PrepareGameCode)),
             Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())))));
@@ -98,36 +99,16 @@ internal static class StartupWarmup
     }
 
     /// <summary>
-    /// Loads every type of the game's assemblies and readies the code of each of their methods, so that the first
-    /// scene built with them (the world, above all) finds its code in place instead of loading it in the middle of a
-    /// frame: about a fifth of the world's first build. A method is made ready, not called: no game code runs here.
+    /// Loads every type of the game's assemblies and readies the code of each of their methods, with the generic
+    /// library code they call (see <see cref="CodeAhead"/>), so that the first scene built with them (the world, above
+    /// all) finds its code in place instead of compiling it in the middle of a frame.
     /// </summary>
     private static void PrepareGameCode()
     {
         long started = Stopwatch.GetTimestamp();
-        int prepared = 0;
-        const BindingFlags All = BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var assembly in GameAssemblies)
-        {
-            foreach (var type in assembly.GetTypes())
-            {
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(All))
-                {
-                    if (method.IsAbstract || method.ContainsGenericParameters) continue;
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                        prepared++;
-                    }
-                    catch (Exception e) when (e is ArgumentException or InvalidOperationException or NotSupportedException or BadImageFormatException)
-                    {
-                        // A method the runtime cannot make ahead is made when first called, as it would be anyway.
-                    }
-                }
-            }
-        }
-        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"made ahead: the code of {prepared} methods in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms"));
+        var (game, library) = CodeAhead.Prepare(GameAssemblies);
+        Log.Debug(string.Create(CultureInfo.InvariantCulture,
+            $"made ahead: the code of {game} methods and of {library} generic library methods they call, in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0} ms"));
     }
 
     private static readonly Assembly[] GameAssemblies = [typeof(Runtime).Assembly, typeof(Autopilot).Assembly, typeof(BluewaterGame).Assembly];

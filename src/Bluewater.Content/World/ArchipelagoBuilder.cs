@@ -1,4 +1,5 @@
 using System.Numerics;
+using Bluewater.Content.Ships;
 using Bluewater.Engine;
 
 namespace Bluewater.Content.World;
@@ -44,17 +45,24 @@ public static class ArchipelagoBuilder
     }
 
     /// <summary>
-    /// Builds every island's and harbour's mesh into their caches, for a worker to do before the world is entered:
-    /// the first world load then only picks them up (they are most of its cost).
+    /// Builds every island's, harbour's and ship's mesh into their caches, for a worker to do before the world is
+    /// entered: the first world load then only picks them up (they are most of its cost). Returns them, so that the
+    /// renderer can take them onto the graphics card ahead as well.
     /// </summary>
-    public static void BuildMeshesAhead()
+    public static List<Mesh> BuildMeshesAhead()
     {
+        var built = new List<Mesh>();
         foreach (var port in WorldLayout.Ports)
         {
-            IslandMeshes.Cached(port.Island, port.HarbourBearing);
-            HarbourMeshes.Cached(port);
+            built.Add(IslandMeshes.Cached(port.Island, port.HarbourBearing).Mesh);
+            built.Add(HarbourMeshes.Cached(port));
         }
-        foreach (var site in WorldLayout.Scenery) IslandMeshes.Cached(site, null);
+        foreach (var site in WorldLayout.Scenery) built.Add(IslandMeshes.Cached(site, null).Mesh);
+        foreach (var ship in ShipCatalog.All)
+        {
+            if (ShipCatalog.Definition(ship) is { } definition) built.Add(ShipModels.Build(ship.Name, definition.Model));
+        }
+        return built;
     }
 
     /// <summary>A rotation about the vertical axis by <paramref name="degrees"/> (clockwise from north seen from above).</summary>

@@ -23,4 +23,7 @@ internal sealed class GpuMesh
     public Vector3 Center { get; }
     public float Radius { get; }
     public long LastUsedFrame { get; set; }
+
+    /// <summary>Taken onto the card ahead of the scene that shows it: kept until it is first drawn, however long that takes.</summary>
+    public bool Ahead { get; set; }
 }

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Diagnostics;
 using System.Numerics;
 using Bluewater.Engine;
 using Raylib_cs;
@@ -7,14 +9,17 @@ namespace Bluewater.Desktop.Rendering;
 
 /// <summary>
 /// Uploads engine meshes once (again only when their <see cref="Bluewater.Engine.Mesh.Version"/> changes) and frees
-/// the ones no frame has drawn for a while, so meshes of unloaded scenes do not pile up on the GPU.
+/// the ones no frame has drawn for a while, so meshes of unloaded scenes do not pile up on the GPU. Meshes handed
+/// in ahead (<see cref="Ahead"/>) go up a few at a time between frames, before a scene draws them.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
     private const int MaxVertices = 65535;
     private const long UnusedFramesBeforeFree = 600;
     private readonly List<GpuMesh> live = new();
+    private static readonly ConcurrentQueue<Bluewater.Engine.Mesh> Waiting = new();
     private long frame;
+    private int uploadedAhead;
 
     public int Count => live.Count;
 
@@ -24,6 +29,7 @@ internal sealed class GpuMeshes : IDisposable
         if (mesh.RendererData is GpuMesh g && g.Version == mesh.Version)
         {
             g.LastUsedFrame = frame;
+            g.Ahead = false;
             return g;
         }
         if (mesh.RendererData is GpuMesh stale) Free(stale);
@@ -34,6 +40,37 @@ internal sealed class GpuMeshes : IDisposable
         return uploaded;
     }
 
+    /// <summary>
+    /// Hands in meshes that a scene still to come will draw (any thread may call it): the first frame that draws
+    /// them then finds them on the card instead of taking them up in the middle of a scene change.
+    /// </summary>
+    public static void Ahead(IEnumerable<Bluewater.Engine.Mesh> meshes)
+    {
+        foreach (var mesh in meshes) Waiting.Enqueue(mesh);
+    }
+
+    /// <summary>
+    /// Takes meshes handed in ahead onto the card until <paramref name="budget"/> has passed (one at least, when any
+    /// wait; a mesh a frame already took up is passed over). Returns how many went up.
+    /// </summary>
+    public int UploadAhead(TimeSpan budget)
+    {
+        int uploaded = 0;
+        long started = Stopwatch.GetTimestamp();
+        while ((uploaded == 0 || Stopwatch.GetElapsedTime(started) < budget) && Waiting.TryDequeue(out var mesh))
+        {
+            if (mesh.RendererData is GpuMesh g && g.Version == mesh.Version) continue;
+            if (Get(mesh) is { } up)
+            {
+                up.Ahead = true;
+                uploaded++;
+            }
+        }
+        uploadedAhead += uploaded;
+        if (uploaded > 0 && Waiting.IsEmpty) Log.Debug($"meshes taken onto the card ahead of their scene: {uploadedAhead}");
+        return uploaded;
+    }
+
     /// <summary>Advances the use clock; every few seconds frees meshes that were not drawn lately.</summary>
     public void EndFrame()
     {
@@ -41,7 +78,7 @@ internal sealed class GpuMeshes : IDisposable
         if (frame % 300 != 0) return;
         for (int i = live.Count - 1; i >= 0; i--)
         {
-            if (frame - live[i].LastUsedFrame > UnusedFramesBeforeFree) Free(live[i]);
+            if (!live[i].Ahead && frame - live[i].LastUsedFrame > UnusedFramesBeforeFree) Free(live[i]);
         }
     }
 

@@ -48,6 +48,16 @@ internal sealed partial class SceneRenderer : IDisposable
     /// <summary>Triangles of the meshes the last camera picture (the minimap) drew, the last time it was drawn.</summary>
     public int TargetTriangles { get; private set; }
 
+    /// <summary>
+    /// How long a frame may spend, after its scene, taking meshes handed in ahead onto the card (see
+    /// <see cref="GpuMeshes.Ahead"/>): the menu's frames take the world's meshes up a few at a time, so that the
+    /// world's first frame need not take them all at once (about 20 ms on a software renderer).
+    /// </summary>
+    public static readonly TimeSpan AheadBudget = TimeSpan.FromMilliseconds(2);
+
+    /// <summary>Takes meshes handed in ahead onto the card for at most <paramref name="budget"/>; how many went up.</summary>
+    public int UploadAhead(TimeSpan budget) => meshes.UploadAhead(budget);
+
     /// <summary>Whether the window was created with multisampling; the quality level decides whether it is used.</summary>
     public bool WindowHasMsaa { get; set; }
 
@@ -89,6 +99,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (main is null)
         {
             Raylib.ClearBackground(new Color(12, 28, 48, 255));
+            meshes.UploadAhead(AheadBudget);
             meshes.EndFrame();
             return;
         }
@@ -121,6 +132,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
         PassTimers.Stop(RenderPass.Sea);
         HandOver(true);
+        meshes.UploadAhead(AheadBudget);
         meshes.EndFrame();
     }
 

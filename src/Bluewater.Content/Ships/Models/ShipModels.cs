@@ -8,23 +8,29 @@ public static class ShipModels
     [ProcessCache]
     private static readonly Dictionary<string, Mesh> Cache = new(StringComparer.Ordinal);
 
-    /// <summary>The mesh of the ship named <paramref name="name"/>, built on first use and shared afterwards.</summary>
+    /// <summary>
+    /// The mesh of the ship named <paramref name="name"/>, built on first use and shared afterwards. Safe to call
+    /// from a worker that builds the world's meshes ahead while the game plays.
+    /// </summary>
     public static Mesh Build(string name, ShipModelPlan plan)
     {
-        if (Cache.TryGetValue(name, out var mesh)) return mesh;
-        var mb = new MeshBuilder();
-        switch (plan.Kind)
+        lock (Cache)
         {
-            case "cruise": CruiseLinerModel.Build(mb, plan); break;
-            case "tanker": TankerModel.Build(mb, plan); break;
-            case "container": ContainerShipModel.Build(mb, plan); break;
-            default:
-                Log.Warning($"ship {name}: unknown model kind \"{plan.Kind}\"; it is drawn as a container ship");
-                ContainerShipModel.Build(mb, plan);
-                break;
+            if (Cache.TryGetValue(name, out var mesh)) return mesh;
+            var mb = new MeshBuilder();
+            switch (plan.Kind)
+            {
+                case "cruise": CruiseLinerModel.Build(mb, plan); break;
+                case "tanker": TankerModel.Build(mb, plan); break;
+                case "container": ContainerShipModel.Build(mb, plan); break;
+                default:
+                    Log.Warning($"ship {name}: unknown model kind \"{plan.Kind}\"; it is drawn as a container ship");
+                    ContainerShipModel.Build(mb, plan);
+                    break;
+            }
+            mesh = mb.Build(name);
+            Cache[name] = mesh;
+            return mesh;
         }
-        mesh = mb.Build(name);
-        Cache[name] = mesh;
-        return mesh;
     }
 }
