@@ -20,6 +20,13 @@ public class DesktopPlatformTests
         Assert.Equal(expected, DesktopPlatform.IsWebAddress(url));
 
     [Fact]
+    public void The_c_heap_keeps_freed_memory_for_reuse_on_linux_and_is_left_alone_elsewhere()
+    {
+        // On Linux the C library must take both settings (a wrong library or option name returns false).
+        Assert.Equal(OperatingSystem.IsLinux(), Platform.NativeHeap.KeepFreedMemory());
+    }
+
+    [Fact]
     public void Refuses_other_addresses_without_starting_anything()
     {
         var platform = new DesktopPlatform(Path.GetTempPath());
