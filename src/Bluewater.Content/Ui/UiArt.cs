@@ -65,9 +65,17 @@ public static partial class UiArt
             try { _ = picture.Value; }
             catch (Exception e) { Log.Error($"interface picture could not be painted: {e.Message}"); }
         });
-        // The world map's chart, the biggest picture of all, is wanted by the first arrival in the world.
+        // The world map's chart, the biggest picture of all, and the HUD's own pictures are wanted by the first arrival
+        // in the world (painted there, they took 5 ms and more of its first frame).
         try { _ = World.Map.MapArt.Chart; _ = World.Map.MapArt.Ship; _ = World.Map.MapArt.Halo; }
         catch (Exception e) { Log.Error($"the world map could not be painted: {e.Message}"); }
+        try
+        {
+            World.Missions.MissionIcons.PaintAhead();
+            World.HornButton.PaintAhead();
+            World.BoostButton.PaintAhead();
+        }
+        catch (Exception e) { Log.Error($"the world's HUD pictures could not be painted: {e.Message}"); }
     });
 
     /// <summary>Rounded panel, 9-slice (<see cref="SliceBorder"/>), with a faint light edge and a soft top-down shade.</summary>

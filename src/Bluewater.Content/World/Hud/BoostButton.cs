@@ -14,6 +14,9 @@ internal static class BoostButton
     [ProcessCache]
     private static readonly Lazy<Texture2D> ring = new(MakeRing);
 
+    /// <summary>Paints the button's ring now (a worker does it before the world is first built).</summary>
+    public static void PaintAhead() => _ = ring.Value;
+
     /// <summary>The boost button named "Boost" under <paramref name="parent"/>, switched by a press or B.</summary>
     public static Button Build(GameObject parent, Anchor anchor, Vector2 pos, float size, Slider throttle, ShipServingScript serving)
     {

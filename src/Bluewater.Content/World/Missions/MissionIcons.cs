@@ -24,6 +24,13 @@ internal static class MissionIcons
 
     public static Texture2D Lock => padlock.Value;
 
+    /// <summary>Paints every icon now (a worker does it before the world is first built).</summary>
+    public static void PaintAhead()
+    {
+        _ = JobTypes;
+        _ = Lock;
+    }
+
     private static Texture2D MakeCargo()
     {
         // Three stacked containers.
