@@ -11,7 +11,7 @@ namespace Bluewater.Desktop;
 public sealed partial class DesktopApp
 {
     /// <summary>What the window is opened with, read from the store's file before the game opens the store beside it.</summary>
-    private readonly record struct WindowChoice(ConfigFlags Flags, bool WantsMsaa, int StoredSoftware);
+    private readonly record struct WindowChoice(ConfigFlags Flags, bool WantsMsaa, int StoredSoftware, int Level);
 
     private WindowChoice ChooseWindow()
     {
@@ -22,7 +22,7 @@ public sealed partial class DesktopApp
         // The window's multisampling is fixed when it opens: go by the level the player saved (the game applies it
         // later, when its settings load) unless --quality says otherwise.
         int level = options.Quality >= 0 ? options.Quality : stored.GetValueOrDefault(StoreKeys.Quality, new QualitySettings().Level);
-        return new WindowChoice(flags, QualityProfile.For(level).Msaa, stored.GetValueOrDefault(StoreKeys.SoftwareRenderer, -1));
+        return new WindowChoice(flags, QualityProfile.For(level).Msaa, stored.GetValueOrDefault(StoreKeys.SoftwareRenderer, -1), level);
     }
 
     /// <summary>

@@ -101,6 +101,9 @@ public sealed partial class DesktopApp : IDisposable
             int softwareRenderer = OpenWindow(choosing.Task);
             var window = choosing.Task.Result;
             StartupTimeline.Mark("window-done");
+            // The first screen is still being built on the worker: meanwhile the driver prepares the scene's programs.
+            renderer.Prime(QualityProfile.For(window.Level, renderer.SoftwareRenderer && !renderer.WindowHasMsaa), () => booting.IsCompleted);
+            StartupTimeline.Mark("primed");
             bool folderTaken = booting.GetAwaiter().GetResult();
             StartupTimeline.Mark("joined");
             if (!folderTaken)

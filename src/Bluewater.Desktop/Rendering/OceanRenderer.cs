@@ -142,6 +142,24 @@ internal sealed class OceanRenderer : IDisposable
         LastVertexCount = vertices + skirt.VertexCount;
     }
 
+    /// <summary>
+    /// Builds the rings <paramref name="quality"/> draws and draws one small patch with each of the sea's programs,
+    /// far below the view: the driver then prepares their code now rather than in the first frame that shows the sea.
+    /// The 3D matrices are already set.
+    /// </summary>
+    public void Prime(QualityProfile quality)
+    {
+        EnsureMeshes(quality.OceanCells, Math.Min(quality.OceanRings, ringWaves.Length));
+        foreach (var sea in new[] { waveSea, flatSea })
+        {
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.Center, Vector2.Zero, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.Spacing, 1f, ShaderUniformDataType.Float);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.WaveCount, 0, ShaderUniformDataType.Int);
+            Raylib.SetShaderValue(sea.Shader, sea.Loc.WakeCount, 0, ShaderUniformDataType.Int);
+            Raylib.DrawMesh(tiny, sea.Material, Matrix4x4.Identity);
+        }
+    }
+
     /// <summary>Draws a flat mesh in units of <paramref name="unit"/> around <paramref name="center"/> (no waves, no morph).</summary>
     private void DrawFlat(RlMesh mesh, Vector2 center, float unit)
     {
