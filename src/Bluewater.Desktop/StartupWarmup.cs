@@ -17,7 +17,7 @@ namespace Bluewater.Desktop;
 /// Work the screens need that is pure computation, done on worker threads so that nobody waits for it: each piece is
 /// built once, by whoever asks first. At start only what the first screen waits for runs beside the booting game and
 /// the opening window (more workers then slow the window's opening down); once the first frame is up, the rest is made
-/// before the world is entered: the interface's other pictures, the world map, the destinations, the islands, a first run of the physics, the game's code and the world's sounds.
+/// before the world is entered: the interface's other pictures, the world map, the islands, a first run of the physics, the game's code and the world's sounds.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -53,14 +53,16 @@ internal static class StartupWarmup
     public static string? TakeDisplayCheck() =>
         Interlocked.Exchange(ref displayCheck, null) is { } started ? started.GetAwaiter().GetResult() : DisplayCheck.WhyNoWindow();
 
-    /// <summary>At app start: the ships (the game's boot counts them), the career levels and the sounds of the menu.</summary>
+    /// <summary>
+    /// At app start: the ships (the game's boot counts them), the career levels, the destinations (the career list
+    /// checks each level's places against them while the menu is built: read there, they held the first frame up by
+    /// 70 to 100 ms) and the sounds of the menu.
+    /// </summary>
     public static void Start()
     {
-        Task.Run(() => Make("a data catalogue", () =>
-        {
-            _ = ShipCatalog.Current;
-            _ = LevelCatalog.All;
-        }));
+        Task.Run(() => Make("a data catalogue", () => _ = ShipCatalog.Current));
+        Task.Run(() => Make("a data catalogue", () => _ = LevelCatalog.All));
+        Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current));
         Task.Run(() =>
         {
             // Reading the samples waits for a clip made on a worker of its own, and so reports its failure here.
@@ -74,7 +76,6 @@ internal static class StartupWarmup
         if (Interlocked.Exchange(ref restStarted, 1) != 0) return;
         Volatile.Write(ref rest, Task.WhenAll(
             UiArt.PaintInBackground(),
-            Task.Run(() => Make("a data catalogue", () => _ = DestinationCatalog.Current)),
             Task.Run(() => Make("the islands", () => GpuMeshes.Ahead(ArchipelagoBuilder.BuildMeshesAhead()))),
             Task.Run(() => Make("the physics", PhysicsWorld.WarmUp)),
             Task.Run(() => Make("the game's code", PrepareGameCode)),
