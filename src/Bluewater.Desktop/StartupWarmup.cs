@@ -54,9 +54,10 @@ internal static class StartupWarmup
         Interlocked.Exchange(ref displayCheck, null) is { } started ? started.GetAwaiter().GetResult() : DisplayCheck.WhyNoWindow();
 
     /// <summary>
-    /// At app start: the ships (the game's boot counts them), the career levels, the destinations (the career list
-    /// checks each level's places against them while the menu is built: read there, they held the first frame up by
-    /// 70 to 100 ms) and the sounds of the menu.
+    /// At app start, each catalogue on a worker of its own: the ships (the game's boot counts them), the career levels
+    /// and the destinations (the menu's career list reads the levels and checks their places against the destinations
+    /// while the menu is built; read one after the other, or there, they held the first frame up by 50 to 100 ms),
+    /// then the sounds of the menu.
     /// </summary>
     public static void Start()
     {
