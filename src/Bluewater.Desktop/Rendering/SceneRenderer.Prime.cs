@@ -17,6 +17,7 @@ internal sealed partial class SceneRenderer
     /// </summary>
     public void Prime(QualityProfile quality, Func<bool> enough)
     {
+        if (enough()) return;
         bool filtered = quality.Msaa && SoftwareRenderer && !WindowHasMsaa;
         bool offscreen = filtered || quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa);
         RenderTexture2D picture = default;
