@@ -40,7 +40,6 @@ internal static class CodeAhead
     {
         var seen = new HashSet<MethodBase>();
         int game = 0, library = 0;
-        var calls = new List<MethodBase>();
         foreach (var type in types)
         {
             if (type.ContainsGenericParameters) continue;
@@ -48,26 +47,23 @@ internal static class CodeAhead
             {
                 if (method.IsAbstract || method.ContainsGenericParameters || !seen.Add(method)) continue;
                 if (Ready(method)) game++;
-                library += FollowCalls(method, LibraryDepth, seen, calls);
+                library += FollowCalls(method, LibraryDepth, seen);
             }
         }
         return (game, library);
     }
 
     /// <summary>Readies the constructed generic methods that <paramref name="method"/> calls, and theirs down to <paramref name="depth"/>.</summary>
-    private static int FollowCalls(MethodBase method, int depth, HashSet<MethodBase> seen, List<MethodBase> calls)
+    private static int FollowCalls(MethodBase method, int depth, HashSet<MethodBase> seen)
     {
         if (depth == 0) return 0;
-        calls.Clear();
-        CallsOf(method, calls);
-        if (calls.Count == 0) return 0;
         int ready = 0;
-        foreach (var target in calls.ToArray())
+        foreach (var target in CallsOf(method))
         {
             if (target.IsAbstract || target.ContainsGenericParameters || !Constructed(target) || !seen.Add(target)) continue;
             if (Ready(target)) ready++;
             if (target.DeclaringType?.TypeInitializer is { } initializer && seen.Add(initializer) && Ready(initializer)) ready++;
-            ready += FollowCalls(target, depth - 1, seen, calls);
+            ready += FollowCalls(target, depth - 1, seen);
         }
         return ready;
     }
@@ -105,13 +101,14 @@ internal static class CodeAhead
         }
     }
 
-    /// <summary>Adds the methods that <paramref name="method"/>'s body calls, makes delegates of or constructs (unresolvable ones left out).</summary>
-    private static void CallsOf(MethodBase method, List<MethodBase> calls)
+    /// <summary>The methods that <paramref name="method"/>'s body calls, makes delegates of or constructs (unresolvable ones left out).</summary>
+    private static List<MethodBase> CallsOf(MethodBase method)
     {
+        var calls = new List<MethodBase>();
         byte[]? il;
         try { il = method.GetMethodBody()?.GetILAsByteArray(); }
-        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or BadImageFormatException) { return; }
-        if (il is null) return;
+        catch (Exception e) when (e is InvalidOperationException or NotSupportedException or BadImageFormatException) { return calls; }
+        if (il is null) return calls;
         var typeArguments = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
         // A value type's interface call (a struct enumerator's Dispose) names the interface: its own method is the one run.
@@ -122,14 +119,14 @@ internal static class CodeAhead
             OpCode op;
             if (il[at] == 0xFE)
             {
-                if (at + 1 >= il.Length) return;
+                if (at + 1 >= il.Length) return calls;
                 op = TwoByte[il[at + 1]];
                 at += 2;
             }
             else op = OneByte[il[at++]];
-            if (op.Size == 0) return; // not an instruction: stop reading rather than guess
+            if (op.Size == 0) return calls; // not an instruction: stop reading rather than guess
             int operand = OperandSize(op.OperandType, il, at);
-            if (operand < 0 || at + operand > il.Length) return;
+            if (operand < 0 || at + operand > il.Length) return calls;
             try
             {
                 if (op == OpCodes.Constrained) constrained = method.Module.ResolveType(BitConverter.ToInt32(il, at), typeArguments, methodArguments);
@@ -147,6 +144,7 @@ internal static class CodeAhead
             }
             at += operand;
         }
+        return calls;
     }
 
     /// <summary>The method of value type <paramref name="type"/> that a call of interface method <paramref name="called"/> runs; null when it is not one.</summary>

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
-using System.Runtime.CompilerServices;
 using Bluewater.Content;
 using Bluewater.Content.Ships;
 using Bluewater.Content.Ui;
@@ -17,7 +16,8 @@ namespace Bluewater.Desktop;
 /// Work the screens need that is pure computation, done on worker threads so that nobody waits for it: each piece is
 /// built once, by whoever asks first. At start only what the first screen waits for runs beside the booting game and
 /// the opening window (more workers then slow the window's opening down); once the first frame is up, the rest is made
-/// before the world is entered: the interface's other pictures, the world map, the islands, a first run of the physics, the game's code and the world's sounds.
+/// before the world is entered: the interface's other pictures, the world map, the islands, a first run of the
+/// physics, the game's code and the world's sounds.
 /// </summary>
 internal static class StartupWarmup
 {

@@ -18,8 +18,8 @@ internal sealed partial class SceneRenderer
     public void Prime(QualityProfile quality, Func<bool> enough)
     {
         if (enough()) return;
-        bool filtered = quality.Msaa && SoftwareRenderer && !WindowHasMsaa;
-        bool offscreen = filtered || quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa);
+        var (filtered, offscreen) = MainView(quality);
+        var view = new Camera3D(new Vector3(0, 10, -10), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective);
         RenderTexture2D picture = default;
         if (offscreen)
         {
@@ -27,7 +27,7 @@ internal sealed partial class SceneRenderer
             Raylib.SetTextureFilter(picture.Texture, TextureFilter.Bilinear);
             Raylib.BeginTextureMode(picture);
         }
-        Raylib.BeginMode3D(new Camera3D(new Vector3(0, 10, -10), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+        Raylib.BeginMode3D(view);
         ocean.Prime(quality);
         Rlgl.DrawRenderBatchActive();
         Raylib.EndMode3D();
@@ -41,7 +41,7 @@ internal sealed partial class SceneRenderer
         }
         if (!enough())
         {
-            Raylib.BeginMode3D(new Camera3D(new Vector3(0, 10, -10), Vector3.Zero, Vector3.UnitY, 60f, CameraProjection.Perspective));
+            Raylib.BeginMode3D(view);
             var triangle = new Bluewater.Engine.Mesh("prime", [new(0, 0, 0), new(0.01f, 0, 0), new(0, 0, 0.01f)], [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY],
                 [Color4.White, Color4.White, Color4.White], [0, 1, 2]);
             if (meshes.Get(triangle) is { } gpu)

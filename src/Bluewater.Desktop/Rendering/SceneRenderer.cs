@@ -104,8 +104,7 @@ internal sealed partial class SceneRenderer : IDisposable
             return;
         }
 
-        bool filtered = quality.Msaa && SoftwareRenderer && !WindowHasMsaa;
-        bool offscreen = filtered || quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa);
+        var (filtered, offscreen) = MainView(quality);
         if (offscreen)
         {
             int w = Math.Max(16, (int)(screenWidth * quality.RenderScale));
@@ -134,6 +133,17 @@ internal sealed partial class SceneRenderer : IDisposable
         HandOver(true);
         meshes.UploadAhead(AheadBudget);
         meshes.EndFrame();
+    }
+
+    /// <summary>
+    /// How <paramref name="quality"/> draws the main view: through the edge filter (a software renderer standing in
+    /// for multisampling), and through an off-screen picture (the filter, a scaled resolution, or a multisampled
+    /// window at a level without multisampling).
+    /// </summary>
+    private (bool Filtered, bool Offscreen) MainView(QualityProfile quality)
+    {
+        bool filtered = quality.Msaa && SoftwareRenderer && !WindowHasMsaa;
+        return (filtered, filtered || quality.RenderScale < 0.999f || (WindowHasMsaa && !quality.Msaa));
     }
 
     /// <summary>
