@@ -64,6 +64,9 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
     protected override void OnStarted()
     {
         levelDataList = LevelData.Sorted(levelAssets);
+        // A job is current only in the world it was taken in, as after a relaunch: the points are shared by every
+        // world of the run, and a flag left from the last one would show a job as taken that this world cannot pay.
+        foreach (var dp in allDestinationPoints) dp.isSelected = false;
         CollectOwedFromLastVoyage();
         if (Prefs.GetInt(StoreKeys.HasSave, 0) == 1) LoadMissions();
         else
@@ -110,7 +113,6 @@ public sealed partial class Mission : SceneScript, IMissionBoard, ICareerDestina
                 if (!Prefs.HasKey(key)) continue;
                 int stored = Prefs.GetInt(key, 0);
                 if (stored is not (0 or 1)) Log.Warning($"completion key \"{key}\" holds {stored}, neither 0 nor 1; the job counts as not completed");
-                dp.isSelected = false;
                 dp.isCompleted = stored == 1;
             }
         }

@@ -50,6 +50,39 @@ public class JobFarmTests
         Assert.Equal(paid, MainPlayerInfoAndSettings.SetGetCoins);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_job_left_behind_at_the_menu_is_not_half_current_when_the_world_starts_again_and_the_next_job_pays(bool boughtShipOnly)
+    {
+        // A new player's save after the first purchase says it has a save (the shipyard writes that) but holds no
+        // job's completion yet; a veteran's holds them all.
+        using var world = new MissionWorld(boughtShipOnly
+            ? new TestGame(seed: p => { p.SetInt(StoreKeys.CareerStart, 1); p.SetInt(StoreKeys.HasSave, 1); })
+            : null);
+        var host = world.Host;
+        world.EnterJobTrigger("Port Aurora");
+        world.Click("Saltbridge");
+        world.CloseBoard();
+        host.TapKey(Key.M);
+        host.Step(2);
+        Assert.Equal("Menu", host.Scene.Name);
+        world.Game.EnterWorld("Container_Ship_0");
+
+        // A relaunch starts with no job current; so does a return through the menu, never a job shown as taken
+        // that its destination would not pay.
+        Assert.Null(world.Board.selectedDP);
+        Assert.False(world.Board.CheckIfAnyMissionIsSelected());
+        world.EnterJobTrigger("Port Aurora");
+        Assert.Equal("SELECT", world.Label(world.Row("Saltbridge")));
+        world.Click("Greyhaven");
+        world.CloseBoard();
+        long coins = MainPlayerInfoAndSettings.SetGetCoins;
+        world.Arrive("Greyhaven");
+        ContinueOnScreen(host);
+        Assert.True(MainPlayerInfoAndSettings.SetGetCoins > coins);
+    }
+
     [Fact]
     public void A_job_given_up_leaves_no_job_current_no_route_and_no_payment_at_its_destination()
     {
