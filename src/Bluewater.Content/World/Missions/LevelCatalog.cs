@@ -57,6 +57,9 @@ public static class LevelCatalog
             var level = Read(doc.RootElement, Path.GetFileName(file));
             if (level is not null) levels.Add(level);
         }
+        // PERF: the pictures are most of the reading (3 to 15 ms each, against a fraction of that for a file), and the
+        // menu's first frame waits for them: they are painted side by side.
+        Parallel.ForEach(levels, level => level.backgroundImage = RoutePicture.Paint(level.Name, level.initialLocation, level.destination));
         return levels;
     }
 
@@ -88,7 +91,6 @@ public static class LevelCatalog
             destination = destination,
             reward = fields.Int("reward", 0, 0),
         };
-        level.backgroundImage = RoutePicture.Paint(level.Name, start, destination);
         return level;
     }
 }
