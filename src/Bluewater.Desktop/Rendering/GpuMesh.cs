@@ -19,6 +19,16 @@ internal sealed class GpuMesh
 
     public Bluewater.Engine.Mesh Source { get; }
     public RlMesh[] Parts { get; }
+
+    /// <summary>
+    /// The far levels' parts on the card (see <see cref="MeshLod"/>), nearest first; a level that saved too little
+    /// holds the level before it. Null until the far levels are made and taken up, or when the mesh has none.
+    /// </summary>
+    public RlMesh[][]? Far { get; set; }
+
+    /// <summary>The parts to draw for a mesh covering <paramref name="pixels"/> of radius on screen.</summary>
+    public RlMesh[] PartsFor(float pixels) =>
+        Far is { } far && MeshLod.LevelFor(pixels) is var level and >= 0 ? far[level] : Parts;
     public int Version { get; }
     public Vector3 Center { get; }
     public float Radius { get; }

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Bluewater.Engine;
 using Raylib_cs;
 using RlMesh = Raylib_cs.Mesh;
@@ -10,7 +11,9 @@ namespace Bluewater.Desktop.Rendering;
 /// <summary>
 /// Uploads engine meshes once (again only when their <see cref="Bluewater.Engine.Mesh.Version"/> changes) and frees
 /// the ones no frame has drawn for a while, so meshes of unloaded scenes do not pile up on the GPU. Meshes handed
-/// in ahead (<see cref="Ahead"/>) go up a few at a time between frames, before a scene draws them.
+/// in ahead (<see cref="Ahead"/>) go up a few at a time between frames, before a scene draws them. Each mesh's far
+/// levels (<see cref="MeshLod"/>) are made on a worker, ahead with the mesh or once it is first drawn, and go up the
+/// same way: until then the full mesh is drawn at every distance.
 /// </summary>
 internal sealed class GpuMeshes : IDisposable
 {
@@ -18,6 +21,11 @@ internal sealed class GpuMeshes : IDisposable
     private const long UnusedFramesBeforeFree = 600;
     private readonly List<GpuMesh> live = new();
     private static readonly ConcurrentQueue<Bluewater.Engine.Mesh> Waiting = new();
+
+    /// <summary>Far levels by mesh, for the version of it they were made from (null levels: none worth having, or not made yet).</summary>
+    private static readonly ConditionalWeakTable<Bluewater.Engine.Mesh, FarLevels> FarVersions = new();
+
+    private sealed record FarLevels(int Version, Bluewater.Engine.Mesh?[]? Levels, bool Made);
     private long frame;
     private int uploadedAhead;
 
@@ -35,9 +43,57 @@ internal sealed class GpuMeshes : IDisposable
         if (mesh.RendererData is GpuMesh stale) Free(stale);
         if (mesh.Indices.Length == 0) return null;
         var uploaded = new GpuMesh(mesh, Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices)) { LastUsedFrame = frame };
+        uploaded.Far = UploadFar(mesh, uploaded);
         mesh.RendererData = uploaded;
         live.Add(uploaded);
+        if (!FarVersions.TryGetValue(mesh, out var far) || far.Version != mesh.Version) MakeFarLater(mesh);
         return uploaded;
+    }
+
+    /// <summary>Makes the far levels of this version of <paramref name="mesh"/> now, on the calling thread.</summary>
+    private static void MakeFar(Bluewater.Engine.Mesh mesh, int version) =>
+        FarVersions.AddOrUpdate(mesh, new FarLevels(version, MeshLod.Simplify(mesh), Made: true));
+
+    /// <summary>Makes the far levels on a worker and hands the mesh in again, so that a frame soon takes them up.</summary>
+    private static void MakeFarLater(Bluewater.Engine.Mesh mesh)
+    {
+        int version = mesh.Version;
+        if (mesh.TriangleCount < MeshLod.MinTriangles)
+        {
+            FarVersions.AddOrUpdate(mesh, new FarLevels(version, null, Made: true));
+            return;
+        }
+        FarVersions.AddOrUpdate(mesh, new FarLevels(version, null, Made: false));
+        Task.Run(() =>
+        {
+            try
+            {
+                MakeFar(mesh, version);
+                Waiting.Enqueue(mesh);
+            }
+            catch (Exception e)
+            {
+                // The full mesh is drawn at every distance, as it would be without far levels.
+                Log.Warning($"the far levels of mesh {mesh.Name} could not be made: {e.Message}");
+            }
+        });
+    }
+
+    /// <summary>
+    /// The far levels of <paramref name="mesh"/> on the card, when they are made for this version of it (each level
+    /// that saved too little holds the one before, the nearest the full mesh's parts); null when there are none.
+    /// </summary>
+    private static RlMesh[][]? UploadFar(Bluewater.Engine.Mesh mesh, GpuMesh uploaded)
+    {
+        if (!FarVersions.TryGetValue(mesh, out var far) || far.Version != mesh.Version || far.Levels is not { } levels) return null;
+        var parts = new RlMesh[levels.Length][];
+        for (int k = 0; k < levels.Length; k++)
+        {
+            parts[k] = levels[k] is { Indices.Length: > 0 } level
+                ? Upload(level.Positions, level.Normals, level.Colors, level.Indices)
+                : k > 0 ? parts[k - 1] : uploaded.Parts;
+        }
+        return parts;
     }
 
     /// <summary>
@@ -46,7 +102,12 @@ internal sealed class GpuMeshes : IDisposable
     /// </summary>
     public static void Ahead(IEnumerable<Bluewater.Engine.Mesh> meshes)
     {
-        foreach (var mesh in meshes) Waiting.Enqueue(mesh);
+        foreach (var mesh in meshes)
+        {
+            // The far levels are made here, on the caller's worker: a few milliseconds for an island.
+            if (!FarVersions.TryGetValue(mesh, out var far) || far.Version != mesh.Version) MakeFar(mesh, mesh.Version);
+            Waiting.Enqueue(mesh);
+        }
     }
 
     /// <summary>
@@ -59,7 +120,16 @@ internal sealed class GpuMeshes : IDisposable
         long started = Stopwatch.GetTimestamp();
         while ((uploaded == 0 || Stopwatch.GetElapsedTime(started) < budget) && Waiting.TryDequeue(out var mesh))
         {
-            if (mesh.RendererData is GpuMesh g && g.Version == mesh.Version) continue;
+            if (mesh.RendererData is GpuMesh g && g.Version == mesh.Version)
+            {
+                // Drawn before its far levels were made (a ship of the menu, a buoy of the world): they go up now.
+                if (g.Far is null && UploadFar(mesh, g) is { } far)
+                {
+                    g.Far = far;
+                    uploaded++;
+                }
+                continue;
+            }
             if (Get(mesh) is { } up)
             {
                 up.Ahead = true;
@@ -92,6 +162,16 @@ internal sealed class GpuMeshes : IDisposable
         }
         if (ReferenceEquals(g.Source.RendererData, g)) g.Source.RendererData = null;
         foreach (var part in g.Parts) Raylib.UnloadMesh(part);
+        if (g.Far is { } far)
+        {
+            // A level that saved too little holds the level before it (the nearest, the full mesh's own parts).
+            for (int k = 0; k < far.Length; k++)
+            {
+                if (ReferenceEquals(far[k], g.Parts) || (k > 0 && ReferenceEquals(far[k], far[k - 1]))) continue;
+                foreach (var part in far[k]) Raylib.UnloadMesh(part);
+            }
+        }
+        g.Far = null;
     }
 
     public void Dispose()

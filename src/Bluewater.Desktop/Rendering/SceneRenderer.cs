@@ -322,7 +322,8 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
             var model = RenderMath.ToRaylib(world);
-            var parts = gpu.Parts;
+            // PERF: a mesh a few dozen pixels across or less is drawn at a far level, its small parts folded away.
+            var parts = gpu.PartsFor(pixels);
             for (int p = 0; p < parts.Length; p++)
             {
                 Raylib.DrawMesh(parts[p], meshMaterial, model);
