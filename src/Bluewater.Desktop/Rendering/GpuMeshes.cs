@@ -46,7 +46,8 @@ internal sealed class GpuMeshes : IDisposable
         uploaded.Far = UploadFar(mesh, uploaded);
         mesh.RendererData = uploaded;
         live.Add(uploaded);
-        if (!FarVersions.TryGetValue(mesh, out var far) || far.Version != mesh.Version) MakeFarLater(mesh);
+        // A mesh changed since it was built may change again: it is drawn whole rather than simplified at every change.
+        if (mesh.Version == 0 && !FarVersions.TryGetValue(mesh, out _)) MakeFarLater(mesh);
         return uploaded;
     }
 
