@@ -19,6 +19,13 @@ internal sealed class GpuMesh
 
     public Bluewater.Engine.Mesh Source { get; }
     public RlMesh[] Parts { get; }
+    public int Version { get; }
+    public Vector3 Center { get; }
+    public float Radius { get; }
+    public long LastUsedFrame { get; set; }
+
+    /// <summary>Taken onto the card ahead of the scene that shows it: kept until it is first drawn, however long that takes.</summary>
+    public bool Ahead { get; set; }
 
     /// <summary>
     /// The far levels' parts on the card (see <see cref="MeshLod"/>), nearest first; a level that saved too little
@@ -29,11 +36,4 @@ internal sealed class GpuMesh
     /// <summary>The parts to draw for a mesh covering <paramref name="pixels"/> of radius on screen.</summary>
     public RlMesh[] PartsFor(float pixels) =>
         Far is { } far && MeshLod.LevelFor(pixels) is var level and >= 0 ? far[level] : Parts;
-    public int Version { get; }
-    public Vector3 Center { get; }
-    public float Radius { get; }
-    public long LastUsedFrame { get; set; }
-
-    /// <summary>Taken onto the card ahead of the scene that shows it: kept until it is first drawn, however long that takes.</summary>
-    public bool Ahead { get; set; }
 }

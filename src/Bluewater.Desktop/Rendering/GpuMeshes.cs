@@ -25,7 +25,7 @@ internal sealed class GpuMeshes : IDisposable
     /// <summary>Far levels by mesh, for the version of it they were made from (null levels: none worth having, or not made yet).</summary>
     private static readonly ConditionalWeakTable<Bluewater.Engine.Mesh, FarLevels> FarVersions = new();
 
-    private sealed record FarLevels(int Version, Bluewater.Engine.Mesh?[]? Levels, bool Made);
+    private sealed record FarLevels(int Version, Bluewater.Engine.Mesh?[]? Levels);
     private long frame;
     private int uploadedAhead;
 
@@ -53,18 +53,15 @@ internal sealed class GpuMeshes : IDisposable
 
     /// <summary>Makes the far levels of this version of <paramref name="mesh"/> now, on the calling thread.</summary>
     private static void MakeFar(Bluewater.Engine.Mesh mesh, int version) =>
-        FarVersions.AddOrUpdate(mesh, new FarLevels(version, MeshLod.Simplify(mesh), Made: true));
+        FarVersions.AddOrUpdate(mesh, new FarLevels(version, MeshLod.Simplify(mesh)));
 
     /// <summary>Makes the far levels on a worker and hands the mesh in again, so that a frame soon takes them up.</summary>
     private static void MakeFarLater(Bluewater.Engine.Mesh mesh)
     {
         int version = mesh.Version;
-        if (mesh.TriangleCount < MeshLod.MinTriangles)
-        {
-            FarVersions.AddOrUpdate(mesh, new FarLevels(version, null, Made: true));
-            return;
-        }
-        FarVersions.AddOrUpdate(mesh, new FarLevels(version, null, Made: false));
+        // Marked at once, so that the frames until the worker is done do not start it again.
+        FarVersions.AddOrUpdate(mesh, new FarLevels(version, null));
+        if (mesh.TriangleCount < MeshLod.MinTriangles) return;
         Task.Run(() =>
         {
             try
