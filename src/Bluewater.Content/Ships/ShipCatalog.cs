@@ -8,7 +8,7 @@ namespace Bluewater.Content.Ships;
 /// The ship catalogue: the records of <c>data/ships.json</c>, loaded once per run and shared by every scene, so a
 /// flag changed in the garage still holds in the world. Three ordered lists (cargo ships, cruise liners, tankers)
 /// and <see cref="All"/> in file order. A damaged file or entry is logged and skipped; the catalogue is never empty
-/// (the first cargo ship is built in). Entries are read by a generated reader and checked by <see cref="ShipDataRules"/>; duplicate templates and display names keep the first.
+/// (the first cargo ship is built in). Entries are read by <see cref="ShipDataReader"/> and checked by <see cref="ShipDataRules"/>; duplicate templates and display names keep the first.
 /// </summary>
 public static class ShipCatalog
 {

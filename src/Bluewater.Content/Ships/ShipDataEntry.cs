@@ -65,7 +65,7 @@ internal sealed class ShipDataEntry
     public static ShipDataEntry? Read(JsonElement element, string source, int index)
     {
         ShipDataEntry? entry;
-        try { entry = element.Deserialize(ShipJsonContext.Default.ShipDataEntry); }
+        try { entry = ShipDataReader.Read(element); }
         catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
             Log.Error($"ship entry {index} of {source} is damaged and was skipped: {e.Message}");

@@ -36,6 +36,35 @@ public class ShipDataTests
     }
 
     [Theory]
+    [InlineData("\"topSpeed\": \"fast\"", "\"topSpeed\" must be a whole number from 0 to 255")]
+    [InlineData("\"topSpeed\": 300", "\"topSpeed\" must be a whole number from 0 to 255")]
+    [InlineData("\"isBought\": 1", "\"isBought\" must be true or false")]
+    [InlineData("\"handling\": 5", "\"handling\" must be an object")]
+    [InlineData("\"model\": { \"sections\": 2.5 }", "\"model.sections\" must be a whole number")]
+    [InlineData("\"handling\": { \"centerOfMass\": { \"w\": 1 } }", "\"handling.centerOfMass\" has no axis \"w\"")]
+    [InlineData("\"handling\": { \"mass\": 1e39 }", "\"handling.mass\" must be a number")]
+    public void A_value_of_the_wrong_kind_skips_the_entry_with_a_line_naming_the_field(string fields, string fault)
+    {
+        string json = $$"""{ "ships": [ {{Good}}, { "template": "Bad_Ship", "price": 5, "moneyType": "Coins", {{fields}} } ] }""";
+        var lines = Logged(() => Assert.Equal(["Good_Ship"], ShipCatalog.Parse(json, "ships.json").All.Select(s => s.Name)));
+        var line = Assert.Single(lines, l => l.Contains("entry 1", StringComparison.Ordinal));
+        if (!line.Contains(fault, StringComparison.Ordinal)) Assert.Fail(line);
+    }
+
+    [Fact]
+    public void Names_are_matched_without_regard_to_case_and_unknown_ones_are_passed_over()
+    {
+        var lines = Logged(() =>
+        {
+            var data = ShipCatalog.Parse("""{ "ships": [ { "TEMPLATE": "T", "Price": 7, "moneytype": "Coins", "TopSpeed": 17, "colourOfSails": "red", "Handling": { "MASS": 42 } } ] }""", "ships.json");
+            var ship = Assert.Single(data.All);
+            Assert.Equal(("T", 7, (byte)17), (ship.Name, ship.price, ship.topSpeed));
+            Assert.Equal(42f, data.Definitions[0].Handling.Mass);
+        });
+        Assert.Empty(lines);
+    }
+
+    [Theory]
     [InlineData("""{ "template": "Good_Ship", "displayName": "Other", "price": 1, "moneyType": "Coins" }""", "\"template\" is already used by entry 0")]
     [InlineData("""{ "template": "Twin_Ship", "displayName": "good ship", "price": 1, "moneyType": "Coins" }""", "\"displayName\" \"good ship\" is already used by entry 0")]
     public void A_second_entry_of_a_template_or_a_name_is_skipped_and_the_first_kept(string twin, string fault)
