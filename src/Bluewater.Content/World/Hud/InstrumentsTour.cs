@@ -15,7 +15,14 @@ internal static class InstrumentsTour
             if (serving is not null) { serving.SetGetCondition = 0f; serving.isBroken = true; }
             s.FindPath("Canvas/SosPanel")?.SetActive(true);
         }, 30));
-        scene.TourViews.Add(new TourView("statistics", s => s.FindPath("Canvas/StatisticsPanel")?.SetActive(true), 10));
+        scene.TourViews.Add(new TourView("statistics", s =>
+        {
+            // The rescue's view broke the ship; the views after it show a ship whole again, as after a rescue.
+            var serving = s.FindFirst<ShipServingScript>();
+            if (serving is not null) { serving.SetGetCondition = 1f; serving.isBroken = false; }
+            s.FindPath("Canvas/SosPanel")?.SetActive(false);
+            s.FindPath("Canvas/StatisticsPanel")?.SetActive(true);
+        }, 10));
         scene.TourViews.Add(new TourView("radar-traffic", RadarTraffic, 45));
     }
 
