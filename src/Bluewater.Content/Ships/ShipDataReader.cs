@@ -17,11 +17,9 @@ internal static class ShipDataReader
     {
         if (element.ValueKind != JsonValueKind.Object) throw new JsonException("a ship entry must be an object");
         var entry = new ShipDataEntry();
-        foreach (var field in element.EnumerateObject())
+        foreach (var (key, v, name) in Fields(element, null))
         {
-            var v = field.Value;
-            string name = field.Name;
-            switch (name.ToLowerInvariant())
+            switch (key)
             {
                 case "template": entry.Template = Text(v, name)!; break;
                 case "displayname": entry.DisplayName = Text(v, name)!; break;
@@ -45,13 +43,10 @@ internal static class ShipDataReader
 
     private static ShipModelPlan Model(JsonElement element, string at)
     {
-        if (element.ValueKind != JsonValueKind.Object) throw Wrong(at, "an object");
         var model = new ShipModelPlan();
-        foreach (var field in element.EnumerateObject())
+        foreach (var (key, v, name) in Fields(element, at))
         {
-            var v = field.Value;
-            string name = $"{at}.{field.Name}";
-            switch (field.Name.ToLowerInvariant())
+            switch (key)
             {
                 case "kind": model.Kind = Text(v, name)!; break;
                 case "length": model.Length = Float(v, name); break;
@@ -75,13 +70,10 @@ internal static class ShipDataReader
 
     private static ShipHandling Handling(JsonElement element, string at)
     {
-        if (element.ValueKind != JsonValueKind.Object) throw Wrong(at, "an object");
         var handling = new ShipHandling();
-        foreach (var field in element.EnumerateObject())
+        foreach (var (key, v, name) in Fields(element, at))
         {
-            var v = field.Value;
-            string name = $"{at}.{field.Name}";
-            switch (field.Name.ToLowerInvariant())
+            switch (key)
             {
                 case "bottomh": handling.BottomH = Float(v, name); break;
                 case "buoyancycoeff": handling.BuoyancyCoeff = Float(v, name); break;
@@ -125,6 +117,17 @@ internal static class ShipDataReader
             }
         }
         return point;
+    }
+
+    /// <summary>
+    /// The fields of object <paramref name="element"/>: each one's name in lower case (to match), its value, and its name
+    /// as written, after <paramref name="at"/> (the object's own name; null for an entry) for the lines that name it.
+    /// </summary>
+    private static IEnumerable<(string Key, JsonElement Value, string Name)> Fields(JsonElement element, string? at)
+    {
+        if (element.ValueKind != JsonValueKind.Object) throw Wrong(at ?? "a ship entry", "an object");
+        foreach (var field in element.EnumerateObject())
+            yield return (field.Name.ToLowerInvariant(), field.Value, at is null ? field.Name : $"{at}.{field.Name}");
     }
 
     /// <summary>Text, or null where the file writes null.</summary>
