@@ -21,10 +21,10 @@ internal static class ShipDataReader
         {
             switch (key)
             {
-                case "template": entry.Template = Text(v, name)!; break;
-                case "displayname": entry.DisplayName = Text(v, name)!; break;
-                case "list": entry.List = Text(v, name)!; break;
-                case "type": entry.Type = Text(v, name)!; break;
+                case "template": entry.Template = Text(v, name) ?? ""; break;
+                case "displayname": entry.DisplayName = Text(v, name) ?? ""; break;
+                case "list": entry.List = Text(v, name) ?? ""; break;
+                case "type": entry.Type = Text(v, name) ?? ""; break;
                 case "price": entry.Price = v.ValueKind == JsonValueKind.Null ? null : Int(v, name); break;
                 case "moneytype": entry.MoneyType = Text(v, name); break;
                 case "topspeed": entry.TopSpeed = v.ValueKind == JsonValueKind.Number && v.TryGetByte(out byte speed) ? speed : throw Wrong(name, "a whole number from 0 to 255"); break;
@@ -48,16 +48,16 @@ internal static class ShipDataReader
         {
             switch (key)
             {
-                case "kind": model.Kind = Text(v, name)!; break;
+                case "kind": model.Kind = Text(v, name) ?? ""; break;
                 case "length": model.Length = Float(v, name); break;
                 case "beam": model.Beam = Float(v, name); break;
                 case "draft": model.Draft = Float(v, name); break;
                 case "freeboard": model.Freeboard = Float(v, name); break;
-                case "hull": model.Hull = Text(v, name)!; break;
-                case "stripe": model.Stripe = Text(v, name)!; break;
-                case "bottom": model.Bottom = Text(v, name)!; break;
-                case "deck": model.Deck = Text(v, name)!; break;
-                case "accent": model.Accent = Text(v, name)!; break;
+                case "hull": model.Hull = Text(v, name) ?? ""; break;
+                case "stripe": model.Stripe = Text(v, name) ?? ""; break;
+                case "bottom": model.Bottom = Text(v, name) ?? ""; break;
+                case "deck": model.Deck = Text(v, name) ?? ""; break;
+                case "accent": model.Accent = Text(v, name) ?? ""; break;
                 case "sections": model.Sections = Int(v, name); break;
                 case "tiers": model.Tiers = Int(v, name); break;
                 case "extras": model.Extras = Int(v, name); break;
@@ -130,7 +130,7 @@ internal static class ShipDataReader
             yield return (field.Name.ToLowerInvariant(), field.Value, at is null ? field.Name : $"{at}.{field.Name}");
     }
 
-    /// <summary>Text, or null where the file writes null.</summary>
+    /// <summary>Text, or null where the file writes null (a field that must have text then reads as empty, which its checks catch).</summary>
     private static string? Text(JsonElement v, string name) => v.ValueKind switch
     {
         JsonValueKind.String => v.GetString(),

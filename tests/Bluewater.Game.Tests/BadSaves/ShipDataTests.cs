@@ -52,13 +52,13 @@ public class ShipDataTests
     }
 
     [Fact]
-    public void Names_are_matched_without_regard_to_case_and_unknown_ones_are_passed_over()
+    public void Names_are_matched_without_regard_to_case_unknown_ones_are_passed_over_and_null_text_reads_empty()
     {
         var lines = Logged(() =>
         {
-            var data = ShipCatalog.Parse("""{ "ships": [ { "TEMPLATE": "T", "Price": 7, "moneytype": "Coins", "TopSpeed": 17, "colourOfSails": "red", "Handling": { "MASS": 42 } } ] }""", "ships.json");
+            var data = ShipCatalog.Parse("""{ "ships": [ { "TEMPLATE": "T", "Price": 7, "moneytype": "Coins", "TopSpeed": 17, "colourOfSails": "red", "type": null, "displayName": null, "Handling": { "MASS": 42 } } ] }""", "ships.json");
             var ship = Assert.Single(data.All);
-            Assert.Equal(("T", 7, (byte)17), (ship.Name, ship.price, ship.topSpeed));
+            Assert.Equal(("T", 7, (byte)17, "", "T"), (ship.Name, ship.price, ship.topSpeed, ship.type, ship.displayName));
             Assert.Equal(42f, data.Definitions[0].Handling.Mass);
         });
         Assert.Empty(lines);
