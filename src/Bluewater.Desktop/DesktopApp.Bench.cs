@@ -48,6 +48,7 @@ public sealed partial class DesktopApp
             runtime.LoadImmediately(scene);
             for (int i = 0; i < BenchWarmupFrames; i++) BenchFrame(TourFrame);
         }
+        ShowFrame();
         // The pictures, sounds and meshes made ahead on workers would otherwise be counted in the first frames' cores.
         if (!StartupWarmup.WaitForRest(TimeSpan.FromSeconds(30))) Log.Warning("bench: the work made ahead was not done after 30 s; measuring beside it");
         // The meshes handed in ahead go up now rather than a few in each measured frame.
@@ -121,6 +122,7 @@ public sealed partial class DesktopApp
             for (int p = 0; p < PassTimers.Count; p++) sums[p] += PassTimers.Milliseconds((RenderPass)p);
         }
         PassTimers.Enable(false);
+        ShowFrame();
         var text = new System.Text.StringBuilder();
         text.Append(CultureInfo.InvariantCulture, $" pass_frames={frames} pass_wait={(PassTimers.Finishes ? "finish" : "flush")}");
         for (int p = 0; p < PassTimers.Count; p++)
@@ -133,7 +135,9 @@ public sealed partial class DesktopApp
     private void BenchFrame(float dt)
     {
         runtime.Input.ClearTouches();
+        // As the game loop: the simulation runs while the driver finishes the frame before.
         Step(dt);
-        DrawFrame();
+        ShowFrame();
+        SubmitFrame();
     }
 }

@@ -222,8 +222,12 @@ public sealed partial class DesktopApp : IDisposable
             }
             Step(dt);
             if (frames == 0) StartupTimeline.Mark("step");
+            // The frame before this one, shaded by the driver while this frame's simulation ran.
+            ShowFrame();
             UpdateCursor();
-            DrawFrame();
+            SubmitFrame();
+            // The first frame is shown at once: a player waiting for the window sees it a step sooner.
+            if (frames == 0) ShowFrame();
             frames++;
             if (frames > 1 && Log.MinimumLevel <= LogLevel.Debug) NoteLongFrame(clock.Elapsed.TotalSeconds - now, frames);
             if (frames == 1)
@@ -236,6 +240,7 @@ public sealed partial class DesktopApp : IDisposable
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
             if (options.TestCrash && frames == 5) throw new InvalidOperationException("a crash asked for by --test-crash");
         }
+        ShowFrame();
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
     }
 
@@ -272,8 +277,25 @@ public sealed partial class DesktopApp : IDisposable
         audio.Update(runtime, dt);
     }
 
+    /// <summary>Draws a frame and shows it at once (the tour's and the benchmark's views, which are shot as drawn).</summary>
     private void DrawFrame()
     {
+        SubmitFrame();
+        ShowFrame();
+    }
+
+    /// <summary>A frame handed to the driver by <see cref="SubmitFrame"/> and not yet shown.</summary>
+    private bool framePending;
+
+    /// <summary>
+    /// Draws a frame and hands it all to the driver without showing it; <see cref="ShowFrame"/> shows it.
+    /// PERF: a software renderer is still shading the frame's last pixels (the sea, the interface) on its worker
+    /// threads when this thread has handed the frame over. Showing it at once would keep this thread waiting for
+    /// them; the game loop plays the next frame's simulation first, while they shade, and shows the frame after it.
+    /// </summary>
+    private void SubmitFrame()
+    {
+        ShowFrame();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var quality = QualityProfile.For(runtime.Quality.Level, renderer.SoftwareRenderer && !renderer.WindowHasMsaa);
         if (runtime.Quality.Level != shownQuality)
@@ -291,6 +313,15 @@ public sealed partial class DesktopApp : IDisposable
         help.Draw(fonts, w, h);
         PassTimers.Stop(RenderPass.Hud);
         WriteCaptures();
+        GlEntries.Flush();
+        framePending = true;
+    }
+
+    /// <summary>Shows the frame <see cref="SubmitFrame"/> handed over, once the driver has finished it; reads the window's input.</summary>
+    private void ShowFrame()
+    {
+        if (!framePending) return;
+        framePending = false;
         Raylib.EndDrawing();
     }
 

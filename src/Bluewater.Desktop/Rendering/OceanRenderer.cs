@@ -45,8 +45,11 @@ internal sealed class OceanRenderer : IDisposable
 
     public int LastVertexCount { get; private set; }
 
-    /// <summary>Draws the sea for one camera pass; the 3D matrices are already set.</summary>
-    public unsafe void Draw(in CameraPass pass, QualityProfile quality, SkySettings sky, in OceanWaves waves)
+    /// <summary>
+    /// Draws the sea for one camera pass; the 3D matrices are already set. <paramref name="handOver"/>: hand the
+    /// nearest ring to the driver before the rest (a software renderer's threads shade it while the rest is prepared).
+    /// </summary>
+    public unsafe void Draw(in CameraPass pass, QualityProfile quality, SkySettings sky, in OceanWaves waves, bool handOver = false)
     {
         int cells = quality.OceanCells;
         int waveRings = Math.Min(quality.OceanRings, ringWaves.Length);
@@ -133,6 +136,8 @@ internal sealed class OceanRenderer : IDisposable
                 vertices += parts[b].VertexCount;
             }
             previousCenter = center;
+            // PERF: the nearest ring covers the most pixels; its shading starts while the outer rings' vertices are worked out.
+            if (k == 0 && handOver) GlEntries.Flush();
         }
 
         // PERF: beyond the last ring with waves the sea is flat; one skirt of eight triangles carries it to the horizon.

@@ -67,7 +67,10 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     public bool SoftwareRenderer { get; set; }
 
-    /// <summary>Draws every camera of the runtime's scenes. Call between BeginDrawing and the interface.</summary>
+    /// <summary>
+    /// Draws every camera of the runtime's scenes: the main view, then the camera pictures. Call between BeginDrawing
+    /// and the interface.
+    /// </summary>
     public void Render(Runtime runtime, QualityProfile quality, int screenWidth, int screenHeight)
     {
         contents.Gather(runtime);
@@ -80,24 +83,12 @@ internal sealed partial class SceneRenderer : IDisposable
         for (int i = 0; i < cameras.Count; i++)
         {
             var cam = cameras[i];
-            if (cam.TargetTexture is { } target)
-            {
-                var handle = Target(target);
-                // PERF: a target drawn less often than every frame keeps its last picture in between.
-                if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
-                PassTimers.Start(RenderPass.Minimap);
-                Raylib.BeginTextureMode(handle.Texture);
-                int before = MeshTriangles;
-                DrawCamera(cam, target.Width, target.Height, quality, timed: false);
-                Raylib.EndTextureMode();
-                TargetTriangles = MeshTriangles - before;
-                PassTimers.Stop(RenderPass.Minimap);
-            }
-            else if (main is null || cam.Depth < main.Depth) main = cam;
+            if (cam.TargetTexture is null && (main is null || cam.Depth < main.Depth)) main = cam;
         }
 
         if (main is null)
         {
+            DrawTargets(quality);
             Raylib.ClearBackground(new Color(12, 28, 48, 255));
             meshes.UploadAhead(AheadBudget);
             meshes.EndFrame();
@@ -131,8 +122,32 @@ internal sealed partial class SceneRenderer : IDisposable
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
         PassTimers.Stop(RenderPass.Sea);
         HandOver(true);
+        // PERF: the camera pictures (the minimap) come after the main view, which the interface's pictures do not
+        // need: the main view's sea reaches the driver's threads, the longest shading of the frame, that much sooner.
+        DrawTargets(quality);
         meshes.UploadAhead(AheadBudget);
         meshes.EndFrame();
+    }
+
+    /// <summary>Draws the cameras with a target texture whose turn it is, each into its picture.</summary>
+    private void DrawTargets(QualityProfile quality)
+    {
+        var cameras = contents.Cameras;
+        for (int i = 0; i < cameras.Count; i++)
+        {
+            var cam = cameras[i];
+            if (cam.TargetTexture is not { } target) continue;
+            var handle = Target(target);
+            // PERF: a target drawn less often than every frame keeps its last picture in between.
+            if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
+            PassTimers.Start(RenderPass.Minimap);
+            Raylib.BeginTextureMode(handle.Texture);
+            int before = MeshTriangles;
+            DrawCamera(cam, target.Width, target.Height, quality, timed: false);
+            Raylib.EndTextureMode();
+            TargetTriangles = MeshTriangles - before;
+            PassTimers.Stop(RenderPass.Minimap);
+        }
     }
 
     /// <summary>
@@ -218,7 +233,7 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             if (time) PassTimers.Start(RenderPass.Sea);
             var waves = contents.Waves;
-            ocean.Draw(pass, quality, sky, waves);
+            ocean.Draw(pass, quality, sky, waves, handOver: timed && SoftwareRenderer);
             if (time) PassTimers.Stop(RenderPass.Sea);
         }
         HandOver(timed);
