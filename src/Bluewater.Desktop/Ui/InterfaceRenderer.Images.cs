@@ -17,14 +17,14 @@ internal sealed partial class InterfaceRenderer
         if (color.A == 0) return;
         var rect = item.Rect;
         if (rect.Width <= 0 || rect.Height <= 0) return;
-        var texture = TextureOf(image.Sprite);
+        var sprite = SpriteOf(image.Sprite);
         float fill = image.FillAmount;
 
         if (image.FillMethod == FillMethod.Radial360)
         {
             if (fill <= 0f) return;
-            Batch(texture?.Id ?? Rlgl.GetTextureIdDefault());
-            DrawRadial(item, image, texture, color, fill);
+            Batch(sprite?.Texture.Id ?? ShapesTextureId);
+            DrawRadial(item, image, sprite, color, fill);
             return;
         }
 
@@ -46,8 +46,8 @@ internal sealed partial class InterfaceRenderer
             else { r = r with { Y = rect.Y + rect.Height - h, Height = h }; v0 = 1 - fill; }
         }
 
-        Batch(texture?.Id ?? Rlgl.GetTextureIdDefault());
-        if (texture is not { } tex)
+        Batch(sprite?.Texture.Id ?? ShapesTextureId);
+        if (sprite is not { } pic)
         {
             float radius = image.CornerRadius * item.PixelsPerUnit;
             if (radius > 0.5f && item.Rotation == 0f)
@@ -67,21 +67,22 @@ internal sealed partial class InterfaceRenderer
         var border = image.Border;
         if (border != Vector4.Zero && item.Rotation == 0f && image.FillMethod == FillMethod.None)
         {
-            DrawNineSlice(tex, r, border, image.BorderScale * item.PixelsPerUnit, color);
+            DrawNineSlice(pic, r, border, image.BorderScale * item.PixelsPerUnit, color);
             return;
         }
 
         var dest = r;
-        if (image.PreserveAspect && tex.Height > 0)
+        var at = pic.Source;
+        if (image.PreserveAspect && at.Height > 0)
         {
-            float aspect = tex.Width / (float)tex.Height;
+            float aspect = at.Width / at.Height;
             float w = MathF.Min(r.Width, r.Height * aspect), h = w / aspect;
             dest = new UiRect(r.X + (r.Width - w) / 2f, r.Y + (r.Height - h) / 2f, w, h);
         }
-        var src = new Rectangle(u0 * tex.Width, v0 * tex.Height, (u1 - u0) * tex.Width, (v1 - v0) * tex.Height);
+        var src = new Rectangle(at.X + u0 * at.Width, at.Y + v0 * at.Height, (u1 - u0) * at.Width, (v1 - v0) * at.Height);
         if (item.FlipX) src.Width = -src.Width;
         if (item.FlipY) src.Height = -src.Height;
-        DrawQuad(tex, src, item, dest, rect, color);
+        DrawQuad(pic.Texture, src, item, dest, rect, color);
     }
 
     /// <summary>Draws <paramref name="dest"/> (a part of the item's rectangle) turned with the item about its pivot.</summary>
@@ -93,16 +94,17 @@ internal sealed partial class InterfaceRenderer
     }
 
     /// <summary>A 9-slice picture: corners keep their size (border pixels times <paramref name="scale"/>), edges and middle stretch.</summary>
-    private static void DrawNineSlice(RlTexture tex, UiRect r, Vector4 border, float scale, Color color)
+    private static void DrawNineSlice(Sprite sprite, UiRect r, Vector4 border, float scale, Color color)
     {
+        var at = sprite.Source;
         // Border is left, bottom, right, top in picture pixels.
         float l = border.X, b = border.Y, rr = border.Z, t = border.W;
         float dl = l * scale, db = b * scale, dr = rr * scale, dt = t * scale;
         float fitX = dl + dr > r.Width ? r.Width / (dl + dr) : 1f;
         float fitY = dt + db > r.Height ? r.Height / (dt + db) : 1f;
         dl *= fitX; dr *= fitX; dt *= fitY; db *= fitY;
-        Span<float> sx = [0, l, tex.Width - rr, tex.Width];
-        Span<float> sy = [0, t, tex.Height - b, tex.Height];
+        Span<float> sx = [at.X, at.X + l, at.X + at.Width - rr, at.X + at.Width];
+        Span<float> sy = [at.Y, at.Y + t, at.Y + at.Height - b, at.Y + at.Height];
         Span<float> dx = [r.X, r.X + dl, r.X + r.Width - dr, r.X + r.Width];
         Span<float> dy = [r.Y, r.Y + dt, r.Y + r.Height - db, r.Y + r.Height];
         for (int j = 0; j < 3; j++)
@@ -111,12 +113,12 @@ internal sealed partial class InterfaceRenderer
                 float w = dx[i + 1] - dx[i], h = dy[j + 1] - dy[j];
                 if (w <= 0 || h <= 0) continue;
                 var src = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], sy[j + 1] - sy[j]);
-                Raylib.DrawTexturePro(tex, src, new Rectangle(dx[i], dy[j], w, h), Vector2.Zero, 0f, color);
+                Raylib.DrawTexturePro(sprite.Texture, src, new Rectangle(dx[i], dy[j], w, h), Vector2.Zero, 0f, color);
             }
     }
 
     /// <summary>A pie-shaped part of the rectangle, from the fill origin around the centre, pictured or solid.</summary>
-    private static void DrawRadial(in UiDrawItem item, Image image, RlTexture? texture, Color color, float fill)
+    private static void DrawRadial(in UiDrawItem item, Image image, Sprite? sprite, Color color, float fill)
     {
         var r = item.Rect;
         var center = r.Center;
@@ -128,7 +130,11 @@ internal sealed partial class InterfaceRenderer
         float cos = MathF.Cos(rot), sin = MathF.Sin(rot);
         bool flipX = item.FlipX, flipY = item.FlipY;
 
-        Rlgl.SetTexture(texture?.Id ?? Rlgl.GetTextureIdDefault());
+        // Texture coordinates across the picture's pixels in its texture (for a solid pie, the shapes' white patch).
+        var tex = sprite?.Texture ?? Raylib.GetShapesTexture();
+        var at = sprite?.Source ?? Raylib.GetShapesTextureRectangle();
+        float s0 = at.X / tex.Width, t0 = at.Y / tex.Height, sw = at.Width / tex.Width, th = at.Height / tex.Height;
+        Rlgl.SetTexture(tex.Id);
         Rlgl.Begin(4);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var prev = EdgePoint(r, center, start);
@@ -150,7 +156,7 @@ internal sealed partial class InterfaceRenderer
             if (flipY) v = 1 - v;
             var d = p - pivot;
             var q = pivot + new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
-            Rlgl.TexCoord2f(u, v);
+            Rlgl.TexCoord2f(s0 + u * sw, t0 + v * th);
             Rlgl.Vertex2f(q.X, q.Y);
         }
     }

@@ -20,7 +20,8 @@ internal sealed partial class InterfaceRenderer : IDisposable
     private readonly List<UiDrawItem> items = new();
     private readonly ConditionalWeakTable<Label, LabelLayout> labels = new();
     private readonly Dictionary<string, NativeText> hints = new(StringComparer.Ordinal);
-    private readonly List<TextureHandle> textures = new();
+    private readonly List<RlTexture> textures = new();
+    private readonly SpriteAtlas atlas = new();
     private bool scissorOn;
     private UiRect scissor;
 
@@ -121,15 +122,52 @@ internal sealed partial class InterfaceRenderer : IDisposable
             Raylib.BeginScissorMode((int)MathF.Floor(clip.X), (int)MathF.Floor(clip.Y), (int)MathF.Ceiling(clip.Width), (int)MathF.Ceiling(clip.Height));
     }
 
-    private RlTexture? TextureOf(EngineTexture? texture)
+    /// <summary>
+    /// Where an image's picture is drawn from: its place in the atlas, or (when it cannot join it) a texture of its
+    /// own. Null for no picture.
+    /// </summary>
+    private Sprite? SpriteOf(EngineTexture? texture)
     {
         if (texture is null) return null;
-        if (texture.RendererData is TextureHandle h) return h.Texture;
-        h = new TextureHandle(Upload(texture));
-        texture.RendererData = h;
-        textures.Add(h);
-        return h.Texture;
+        var h = HandleOf(texture);
+        if (!h.Placed)
+        {
+            h.Placed = true;
+            if (atlas.TryAdd(texture, out var source)) h.Source = source;
+        }
+        if (h.Source is { } inAtlas) return new Sprite(atlas.Texture, inAtlas);
+        var own = OwnTexture(texture, h);
+        return new Sprite(own, new Rectangle(0, 0, own.Width, own.Height));
     }
+
+    /// <summary>A texture of the picture's own (raw images, whose texture window may reach past the picture's edge).</summary>
+    private RlTexture? TextureOf(EngineTexture? texture) => texture is null ? null : OwnTexture(texture, HandleOf(texture));
+
+    private static TextureHandle HandleOf(EngineTexture texture)
+    {
+        if (texture.RendererData is TextureHandle h) return h;
+        h = new TextureHandle();
+        texture.RendererData = h;
+        return h;
+    }
+
+    private RlTexture OwnTexture(EngineTexture texture, TextureHandle h)
+    {
+        if (h.Own is { } own) return own;
+        var uploaded = Upload(texture);
+        h.Own = uploaded;
+        textures.Add(uploaded);
+        return uploaded;
+    }
+
+    /// <summary>
+    /// Makes Raylib's shapes draw with the atlas's white patch, so that they batch with the pictures. Call on the
+    /// window's thread before the first frame.
+    /// </summary>
+    public void UseAtlasForShapes() => Raylib.SetShapesTexture(atlas.Texture, SpriteAtlas.WhiteSource);
+
+    /// <summary>The texture Raylib's shapes draw with (see <see cref="UseAtlasForShapes"/>).</summary>
+    private static uint ShapesTextureId => Raylib.GetShapesTexture().Id;
 
     private static unsafe RlTexture Upload(EngineTexture texture)
     {
@@ -158,7 +196,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
             hints.Add(hint, text);
         }
         float size = MathF.Max(11f, 22f * item.PixelsPerUnit);
-        Batch(Rlgl.GetTextureIdDefault());
+        Batch(ShapesTextureId);
         Batch(fonts.Bold.Texture.Id);
         var extent = TextDraw.Measure(fonts.Bold, text, size);
         float pad = size * 0.3f;
@@ -170,12 +208,20 @@ internal sealed partial class InterfaceRenderer : IDisposable
 
     public void Dispose()
     {
-        foreach (var t in textures) Raylib.UnloadTexture(t.Texture);
+        foreach (var t in textures) Raylib.UnloadTexture(t);
         textures.Clear();
+        atlas.Dispose();
     }
 
-    private sealed class TextureHandle(RlTexture texture)
+    /// <summary>An engine picture's place on the card: in the atlas (<see cref="Source"/>), in a texture of its own, or both.</summary>
+    private sealed class TextureHandle
     {
-        public RlTexture Texture { get; } = texture;
+        /// <summary>Whether the atlas was tried.</summary>
+        public bool Placed { get; set; }
+        public Rectangle? Source { get; set; }
+        public RlTexture? Own { get; set; }
     }
+
+    /// <summary>A picture to draw: a texture and the picture's pixels in it.</summary>
+    private readonly record struct Sprite(RlTexture Texture, Rectangle Source);
 }
