@@ -104,6 +104,9 @@ internal sealed partial class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(sceneTarget);
             DrawCamera(main, w, h, quality, timed: true);
             Raylib.EndTextureMode();
+            // PERF: the filter below waits until the driver has finished the picture it reads; the camera pictures
+            // are prepared meanwhile rather than after it.
+            DrawTargets(quality);
             PassTimers.Start(RenderPass.Antialias);
             if (filtered) (edgeFilter ??= new EdgeFilter()).Draw(sceneTarget.Texture, screenWidth, screenHeight);
             else
@@ -118,13 +121,14 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             DrawCamera(main, screenWidth, screenHeight, quality, timed: true);
         }
+        bool targetsDrawn = offscreen;
         PassTimers.Start(RenderPass.Sea);
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
         PassTimers.Stop(RenderPass.Sea);
         HandOver(true);
         // PERF: the camera pictures (the minimap) come after the main view, which the interface's pictures do not
         // need: the main view's sea reaches the driver's threads, the longest shading of the frame, that much sooner.
-        DrawTargets(quality);
+        if (!targetsDrawn) DrawTargets(quality);
         meshes.UploadAhead(AheadBudget);
         meshes.EndFrame();
     }
