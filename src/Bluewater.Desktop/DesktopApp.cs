@@ -296,6 +296,7 @@ public sealed partial class DesktopApp : IDisposable
     private void SubmitFrame()
     {
         ShowFrame();
+        ui.BeginFrame();
         int w = Raylib.GetScreenWidth(), h = Raylib.GetScreenHeight();
         var quality = QualityProfile.For(runtime.Quality.Level, renderer.SoftwareRenderer && !renderer.WindowHasMsaa);
         if (runtime.Quality.Level != shownQuality)

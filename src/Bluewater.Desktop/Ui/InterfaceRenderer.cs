@@ -22,6 +22,8 @@ internal sealed partial class InterfaceRenderer : IDisposable
     private readonly Dictionary<string, NativeText> hints = new(StringComparer.Ordinal);
     private readonly List<RlTexture> textures = new();
     private readonly SpriteAtlas atlas = new();
+    /// <summary>Pictures drawn for the first time, to join the atlas at the next frame's start.</summary>
+    private readonly List<(EngineTexture Texture, TextureHandle Handle)> joining = new();
     private bool scissorOn;
     private UiRect scissor;
 
@@ -133,7 +135,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
         if (!h.Placed)
         {
             h.Placed = true;
-            if (atlas.TryAdd(texture, out var source)) h.Source = source;
+            if (SpriteAtlas.CanTake(texture)) joining.Add((texture, h));
         }
         if (h.Source is { } inAtlas) return new Sprite(atlas.Texture, inAtlas);
         var own = OwnTexture(texture, h);
@@ -158,6 +160,20 @@ internal sealed partial class InterfaceRenderer : IDisposable
         h.Own = uploaded;
         textures.Add(uploaded);
         return uploaded;
+    }
+
+    /// <summary>
+    /// Copies the pictures first drawn in the frame before into the atlas. Call before anything of a new frame is
+    /// drawn, once the frame before has been shown.
+    /// PERF: until then a new picture is drawn from a texture of its own. The driver has to finish every draw that
+    /// reads a texture before the texture may change: copied in mid-frame, each new picture would wait for that.
+    /// </summary>
+    public void BeginFrame()
+    {
+        if (joining.Count == 0) return;
+        foreach (var (texture, handle) in joining)
+            if (atlas.TryAdd(texture, out var source)) handle.Source = source;
+        joining.Clear();
     }
 
     /// <summary>

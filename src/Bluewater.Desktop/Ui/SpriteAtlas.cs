@@ -7,8 +7,8 @@ namespace Bluewater.Desktop.Ui;
 /// <summary>
 /// The interface's small pictures in one texture, beside a white patch that Raylib's shapes (plain and rounded
 /// boxes, outlines) draw with, so that a panel, its icon and the box beside it reach the driver in one draw call
-/// rather than one each. Pictures join the texture the first time they are drawn; one that repeats, is too big or
-/// no longer fits keeps a texture of its own.
+/// rather than one each. Pictures join the texture after the frame they are first drawn in; one that repeats, is too
+/// big or no longer fits keeps a texture of its own.
 /// PERF: a software renderer spends about 10 µs of the frame loop's thread on every draw call, and the HUD made
 /// about a hundred, most of them where one picture followed another or a picture followed a shape.
 /// </summary>
@@ -43,8 +43,7 @@ internal sealed class SpriteAtlas : IDisposable
     public unsafe bool TryAdd(EngineTexture picture, out Rectangle source)
     {
         source = default;
-        if (picture.Repeat || picture.Width > MaxSide || picture.Height > MaxSide || picture.Width <= 0 || picture.Height <= 0) return false;
-        if (picture.Pixels.Length < picture.Width * picture.Height * 4) return false;
+        if (!CanTake(picture)) return false;
         var tex = Texture;
         if (!layout.TryPlace(picture.Width, picture.Height, out int x, out int y)) return false;
         int g = AtlasLayout.Gutter;
@@ -55,12 +54,17 @@ internal sealed class SpriteAtlas : IDisposable
         return true;
     }
 
+    /// <summary>Whether <paramref name="picture"/> may join an atlas: it does not repeat and is small enough.</summary>
+    public static bool CanTake(EngineTexture picture) =>
+        !picture.Repeat && picture.Width is > 0 and <= MaxSide && picture.Height is > 0 and <= MaxSide
+        && picture.Pixels.Length >= picture.Width * picture.Height * 4;
+
     private unsafe void Make()
     {
         made = true;
-        var blank = Raylib.GenImageColor(Size, Size, Color.Blank);
-        texture = Raylib.LoadTextureFromImage(blank);
-        Raylib.UnloadImage(blank);
+        // Nothing is read outside the pictures and their gutters, so the texture starts with no pixels of its own.
+        uint id = Rlgl.LoadTexture(null, Size, Size, PixelFormat.UncompressedR8G8B8A8, 1);
+        texture = new RlTexture { Id = id, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         var white = new byte[AtlasLayout.WhiteSide * AtlasLayout.WhiteSide * 4];
