@@ -36,9 +36,12 @@ public class SpriteAtlasTests
     {
         // A 2 x 2 picture: red, green / blue, white.
         byte[] rgba = [255, 0, 0, 255, 0, 255, 0, 255, 0, 0, 255, 255, 255, 255, 255, 255];
-        var padded = AtlasLayout.Pad(rgba, 2, 2);
         int g = AtlasLayout.Gutter, pw = 2 + 2 * g;
-        Assert.Equal(pw * pw * 4, padded.Length);
+        Assert.Equal(pw * pw * 4, AtlasLayout.PaddedBytes(2, 2));
+        // A buffer bigger than needed, as the atlas keeps one for its biggest picture: the rest stays untouched.
+        var padded = new byte[AtlasLayout.PaddedBytes(2, 2) + 8];
+        AtlasLayout.Pad(rgba, 2, 2, padded);
+        Assert.All(padded[^8..], b => Assert.Equal(0, b));
         byte[] Pixel(int x, int y) => padded.AsSpan((y * pw + x) * 4, 4).ToArray();
         Assert.Equal(new byte[] { 255, 0, 0, 255 }, Pixel(0, 0));
         Assert.Equal(new byte[] { 0, 255, 0, 255 }, Pixel(pw - 1, 0));

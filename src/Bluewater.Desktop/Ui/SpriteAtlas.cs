@@ -22,6 +22,7 @@ internal sealed class SpriteAtlas : IDisposable
     private readonly AtlasLayout layout = new(Size, Size);
     private RlTexture texture;
     private bool made;
+    private byte[] padBuffer = [];
 
     /// <summary>The atlas's texture, made (empty but for the white patch) on first use; call on the window's thread.</summary>
     public RlTexture Texture
@@ -47,8 +48,11 @@ internal sealed class SpriteAtlas : IDisposable
         var tex = Texture;
         if (!layout.TryPlace(picture.Width, picture.Height, out int x, out int y)) return false;
         int g = AtlasLayout.Gutter;
-        var padded = AtlasLayout.Pad(picture.Pixels, picture.Width, picture.Height);
-        fixed (byte* p = padded)
+        int bytes = (picture.Width + 2 * g) * (picture.Height + 2 * g) * 4;
+        // One buffer for every copy, grown to the biggest picture: a picture joining mid-game leaves no garbage.
+        if (padBuffer.Length < bytes) padBuffer = new byte[AtlasLayout.PaddedBytes(MaxSide, MaxSide)];
+        AtlasLayout.Pad(picture.Pixels, picture.Width, picture.Height, padBuffer);
+        fixed (byte* p = padBuffer)
             Raylib.UpdateTextureRec(tex, new Rectangle(x, y, picture.Width + 2 * g, picture.Height + 2 * g), p);
         source = new Rectangle(x + g, y + g, picture.Width, picture.Height);
         return true;
@@ -131,11 +135,16 @@ internal sealed class AtlasLayout(int width, int height)
         return true;
     }
 
-    /// <summary>The RGBA pixels of a <paramref name="w"/> x <paramref name="h"/> picture with its edge repeated <see cref="Gutter"/> pixels round it.</summary>
-    public static byte[] Pad(byte[] rgba, int w, int h)
+    /// <summary>Bytes of a <paramref name="w"/> x <paramref name="h"/> picture with its gutter.</summary>
+    public static int PaddedBytes(int w, int h) => (w + 2 * Gutter) * (h + 2 * Gutter) * 4;
+
+    /// <summary>
+    /// Writes the RGBA pixels of a <paramref name="w"/> x <paramref name="h"/> picture with its edge repeated
+    /// <see cref="Gutter"/> pixels round it into the start of <paramref name="padded"/>, a row of the padded width after another.
+    /// </summary>
+    public static void Pad(byte[] rgba, int w, int h, byte[] padded)
     {
         int g = Gutter, pw = w + 2 * g, ph = h + 2 * g;
-        var padded = new byte[pw * ph * 4];
         for (int y = 0; y < ph; y++)
         {
             int sy = Math.Clamp(y - g, 0, h - 1);
@@ -145,6 +154,5 @@ internal sealed class AtlasLayout(int width, int height)
                 Buffer.BlockCopy(rgba, (sy * w + sx) * 4, padded, (y * pw + x) * 4, 4);
             }
         }
-        return padded;
     }
 }
