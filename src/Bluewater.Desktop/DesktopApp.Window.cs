@@ -77,7 +77,6 @@ public sealed partial class DesktopApp
         fonts = new FontSet(fontLoad ?? FontSet.Rasterize());
         StartupTimeline.Mark("fonts");
         ui = new InterfaceRenderer(fonts);
-        ui.UseAtlasForShapes();
         audio = new AudioBackend(enable: options.TourDir is null && options.BenchFrames == 0);
         StartupTimeline.Mark("audio");
         return known ? (software ? 1 : 0) : -1;

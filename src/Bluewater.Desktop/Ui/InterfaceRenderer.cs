@@ -171,18 +171,14 @@ internal sealed partial class InterfaceRenderer : IDisposable
     public void BeginFrame()
     {
         if (joining.Count == 0) return;
+        // Made with the first pictures to join, after the first frame: a launch's first frame does not wait for it.
+        if (!atlas.Made) Raylib.SetShapesTexture(atlas.Texture, SpriteAtlas.WhiteSource);
         foreach (var (texture, handle) in joining)
             if (atlas.TryAdd(texture, out var source)) handle.Source = source;
         joining.Clear();
     }
 
-    /// <summary>
-    /// Makes Raylib's shapes draw with the atlas's white patch, so that they batch with the pictures. Call on the
-    /// window's thread before the first frame.
-    /// </summary>
-    public void UseAtlasForShapes() => Raylib.SetShapesTexture(atlas.Texture, SpriteAtlas.WhiteSource);
-
-    /// <summary>The texture Raylib's shapes draw with (see <see cref="UseAtlasForShapes"/>).</summary>
+    /// <summary>The texture Raylib's shapes draw with: the atlas's white patch once the atlas is made (see <see cref="BeginFrame"/>).</summary>
     private static uint ShapesTextureId => Raylib.GetShapesTexture().Id;
 
     private static unsafe RlTexture Upload(EngineTexture texture)

@@ -24,6 +24,9 @@ internal sealed class SpriteAtlas : IDisposable
     private bool made;
     private byte[] padBuffer = [];
 
+    /// <summary>Whether <see cref="Texture"/> has been made.</summary>
+    public bool Made => made;
+
     /// <summary>The atlas's texture, made (empty but for the white patch) on first use; call on the window's thread.</summary>
     public RlTexture Texture
     {
