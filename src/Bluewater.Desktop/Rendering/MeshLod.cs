@@ -17,10 +17,12 @@ internal static class MeshLod
     public const int Levels = 3;
 
     /// <summary>
-    /// Level k is drawn below <c>40 / 2^k</c> pixels of radius on screen and merges on <c>64 / 2^k</c> cells across the
-    /// mesh's radius: a cell is then at most 0.625 of a pixel, so no corner moves by more than about a pixel.
+    /// Level k is drawn below <c>40 / 2^k</c> pixels of radius on screen and merges on <c>32 / 2^k</c> cells across the
+    /// mesh's radius: a cell is then at most 1.25 pixels, so no corner moves by more than about a pixel and a half.
+    /// The radius is the bounding sphere's: a ship 40 pixels long is only a few pixels wide, and finer cells kept
+    /// nearly all of its triangles.
     /// </summary>
-    private const float NearestPixels = 40f, NearestCells = 64f;
+    private const float NearestPixels = 40f, NearestCells = 32f;
 
     /// <summary>Meshes with fewer triangles gain too little to keep far copies.</summary>
     public const int MinTriangles = 64;
