@@ -121,14 +121,14 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             DrawCamera(main, screenWidth, screenHeight, quality, timed: true);
         }
-        bool targetsDrawn = offscreen;
         PassTimers.Start(RenderPass.Sea);
         if (contents.Sky is { Rain: > 0f } wet && main.DrawSky) RainStreaks.Draw(wet.Rain, contents.Waves.Time, screenWidth, screenHeight);
         PassTimers.Stop(RenderPass.Sea);
         HandOver(true);
         // PERF: the camera pictures (the minimap) come after the main view, which the interface's pictures do not
         // need: the main view's sea reaches the driver's threads, the longest shading of the frame, that much sooner.
-        if (!targetsDrawn) DrawTargets(quality);
+        // (Through an off-screen picture they were drawn before its filter.)
+        if (!offscreen) DrawTargets(quality);
         meshes.UploadAhead(AheadBudget);
         meshes.EndFrame();
     }
