@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Bluewater.Engine;
@@ -167,16 +168,29 @@ internal sealed partial class InterfaceRenderer : IDisposable
     /// drawn, once the frame before has been shown.
     /// PERF: until then a new picture is drawn from a texture of its own. The driver has to finish every draw that
     /// reads a texture before the texture may change: copied in mid-frame, each new picture would wait for that.
+    /// A frame copies for at most <see cref="JoinBudget"/> (one picture at least); the rest wait for the frames after.
     /// </summary>
     public void BeginFrame()
     {
         if (joining.Count == 0) return;
+        long started = Stopwatch.GetTimestamp();
         // Made with the first pictures to join, after the first frame: a launch's first frame does not wait for it.
         if (!atlas.Made) Raylib.SetShapesTexture(atlas.Texture, SpriteAtlas.WhiteSource);
-        foreach (var (texture, handle) in joining)
+        int joined = 0;
+        while (joined < joining.Count && (joined == 0 || Stopwatch.GetElapsedTime(started) < JoinBudget))
+        {
+            var (texture, handle) = joining[joined++];
             if (atlas.TryAdd(texture, out var source)) handle.Source = source;
-        joining.Clear();
+        }
+        joining.RemoveRange(0, joined);
     }
+
+    /// <summary>
+    /// How long a frame's start may spend copying new pictures into the atlas. PERF: a scene's first frame brings in
+    /// its whole interface at once (the world's HUD: 6 to 9 ms of copies on the software renderer), which the frame
+    /// after it would otherwise pay for in one go.
+    /// </summary>
+    public static readonly TimeSpan JoinBudget = TimeSpan.FromMilliseconds(1.5);
 
     /// <summary>The texture Raylib's shapes draw with: the atlas's white patch once the atlas is made (see <see cref="BeginFrame"/>).</summary>
     private static uint ShapesTextureId => Raylib.GetShapesTexture().Id;
