@@ -38,6 +38,8 @@ public sealed partial class DesktopApp
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var choice = choosing.GetAwaiter().GetResult();
         StartupTimeline.Mark("chosen");
+        // The sea's grids for the level the window opens with, built while it opens (on a machine the store knows).
+        OceanRenderer.BuildAhead(QualityProfile.For(choice.Level, choice.StoredSoftware == 1));
         var flags = choice.Flags;
         bool wantsMsaa = choice.WantsMsaa;
         // A software renderer pays for every sample, so it gets no multisampled window: the edge filter stands in. The

@@ -35,7 +35,8 @@ internal sealed class OceanRenderer : IDisposable
     /// <summary>Skirts by the ring they start after: each reaches as far as the one after the last ring.</summary>
     private RlMesh[] skirts = [];
     private readonly RlMesh[][] rings = new RlMesh[9][];
-    private readonly int[] ringWaves = new int[16];
+    private readonly int[] ringWaves = new int[MaxRingsWithWaves];
+    private const int MaxRingsWithWaves = 16;
 
     public OceanRenderer()
     {
@@ -209,112 +210,44 @@ internal sealed class OceanRenderer : IDisposable
     {
         if (builtCells == cells && builtRings == ringCount) return;
         FreeMeshes();
+        var grids = TakeAhead(cells, ringCount) ?? SeaGrids.Build(cells, ringCount);
         builtCells = cells;
         builtRings = ringCount;
-        full = BuildBlocks(cells, 0, 0, hole: false);
-        tiny = BuildGrid(1);
-        skirts = new RlMesh[ringCount];
-        for (int k = 0; k < ringCount; k++) skirts[k] = BuildSkirt(SkirtReach * (1 << (ringCount - 1 - k)));
-        for (int ox = -1; ox <= 1; ox++)
-            for (int oz = -1; oz <= 1; oz++)
-                rings[(ox + 1) * 3 + oz + 1] = BuildBlocks(cells, ox, oz, hole: true);
+        full = UploadBlocks(grids.Full);
+        tiny = Upload(grids.Tiny);
+        skirts = Array.ConvertAll(grids.Skirts, Upload);
+        for (int i = 0; i < rings.Length; i++) rings[i] = UploadBlocks(grids.Rings[i]);
     }
 
-    /// <summary>A grid of 2n x 2n cells in cell units around the origin.</summary>
-    private static RlMesh BuildGrid(int n)
+    /// <summary>The grids <see cref="BuildAhead"/> started; the main thread alone starts and takes them.</summary>
+    private static Task<SeaGrids>? ahead;
+
+    /// <summary>
+    /// Starts building, on a worker, the sea's grids for <paramref name="quality"/>: the first frame that draws the
+    /// sea then only takes them onto the card. PERF: building them took that frame 11 to 17 ms on the main thread.
+    /// </summary>
+    public static void BuildAhead(QualityProfile quality)
     {
-        int side = 2 * n + 1;
-        var positions = new Vector3[side * side];
-        for (int j = 0; j < side; j++)
-            for (int i = 0; i < side; i++)
-                positions[j * side + i] = new Vector3(i - n, 0, j - n);
-        var indices = new List<int>(side * side * 6);
-        for (int j = 0; j < 2 * n; j++)
-            for (int i = 0; i < 2 * n; i++)
-            {
-                int a = j * side + i;
-                int b = a + 1;
-                int d = a + side;
-                int c = d + 1;
-                // Engine winding, facing up: (a, d, c) and (a, c, b).
-                indices.Add(a); indices.Add(d); indices.Add(c);
-                indices.Add(a); indices.Add(c); indices.Add(b);
-            }
-        return GpuMeshes.Upload(positions, null, null, indices.ToArray())[0];
+        int cells = quality.OceanCells, rings = Math.Min(quality.OceanRings, MaxRingsWithWaves);
+        ahead ??= Task.Run(() => SeaGrids.Build(cells, rings));
     }
 
     /// <summary>
-    /// A ring of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz), cut
-    /// into <see cref="Blocks"/> x <see cref="Blocks"/> blocks (x first, then z), each with only the vertices its own
-    /// cells use, so a block out of view costs nothing. A block wholly inside the hole is an empty mesh.
+    /// The grids built ahead (waited for if still building) when they are the ones asked for; null otherwise. Taken
+    /// once: a later change of quality builds its grids there and then.
     /// </summary>
-    private static RlMesh[] BuildBlocks(int n, int ox, int oz, bool hole)
+    private static SeaGrids? TakeAhead(int cells, int ringCount)
     {
-        var parts = new RlMesh[Blocks * Blocks];
-        int h = n / 2;
-        int size = 2 * n / Blocks;
-        var slot = new Dictionary<(int, int), int>();
-        var positions = new List<Vector3>();
-        var indices = new List<int>();
-        for (int b = 0; b < parts.Length; b++)
-        {
-            int i0 = -n + (b % Blocks) * size, j0 = -n + (b / Blocks) * size;
-            slot.Clear();
-            positions.Clear();
-            indices.Clear();
-            int Vertex(int i, int j)
-            {
-                if (!slot.TryGetValue((i, j), out int v))
-                {
-                    v = positions.Count;
-                    slot[(i, j)] = v;
-                    positions.Add(new Vector3(i, 0, j));
-                }
-                return v;
-            }
-            for (int cj = j0; cj < j0 + size; cj++)
-                for (int ci = i0; ci < i0 + size; ci++)
-                {
-                    if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
-                    int a = Vertex(ci, cj), c = Vertex(ci + 1, cj + 1), d = Vertex(ci, cj + 1), e = Vertex(ci + 1, cj);
-                    // Engine winding, facing up.
-                    indices.Add(a); indices.Add(d); indices.Add(c);
-                    indices.Add(a); indices.Add(c); indices.Add(e);
-                }
-            parts[b] = indices.Count == 0 ? default : GpuMeshes.Upload(positions.ToArray(), null, null, indices.ToArray())[0];
-        }
-        return parts;
+        if (ahead is not { } started) return null;
+        ahead = null;
+        var grids = started.GetAwaiter().GetResult();
+        return grids.Cells == cells && grids.RingCount == ringCount ? grids : null;
     }
 
-    /// <summary>
-    /// A flat square frame from ±1 out to ±<paramref name="reach"/> (in units of the last ring's half size): four
-    /// trapezoids around the hole left for the rings.
-    /// </summary>
-    private static RlMesh BuildSkirt(float reach)
-    {
-        Vector3[] positions =
-        [
-            new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1),
-            new(-reach, 0, -reach), new(reach, 0, -reach), new(reach, 0, reach), new(-reach, 0, reach),
-        ];
-        // Engine winding, facing up, for each side: inner a, inner b, outer b, outer a.
-        var indices = new List<int>();
-        void Side(int ia, int ib)
-        {
-            int oa = ia + 4, ob = ib + 4;
-            indices.Add(ia); indices.Add(oa); indices.Add(ob);
-            indices.Add(ia); indices.Add(ob); indices.Add(ib);
-        }
-        Side(0, 1); Side(1, 2); Side(2, 3); Side(3, 0);
-        // Keep whichever winding faces up (+Y) for every triangle.
-        var idx = indices.ToArray();
-        for (int t = 0; t < idx.Length; t += 3)
-        {
-            var n = Vector3.Cross(positions[idx[t + 1]] - positions[idx[t]], positions[idx[t + 2]] - positions[idx[t]]);
-            if (n.Y < 0) (idx[t + 1], idx[t + 2]) = (idx[t + 2], idx[t + 1]);
-        }
-        return GpuMeshes.Upload(positions, null, null, idx)[0];
-    }
+    private static RlMesh[] UploadBlocks(SeaGrids.Part[] parts) =>
+        Array.ConvertAll(parts, part => part.Indices.Length == 0 ? default : Upload(part));
+
+    private static RlMesh Upload(SeaGrids.Part part) => GpuMeshes.Upload(part.Positions, null, null, part.Indices)[0];
 
     private void FreeMeshes()
     {
@@ -338,6 +271,125 @@ internal sealed class OceanRenderer : IDisposable
         FreeMeshes();
         waveSea.Dispose();
         flatSea.Dispose();
+    }
+
+    /// <summary>
+    /// The sea's grids before they go onto the card: the full inner ring, the nine ways of a ring with its hole, the
+    /// patch drawn for the map and to prime the programs, and a skirt for each ring. Pure computation, safe on a worker.
+    /// </summary>
+    private sealed record SeaGrids(int Cells, int RingCount, SeaGrids.Part[] Full, SeaGrids.Part[][] Rings, SeaGrids.Part Tiny, SeaGrids.Part[] Skirts)
+    {
+        /// <summary>A mesh's vertices and triangles; a block wholly inside a ring's hole has none.</summary>
+        public readonly record struct Part(Vector3[] Positions, int[] Indices);
+
+        private const int Side = OceanRenderer.Blocks;
+
+        public static SeaGrids Build(int cells, int ringCount)
+        {
+            var rings = new Part[9][];
+            for (int ox = -1; ox <= 1; ox++)
+                for (int oz = -1; oz <= 1; oz++)
+                    rings[(ox + 1) * 3 + oz + 1] = Blocks(cells, ox, oz, hole: true);
+            var skirts = new Part[ringCount];
+            for (int k = 0; k < ringCount; k++) skirts[k] = Skirt(SkirtReach * (1 << (ringCount - 1 - k)));
+            return new SeaGrids(cells, ringCount, Blocks(cells, 0, 0, hole: false), rings, Grid(1), skirts);
+        }
+
+        /// <summary>A grid of 2n x 2n cells in cell units around the origin.</summary>
+        public static Part Grid(int n)
+        {
+            int side = 2 * n + 1;
+            var positions = new Vector3[side * side];
+            for (int j = 0; j < side; j++)
+                for (int i = 0; i < side; i++)
+                    positions[j * side + i] = new Vector3(i - n, 0, j - n);
+            var indices = new List<int>(side * side * 6);
+            for (int j = 0; j < 2 * n; j++)
+                for (int i = 0; i < 2 * n; i++)
+                {
+                    int a = j * side + i;
+                    int b = a + 1;
+                    int d = a + side;
+                    int c = d + 1;
+                    // Engine winding, facing up: (a, d, c) and (a, c, b).
+                    indices.Add(a); indices.Add(d); indices.Add(c);
+                    indices.Add(a); indices.Add(c); indices.Add(b);
+                }
+            return new Part(positions, indices.ToArray());
+        }
+
+        /// <summary>
+        /// A ring of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz), cut
+        /// into <see cref="Side"/> x <see cref="Side"/> blocks (x first, then z), each with only the vertices its own
+        /// cells use, so a block out of view costs nothing. A block wholly inside the hole is an empty mesh.
+        /// </summary>
+        public static Part[] Blocks(int n, int ox, int oz, bool hole)
+        {
+            var parts = new Part[Side * Side];
+            int h = n / 2;
+            int size = 2 * n / Side;
+            var slot = new Dictionary<(int, int), int>();
+            var positions = new List<Vector3>();
+            var indices = new List<int>();
+            for (int b = 0; b < parts.Length; b++)
+            {
+                int i0 = -n + (b % Side) * size, j0 = -n + (b / Side) * size;
+                slot.Clear();
+                positions.Clear();
+                indices.Clear();
+                int Vertex(int i, int j)
+                {
+                    if (!slot.TryGetValue((i, j), out int v))
+                    {
+                        v = positions.Count;
+                        slot[(i, j)] = v;
+                        positions.Add(new Vector3(i, 0, j));
+                    }
+                    return v;
+                }
+                for (int cj = j0; cj < j0 + size; cj++)
+                    for (int ci = i0; ci < i0 + size; ci++)
+                    {
+                        if (hole && ci >= ox - h && ci < ox + h && cj >= oz - h && cj < oz + h) continue;
+                        int a = Vertex(ci, cj), c = Vertex(ci + 1, cj + 1), d = Vertex(ci, cj + 1), e = Vertex(ci + 1, cj);
+                        // Engine winding, facing up.
+                        indices.Add(a); indices.Add(d); indices.Add(c);
+                        indices.Add(a); indices.Add(c); indices.Add(e);
+                    }
+                parts[b] = new Part(positions.ToArray(), indices.ToArray());
+            }
+            return parts;
+        }
+
+        /// <summary>
+        /// A flat square frame from ±1 out to ±<paramref name="reach"/> (in units of the last ring's half size): four
+        /// trapezoids around the hole left for the rings.
+        /// </summary>
+        public static Part Skirt(float reach)
+        {
+            Vector3[] positions =
+            [
+                new(-1, 0, -1), new(1, 0, -1), new(1, 0, 1), new(-1, 0, 1),
+                new(-reach, 0, -reach), new(reach, 0, -reach), new(reach, 0, reach), new(-reach, 0, reach),
+            ];
+            // Engine winding, facing up, for each side: inner a, inner b, outer b, outer a.
+            var indices = new List<int>();
+            void Side(int ia, int ib)
+            {
+                int oa = ia + 4, ob = ib + 4;
+                indices.Add(ia); indices.Add(oa); indices.Add(ob);
+                indices.Add(ia); indices.Add(ob); indices.Add(ib);
+            }
+            Side(0, 1); Side(1, 2); Side(2, 3); Side(3, 0);
+            // Keep whichever winding faces up (+Y) for every triangle.
+            var idx = indices.ToArray();
+            for (int t = 0; t < idx.Length; t += 3)
+            {
+                var n = Vector3.Cross(positions[idx[t + 1]] - positions[idx[t]], positions[idx[t + 2]] - positions[idx[t]]);
+                if (n.Y < 0) (idx[t + 1], idx[t + 2]) = (idx[t + 2], idx[t + 1]);
+            }
+            return new Part(positions, idx);
+        }
     }
 
     /// <summary>One compiled variant of the sea shader with its material and uniform locations.</summary>
