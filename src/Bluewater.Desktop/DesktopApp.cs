@@ -237,11 +237,27 @@ public sealed partial class DesktopApp : IDisposable
                 LogColdStart(runtime.ActiveScene.Name);
                 StartupWarmup.StartRest();
             }
+            if (!heapTidied && StartupWarmup.RestMade) TidyHeap();
             if (options.QuitAfterFrames > 0 && frames >= options.QuitAfterFrames) break;
             if (options.TestCrash && frames == 5) throw new InvalidOperationException("a crash asked for by --test-crash");
         }
         ShowFrame();
         Log.Info(runtime.QuitRequested ? "the game asked to quit" : "window closed");
+    }
+
+    private bool heapTidied;
+
+    /// <summary>
+    /// Once, when the work made ahead at start is done: the young objects it left are collected then, in a frame of
+    /// the first screen. PERF: the collection otherwise fell in the frame that loads the world, whose building fills
+    /// what was left of the young generation (5 to 9 ms of pause in that frame, against about 1 ms here).
+    /// </summary>
+    private void TidyHeap()
+    {
+        heapTidied = true;
+        long started = Stopwatch.GetTimestamp();
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        Log.Debug(string.Create(CultureInfo.InvariantCulture, $"the work made ahead is done; young objects collected in {Stopwatch.GetElapsedTime(started).TotalMilliseconds:0.0} ms"));
     }
 
     /// <summary>The game time a frame of <paramref name="seconds"/> gives the simulation, right after a scene load or not.</summary>

@@ -85,6 +85,9 @@ internal static class StartupWarmup
 
     private static Task rest = Task.CompletedTask;
 
+    /// <summary>Whether what <see cref="StartRest"/> began is all made (false until it has begun). Read it on the thread that starts it.</summary>
+    public static bool RestMade => Volatile.Read(ref restStarted) == 1 && Volatile.Read(ref rest).IsCompleted;
+
     /// <summary>
     /// Waits, at most <paramref name="timeout"/>, until what <see cref="StartRest"/> began is made (the world's sounds
     /// are made there, samples and all): a benchmark measures its frames, not this one-off work on the cores beside
