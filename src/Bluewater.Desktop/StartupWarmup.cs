@@ -17,7 +17,7 @@ namespace Bluewater.Desktop;
 /// built once, by whoever asks first. At start only what the first screen waits for runs beside the booting game and
 /// the opening window (more workers then slow the window's opening down); once the first frame is up, the rest is made
 /// before the world is entered: the interface's other pictures, the world map, the islands, a first run of the
-/// physics, the game's code and the world's sounds.
+/// physics, the game's code, the store's native calls and the world's sounds.
 /// </summary>
 internal static class StartupWarmup
 {
@@ -80,6 +80,7 @@ internal static class StartupWarmup
             Task.Run(() => Make("the islands", () => GpuMeshes.Ahead(ArchipelagoBuilder.BuildMeshesAhead()))),
             Task.Run(() => Make("the physics", PhysicsWorld.WarmUp)),
             Task.Run(() => Make("the game's code", PrepareGameCode)),
+            Task.Run(() => Make("the store's native calls", () => Log.Debug($"made ahead: {PreferencesStore.PrepareNativeCalls()} native calls of the store"))),
             Task.Run(() => Parallel.ForEach(WorldSounds, Workers, sound => Make("a sound", () => sound())))));
     }
 
