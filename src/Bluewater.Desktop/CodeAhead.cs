@@ -10,6 +10,8 @@ namespace Bluewater.Desktop;
 /// numbers), which the compiled-ahead images cannot hold and which is otherwise compiled in the middle of the world's
 /// first frames. The calls are found by reading each method's body; the library methods found are read in turn, a few
 /// levels deep, for the helpers they call with the same types. Nothing is run: a method is made ready, not called.
+/// In a build compiled ahead the runtime makes the game's own methods from their images, and takes requests for the
+/// library's generic code over the game's value types without acting on them: those are compiled at their first call.
 /// </summary>
 internal static class CodeAhead
 {
