@@ -7,6 +7,7 @@ using Bluewater.Content.Ui;
 using Bluewater.Content.World;
 using Bluewater.Content.World.Missions;
 using Bluewater.Desktop.Rendering;
+using Bluewater.Desktop.Ui;
 using Bluewater.Engine;
 using Bluewater.Game;
 
@@ -76,7 +77,7 @@ internal static class StartupWarmup
     {
         if (Interlocked.Exchange(ref restStarted, 1) != 0) return;
         Volatile.Write(ref rest, Task.WhenAll(
-            UiArt.PaintInBackground(),
+            UiArt.PaintInBackground().ContinueWith(painted => InterfaceRenderer.JoinAhead(painted.Result), TaskContinuationOptions.OnlyOnRanToCompletion),
             Task.Run(() => Make("the islands", () => GpuMeshes.Ahead(ArchipelagoBuilder.BuildMeshesAhead()))),
             Task.Run(() => Make("the physics", PhysicsWorld.WarmUp)),
             Task.Run(() => Make("the game's code", PrepareGameCode)),

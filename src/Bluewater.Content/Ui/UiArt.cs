@@ -57,8 +57,9 @@ public static partial class UiArt
     /// <summary>
     /// Paints every picture on worker threads, so the first screen finds them ready instead of painting them one by
     /// one while the player waits. A picture asked for meanwhile is still painted only once, by whoever comes first.
+    /// Gives the interface's pictures and the world HUD's own, for the renderer to take onto the card ahead of them.
     /// </summary>
-    public static Task PaintInBackground() => Task.Run(() =>
+    public static Task<IReadOnlyList<Texture2D>> PaintInBackground() => Task.Run<IReadOnlyList<Texture2D>>(() =>
     {
         Parallel.ForEach(pictures, new ParallelOptions { MaxDegreeOfParallelism = 2 }, picture =>
         {
@@ -76,6 +77,12 @@ public static partial class UiArt
             World.BoostButton.PaintAhead();
         }
         catch (Exception e) { Log.Error($"the world's HUD pictures could not be painted: {e.Message}"); }
+        var painted = new List<Texture2D>();
+        foreach (var picture in pictures)
+            if (picture.IsValueCreated) painted.Add(picture.Value);
+        if (World.HornButton.Icon is { } horn) painted.Add(horn);
+        if (World.BoostButton.Ring is { } ring) painted.Add(ring);
+        return painted;
     });
 
     /// <summary>Rounded panel, 9-slice (<see cref="SliceBorder"/>), with a faint light edge and a soft top-down shade.</summary>

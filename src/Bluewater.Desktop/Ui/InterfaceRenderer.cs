@@ -172,6 +172,13 @@ internal sealed partial class InterfaceRenderer : IDisposable
     /// </summary>
     public void BeginFrame()
     {
+        while (Ahead.TryDequeue(out var picture))
+        {
+            var h = HandleOf(picture);
+            if (h.Placed) continue;
+            h.Placed = true;
+            if (SpriteAtlas.CanTake(picture)) joining.Add((picture, h));
+        }
         if (joining.Count == 0) return;
         long started = Stopwatch.GetTimestamp();
         // Made with the first pictures to join, after the first frame: a launch's first frame does not wait for it.
@@ -183,6 +190,17 @@ internal sealed partial class InterfaceRenderer : IDisposable
             if (atlas.TryAdd(texture, out var source)) handle.Source = source;
         }
         joining.RemoveRange(0, joined);
+    }
+
+    private static readonly System.Collections.Concurrent.ConcurrentQueue<EngineTexture> Ahead = new();
+
+    /// <summary>
+    /// Hands in pictures a screen still to come will draw (any thread may call it): they join the atlas a few at a
+    /// time at the frames' starts, so that screen's first frame finds them there instead of taking each onto the card.
+    /// </summary>
+    public static void JoinAhead(IEnumerable<EngineTexture> pictures)
+    {
+        foreach (var picture in pictures) Ahead.Enqueue(picture);
     }
 
     /// <summary>

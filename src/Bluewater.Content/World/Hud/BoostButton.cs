@@ -17,6 +17,9 @@ internal static class BoostButton
     /// <summary>Paints the button's ring now (a worker does it before the world is first built).</summary>
     public static void PaintAhead() => _ = ring.Value;
 
+    /// <summary>The button's ring once painted (null before).</summary>
+    public static Texture2D? Ring => ring.IsValueCreated ? ring.Value : null;
+
     /// <summary>The boost button named "Boost" under <paramref name="parent"/>, switched by a press or B.</summary>
     public static Button Build(GameObject parent, Anchor anchor, Vector2 pos, float size, Slider throttle, ShipServingScript serving)
     {

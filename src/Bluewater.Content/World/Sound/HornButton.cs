@@ -14,6 +14,9 @@ public static class HornButton
     /// <summary>Paints the button's picture now (a worker does it before the world is first built).</summary>
     public static void PaintAhead() => _ = icon.Value;
 
+    /// <summary>The button's picture once painted (null before).</summary>
+    public static Texture2D? Icon => icon.IsValueCreated ? icon.Value : null;
+
     public static Button Build(GameObject hud, HornSound horn)
     {
         var button = UiKit.IconButton(hud, Name, icon.Value, Anchor.BottomRight, new Vector2(-390, 70), new Vector2(140, 140), ButtonStyle.Dark, caption: "HORN");
