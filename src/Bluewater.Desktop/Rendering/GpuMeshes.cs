@@ -55,26 +55,45 @@ internal sealed class GpuMeshes : IDisposable
     private static void MakeFar(Bluewater.Engine.Mesh mesh, int version) =>
         FarVersions.AddOrUpdate(mesh, new FarLevels(version, MeshLod.Simplify(mesh)));
 
-    /// <summary>Makes the far levels on a worker and hands the mesh in again, so that a frame soon takes them up.</summary>
+    /// <summary>
+    /// Makes the far levels on a worker and hands the mesh in again, so that a frame soon takes them up. One worker
+    /// makes them all, one mesh after another. PERF: a scene's first frame brings in dozens of new meshes at once; a
+    /// worker for each took most of the cores while that frame and the next were drawn.
+    /// </summary>
     private static void MakeFarLater(Bluewater.Engine.Mesh mesh)
     {
-        int version = mesh.Version;
         // Marked at once, so that the frames until the worker is done do not start it again.
-        FarVersions.AddOrUpdate(mesh, new FarLevels(version, null));
+        FarVersions.AddOrUpdate(mesh, new FarLevels(mesh.Version, null));
         if (mesh.TriangleCount < MeshLod.MinTriangles) return;
-        Task.Run(() =>
+        ToSimplify.Enqueue((mesh, mesh.Version));
+        if (Interlocked.CompareExchange(ref simplifying, 1, 0) == 0) Task.Run(SimplifyQueued);
+    }
+
+    private static readonly ConcurrentQueue<(Bluewater.Engine.Mesh Mesh, int Version)> ToSimplify = new();
+
+    /// <summary>1 while a worker is making far levels.</summary>
+    private static int simplifying;
+
+    private static void SimplifyQueued()
+    {
+        do
         {
-            try
+            while (ToSimplify.TryDequeue(out var next))
             {
-                MakeFar(mesh, version);
-                Waiting.Enqueue(mesh);
+                try
+                {
+                    MakeFar(next.Mesh, next.Version);
+                    Waiting.Enqueue(next.Mesh);
+                }
+                catch (Exception e)
+                {
+                    // The full mesh is drawn at every distance, as it would be without far levels.
+                    Log.Warning($"the far levels of mesh {next.Mesh.Name} could not be made: {e.Message}");
+                }
             }
-            catch (Exception e)
-            {
-                // The full mesh is drawn at every distance, as it would be without far levels.
-                Log.Warning($"the far levels of mesh {mesh.Name} could not be made: {e.Message}");
-            }
-        });
+            Volatile.Write(ref simplifying, 0);
+            // A mesh queued after the queue was last seen empty, but before the flag fell, is taken here.
+        } while (!ToSimplify.IsEmpty && Interlocked.CompareExchange(ref simplifying, 1, 0) == 0);
     }
 
     /// <summary>
