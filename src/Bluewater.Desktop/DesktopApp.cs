@@ -250,7 +250,8 @@ public sealed partial class DesktopApp : IDisposable
     /// <summary>
     /// Once, when the work made ahead at start is done: the young objects it left are collected then, in a frame of
     /// the first screen. PERF: the collection otherwise fell in the frame that loads the world, whose building fills
-    /// what was left of the young generation (5 to 9 ms of pause in that frame, against about 1 ms here).
+    /// what was left of the young generation (5 to 9 ms of pause in that frame, against 4 to 5 ms in a frame of the
+    /// first screen, which has the time to spare).
     /// </summary>
     private void TidyHeap()
     {

@@ -164,8 +164,8 @@ internal sealed partial class InterfaceRenderer : IDisposable
     }
 
     /// <summary>
-    /// Copies the pictures first drawn in the frame before into the atlas. Call before anything of a new frame is
-    /// drawn, once the frame before has been shown.
+    /// Copies into the atlas the pictures first drawn in the frame before and those handed in ahead (<see cref="JoinAhead"/>).
+    /// Call before anything of a new frame is drawn, once the frame before has been shown.
     /// PERF: until then a new picture is drawn from a texture of its own. The driver has to finish every draw that
     /// reads a texture before the texture may change: copied in mid-frame, each new picture would wait for that.
     /// A frame copies for at most <see cref="JoinBudget"/> (one picture at least); the rest wait for the frames after.
