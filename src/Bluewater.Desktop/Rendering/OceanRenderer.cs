@@ -282,17 +282,15 @@ internal sealed class OceanRenderer : IDisposable
         /// <summary>A mesh's vertices and triangles; a block wholly inside a ring's hole has none.</summary>
         public readonly record struct Part(Vector3[] Positions, int[] Indices);
 
-        private const int Side = OceanRenderer.Blocks;
-
         public static SeaGrids Build(int cells, int ringCount)
         {
             var rings = new Part[9][];
             for (int ox = -1; ox <= 1; ox++)
                 for (int oz = -1; oz <= 1; oz++)
-                    rings[(ox + 1) * 3 + oz + 1] = Blocks(cells, ox, oz, hole: true);
+                    rings[(ox + 1) * 3 + oz + 1] = RingBlocks(cells, ox, oz, hole: true);
             var skirts = new Part[ringCount];
             for (int k = 0; k < ringCount; k++) skirts[k] = Skirt(SkirtReach * (1 << (ringCount - 1 - k)));
-            return new SeaGrids(cells, ringCount, Blocks(cells, 0, 0, hole: false), rings, Grid(1), skirts);
+            return new SeaGrids(cells, ringCount, RingBlocks(cells, 0, 0, hole: false), rings, Grid(1), skirts);
         }
 
         /// <summary>A grid of 2n x 2n cells in cell units around the origin.</summary>
@@ -320,20 +318,20 @@ internal sealed class OceanRenderer : IDisposable
 
         /// <summary>
         /// A ring of 2n x 2n cells in cell units, optionally without the n x n square of the finer ring at (ox, oz), cut
-        /// into <see cref="Side"/> x <see cref="Side"/> blocks (x first, then z), each with only the vertices its own
+        /// into <see cref="Blocks"/> x <see cref="Blocks"/> blocks (x first, then z), each with only the vertices its own
         /// cells use, so a block out of view costs nothing. A block wholly inside the hole is an empty mesh.
         /// </summary>
-        public static Part[] Blocks(int n, int ox, int oz, bool hole)
+        public static Part[] RingBlocks(int n, int ox, int oz, bool hole)
         {
-            var parts = new Part[Side * Side];
+            var parts = new Part[Blocks * Blocks];
             int h = n / 2;
-            int size = 2 * n / Side;
+            int size = 2 * n / Blocks;
             var slot = new Dictionary<(int, int), int>();
             var positions = new List<Vector3>();
             var indices = new List<int>();
             for (int b = 0; b < parts.Length; b++)
             {
-                int i0 = -n + (b % Side) * size, j0 = -n + (b / Side) * size;
+                int i0 = -n + (b % Blocks) * size, j0 = -n + (b / Blocks) * size;
                 slot.Clear();
                 positions.Clear();
                 indices.Clear();

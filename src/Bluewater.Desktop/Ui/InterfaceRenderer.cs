@@ -133,14 +133,18 @@ internal sealed partial class InterfaceRenderer : IDisposable
     {
         if (texture is null) return null;
         var h = HandleOf(texture);
-        if (!h.Placed)
-        {
-            h.Placed = true;
-            if (SpriteAtlas.CanTake(texture)) joining.Add((texture, h));
-        }
+        Place(texture, h);
         if (h.Source is { } inAtlas) return new Sprite(atlas.Texture, inAtlas);
         var own = OwnTexture(texture, h);
         return new Sprite(own, new Rectangle(0, 0, own.Width, own.Height));
+    }
+
+    /// <summary>Sends a picture not yet tried to join the atlas at the next frame's start, when it may join it.</summary>
+    private void Place(EngineTexture texture, TextureHandle h)
+    {
+        if (h.Placed) return;
+        h.Placed = true;
+        if (SpriteAtlas.CanTake(texture)) joining.Add((texture, h));
     }
 
     /// <summary>A texture of the picture's own (raw images, whose texture window may reach past the picture's edge).</summary>
@@ -172,13 +176,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
     /// </summary>
     public void BeginFrame()
     {
-        while (Ahead.TryDequeue(out var picture))
-        {
-            var h = HandleOf(picture);
-            if (h.Placed) continue;
-            h.Placed = true;
-            if (SpriteAtlas.CanTake(picture)) joining.Add((picture, h));
-        }
+        while (Ahead.TryDequeue(out var picture)) Place(picture, HandleOf(picture));
         if (joining.Count == 0) return;
         long started = Stopwatch.GetTimestamp();
         // Made with the first pictures to join, after the first frame: a launch's first frame does not wait for it.

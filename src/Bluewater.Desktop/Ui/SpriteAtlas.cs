@@ -51,9 +51,8 @@ internal sealed class SpriteAtlas : IDisposable
         var tex = Texture;
         if (!layout.TryPlace(picture.Width, picture.Height, out int x, out int y)) return false;
         int g = AtlasLayout.Gutter;
-        int bytes = (picture.Width + 2 * g) * (picture.Height + 2 * g) * 4;
         // One buffer for every copy, grown to the biggest picture: a picture joining mid-game leaves no garbage.
-        if (padBuffer.Length < bytes) padBuffer = new byte[AtlasLayout.PaddedBytes(MaxSide, MaxSide)];
+        if (padBuffer.Length < AtlasLayout.PaddedBytes(picture.Width, picture.Height)) padBuffer = new byte[AtlasLayout.PaddedBytes(MaxSide, MaxSide)];
         AtlasLayout.Pad(picture.Pixels, picture.Width, picture.Height, padBuffer);
         fixed (byte* p = padBuffer)
             Raylib.UpdateTextureRec(tex, new Rectangle(x, y, picture.Width + 2 * g, picture.Height + 2 * g), p);
