@@ -142,13 +142,15 @@ internal sealed partial class SceneRenderer : IDisposable
             var cam = cameras[i];
             if (cam.TargetTexture is not { } target) continue;
             var handle = Target(target);
+            handle.Turn();
             // PERF: a target drawn less often than every frame keeps its last picture in between.
             if (handle.Frames++ % Math.Max(1, cam.DrawInterval) != 0) continue;
             PassTimers.Start(RenderPass.Minimap);
-            Raylib.BeginTextureMode(handle.Texture);
+            Raylib.BeginTextureMode(handle.Drawing);
             int before = MeshTriangles;
             DrawCamera(cam, target.Width, target.Height, quality, timed: false);
             Raylib.EndTextureMode();
+            handle.Drew();
             TargetTriangles = MeshTriangles - before;
             PassTimers.Stop(RenderPass.Minimap);
         }
@@ -178,17 +180,22 @@ internal sealed partial class SceneRenderer : IDisposable
 
     /// <summary>The drawable texture of a camera's target, for the interface (raw images); null before its first draw.</summary>
     public static Raylib_cs.Texture2D? TextureOf(RenderTexture target) =>
-        target.RendererData is RenderTargetHandle h ? h.Texture.Texture : null;
+        target.RendererData is RenderTargetHandle { Shown: { } shown } ? shown.Texture : null;
 
     private RenderTargetHandle Target(RenderTexture target)
     {
         if (target.RendererData is RenderTargetHandle h) return h;
-        var texture = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
-        Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
-        h = new RenderTargetHandle(texture);
+        h = new RenderTargetHandle(Picture(target), Picture(target));
         target.RendererData = h;
         targets.Add(h);
         return h;
+
+        static RenderTexture2D Picture(RenderTexture target)
+        {
+            var texture = Raylib.LoadRenderTexture(Math.Max(1, target.Width), Math.Max(1, target.Height));
+            Raylib.SetTextureFilter(texture.Texture, TextureFilter.Bilinear);
+            return texture;
+        }
     }
 
     private void EnsureSceneTarget(int w, int h)
@@ -403,19 +410,50 @@ internal sealed partial class SceneRenderer : IDisposable
         meshes.Dispose();
         ocean.Dispose();
         edgeFilter?.Dispose();
-        foreach (var t in targets) Raylib.UnloadRenderTexture(t.Texture);
+        foreach (var t in targets) t.Unload();
         targets.Clear();
         if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
         Raylib.UnloadShader(meshShader);
         Raylib.UnloadShader(skyShader);
     }
 
-    private sealed class RenderTargetHandle(RenderTexture2D texture)
+    /// <summary>
+    /// A camera's target as two pictures: the one its camera draws into and the one the interface shows, finished in
+    /// an earlier frame. PERF: a software renderer that reads a picture in the frame that draws it holds the frame
+    /// for that drawing; the picture shown is one frame older instead.
+    /// </summary>
+    private sealed class RenderTargetHandle(RenderTexture2D first, RenderTexture2D second)
     {
-        public RenderTexture2D Texture { get; } = texture;
+        private RenderTexture2D spare = second;
+        private bool drawn;
+
+        /// <summary>The picture the camera draws into.</summary>
+        public RenderTexture2D Drawing { get; private set; } = first;
+
+        /// <summary>The last picture finished before this frame; null until the first is.</summary>
+        public RenderTexture2D? Shown { get; private set; }
 
         /// <summary>Frames counted since the target was made; its camera draws on every multiple of its interval.</summary>
         public int Frames;
+
+        /// <summary>The camera has drawn <see cref="Drawing"/> this frame.</summary>
+        public void Drew() => drawn = true;
+
+        /// <summary>At a new frame, the picture drawn in an earlier one becomes the one shown.</summary>
+        public void Turn()
+        {
+            if (!drawn) return;
+            drawn = false;
+            var next = Shown ?? spare;
+            Shown = Drawing;
+            Drawing = next;
+        }
+
+        public void Unload()
+        {
+            Raylib.UnloadRenderTexture(Drawing);
+            Raylib.UnloadRenderTexture(Shown ?? spare);
+        }
     }
 
     private sealed class MeshLocations(Shader s)
