@@ -222,10 +222,18 @@ public sealed partial class DesktopApp : IDisposable
             }
             Step(dt);
             if (frames == 0) StartupTimeline.Mark("step");
+            if (sceneJustLoaded && frames > 0) framesHeld = FramesHeldAfterLoad;
             // The frame before this one, shaded by the driver while this frame's simulation ran.
+            bool shown = framePending;
             ShowFrame();
             UpdateCursor();
-            SubmitFrame();
+            if (framesHeld > 0)
+            {
+                framesHeld--;
+                // Nothing new is shown, so the window's input is read here instead.
+                if (!shown) Raylib.PollInputEvents();
+            }
+            else SubmitFrame();
             // The first frame is shown at once: a player waiting for the window sees it a step sooner.
             if (frames == 0) ShowFrame();
             frames++;
@@ -246,6 +254,16 @@ public sealed partial class DesktopApp : IDisposable
     }
 
     private bool heapTidied;
+
+    /// <summary>
+    /// Frames after a scene change that keep the last picture on screen: the one that built the new scene and the one
+    /// that runs its first step (its scripts' start, its physics world's building). PERF: the new scene's first
+    /// drawing then comes a frame after them instead of on top of either; each of the two took longer than a 30 a
+    /// second frame with the drawing in it. The player sees the old picture for two frames more.
+    /// </summary>
+    private const int FramesHeldAfterLoad = 2;
+
+    private int framesHeld;
 
     /// <summary>
     /// Once, when the work made ahead at start is done: the young objects it left are collected then, in a frame of
