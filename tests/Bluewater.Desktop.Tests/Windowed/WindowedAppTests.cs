@@ -85,6 +85,71 @@ public class WindowedAppTests
         Assert.Contains("Bluewater closed", app.Output);
     }
 
+    [Fact]
+    public void A_new_player_goes_from_the_shipyard_to_sea_by_keys_and_each_press_acts_once()
+    {
+        Display.Require("xdotool");
+        using var folder = new TempFolder();
+        using var app = ChildApp.Start("--window", $"{Width}x{Height}", "--data-dir", folder.Path);
+        string window = WaitForScene(app, "Garage");
+        Assert.True(Display.WaitFor(() => app.Output.Contains("first frame of Garage"), 30, app), $"the garage was never shown. Output:\n{app.Output}");
+
+        // Enter buys the first ship, Enter again sails her to the menu, whose "Before you sail" panel Enter closes by
+        // setting sail. Each scene takes keys right after its change (which keeps the old picture up for two frames),
+        // and each press acts once.
+        Press(window, "Return");
+        Assert.True(Display.WaitFor(() => app.Output.Contains("bought "), 20, app), $"Enter bought nothing. Output:\n{app.Output}");
+        Press(window, "Return");
+        WaitForScene(app, "Menu", after: "bought ");
+        Press(window, "Return");
+        WaitForScene(app, "World", after: "bought ");
+
+        Press(window, "s");
+        string file = Path.Combine(folder.Path, "screenshots", "screen0.png");
+        Assert.True(Display.WaitFor(() => File.Exists(file) && new FileInfo(file).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
+        Press(window, "g");
+        WaitForScene(app, "Garage", after: "scene World loaded");
+        Press(window, "Escape");
+        WaitForScene(app, "Menu", after: "scene World loaded");
+
+        // The world was drawn after its change: open sea right of the ship, under the horizon.
+        var shot = PngImage.Load(file);
+        var sea = shot.Mean(720, 330, 200, 90);
+        Assert.True(sea.B > sea.R + 10, $"no sea in the world's screenshot: {sea}");
+        string log = app.Output;
+        int fromWorld = log.IndexOf("scene World loaded", StringComparison.Ordinal);
+        Assert.Equal(1, Occurrences(log[fromWorld..], "scene Garage loaded"));
+        Assert.Equal(1, Occurrences(log[fromWorld..], "scene Menu loaded"));
+        Assert.Equal(1, Occurrences(log, "scene World loaded"));
+        Assert.Equal(1, Occurrences(log, "bought "));
+    }
+
+    private static void Press(string window, string key) =>
+        Tool.Run("xdotool", 10, "keydown", "--window", window, key, "sleep", "0.25", "keyup", "--window", window, key);
+
+    private static int Occurrences(string text, string part)
+    {
+        int count = 0;
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal)) count++;
+        return count;
+    }
+
+    /// <summary>Waits until the log says <paramref name="scene"/> was loaded (after the first <paramref name="after"/> line, when given); returns the window's id.</summary>
+    private static string WaitForScene(ChildApp app, string scene, string? after = null)
+    {
+        string? window = null;
+        Assert.True(Display.WaitFor(() =>
+        {
+            string log = app.Output;
+            int from = after is null ? 0 : log.IndexOf(after, StringComparison.Ordinal);
+            if (from < 0 || log.IndexOf($"scene {scene} loaded", from + (after?.Length ?? 0), StringComparison.Ordinal) < 0) return false;
+            var (code, text) = Tool.Run("xdotool", 5, "search", "--name", "^Bluewater$");
+            window = code == 0 ? text.Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault()?.Trim() : null;
+            return window is not null;
+        }, 60, app), $"scene {scene} never came. Output:\n{app.Output}");
+        return window!;
+    }
+
     /// <summary>Sky at the top left of the test scene (between the title panel and the map) light and blue; sea at the bottom middle blue and darker.</summary>
     private static void AssertSkyAboveSea(PngImage shot)
     {
