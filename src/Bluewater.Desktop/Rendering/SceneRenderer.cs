@@ -178,7 +178,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (mainView && SoftwareRenderer) GlEntries.Flush();
     }
 
-    /// <summary>The drawable texture of a camera's target, for the interface (raw images); null before its first draw.</summary>
+    /// <summary>The drawable texture of a camera's target, for the interface (raw images); null until its first picture is finished.</summary>
     public static Raylib_cs.Texture2D? TextureOf(RenderTexture target) =>
         target.RendererData is RenderTargetHandle { Shown: { } shown } ? shown.Texture : null;
 
@@ -424,7 +424,7 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     private sealed class RenderTargetHandle(RenderTexture2D first, RenderTexture2D second)
     {
-        private RenderTexture2D spare = second;
+        private readonly RenderTexture2D spare = second;
         private bool drawn;
 
         /// <summary>The picture the camera draws into.</summary>
