@@ -38,6 +38,9 @@ internal sealed class OceanRenderer : IDisposable
     private readonly int[] ringWaves = new int[MaxRingsWithWaves];
     private const int MaxRingsWithWaves = 16;
 
+    /// <summary>The rings with waves that <paramref name="quality"/> draws, as its grids are built for it.</summary>
+    private static int RingsWithWaves(QualityProfile quality) => Math.Min(quality.OceanRings, MaxRingsWithWaves);
+
     public OceanRenderer()
     {
         waveSea = new SeaProgram(perPixel: false);
@@ -53,7 +56,7 @@ internal sealed class OceanRenderer : IDisposable
     public unsafe void Draw(in CameraPass pass, QualityProfile quality, SkySettings sky, in OceanWaves waves, bool handOver = false)
     {
         int cells = quality.OceanCells;
-        int waveRings = Math.Min(quality.OceanRings, ringWaves.Length);
+        int waveRings = RingsWithWaves(quality);
         EnsureMeshes(cells, waveRings);
         int waveCount = Math.Min(waves.Count, quality.MaxWaves);
         if (pass.Orthographic)
@@ -155,7 +158,7 @@ internal sealed class OceanRenderer : IDisposable
     /// </summary>
     public void Prime(QualityProfile quality)
     {
-        EnsureMeshes(quality.OceanCells, Math.Min(quality.OceanRings, ringWaves.Length));
+        EnsureMeshes(quality.OceanCells, RingsWithWaves(quality));
         foreach (var sea in new[] { waveSea, flatSea })
         {
             Raylib.SetShaderValue(sea.Shader, sea.Loc.Center, Vector2.Zero, ShaderUniformDataType.Vec2);
@@ -228,7 +231,7 @@ internal sealed class OceanRenderer : IDisposable
     /// </summary>
     public static void BuildAhead(QualityProfile quality)
     {
-        int cells = quality.OceanCells, rings = Math.Min(quality.OceanRings, MaxRingsWithWaves);
+        int cells = quality.OceanCells, rings = RingsWithWaves(quality);
         ahead ??= Task.Run(() => SeaGrids.Build(cells, rings));
     }
 

@@ -424,14 +424,14 @@ internal sealed partial class SceneRenderer : IDisposable
     /// </summary>
     private sealed class RenderTargetHandle(RenderTexture2D first, RenderTexture2D second)
     {
-        private readonly RenderTexture2D spare = second;
-        private bool drawn;
+        private RenderTexture2D other = second;
+        private bool drawn, anyShown;
 
         /// <summary>The picture the camera draws into.</summary>
         public RenderTexture2D Drawing { get; private set; } = first;
 
         /// <summary>The last picture finished before this frame; null until the first is.</summary>
-        public RenderTexture2D? Shown { get; private set; }
+        public RenderTexture2D? Shown => anyShown ? other : null;
 
         /// <summary>Frames counted since the target was made; its camera draws on every multiple of its interval.</summary>
         public int Frames;
@@ -444,15 +444,14 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             if (!drawn) return;
             drawn = false;
-            var next = Shown ?? spare;
-            Shown = Drawing;
-            Drawing = next;
+            anyShown = true;
+            (Drawing, other) = (other, Drawing);
         }
 
         public void Unload()
         {
             Raylib.UnloadRenderTexture(Drawing);
-            Raylib.UnloadRenderTexture(Shown ?? spare);
+            Raylib.UnloadRenderTexture(other);
         }
     }
 

@@ -43,10 +43,10 @@ public class WindowedAppTests
         using var app = ChildApp.Start("--test-scene", "--window", $"{Width}x{Height}", "--data-dir", folder.Path, "--quality", "5");
         string window = WaitForTestScene(app, folder);
 
-        Tool.Run("xdotool", 10, "keydown", "--window", window, "s", "sleep", "0.25", "keyup", "--window", window, "s");
+        Press(window, "s");
         string file = Path.Combine(folder.Path, "screenshots", "screen0.png");
         Assert.True(Display.WaitFor(() => File.Exists(file) && new FileInfo(file).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
-        Tool.Run("xdotool", 10, "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape");
+        Press(window, "Escape");
         app.ExpectExit(0, 30);
 
         var shot = PngImage.Load(file);
@@ -73,13 +73,13 @@ public class WindowedAppTests
         Tool.Run("xdotool", 10, "mousemove", "--window", window, "160", "640", "mousedown", "1", "sleep", "0.25", "mouseup", "1");
         Assert.True(Display.WaitFor(() => File.Exists(clickFile), 20, app), $"the click did not reach the button. Output:\n{app.Output}");
 
-        Tool.Run("xdotool", 10, "keydown", "--window", window, "s", "sleep", "0.25", "keyup", "--window", window, "s");
+        Press(window, "s");
         string shot = Path.Combine(folder.Path, "screenshots", "screen0.png");
         Assert.True(Display.WaitFor(() => File.Exists(shot) && new FileInfo(shot).Length > 1000, 20, app), $"no screenshot. Output:\n{app.Output}");
         var image = PngImage.Load(shot);
         Assert.Equal((Width, Height), (image.Width, image.Height));
 
-        Tool.Run("xdotool", 10, "keydown", "--window", window, "Escape", "sleep", "0.25", "keyup", "--window", window, "Escape");
+        Press(window, "Escape");
         app.ExpectExit(0, 30);
         Assert.Contains("test scene: quit call received", app.Output);
         Assert.Contains("Bluewater closed", app.Output);
@@ -124,6 +124,7 @@ public class WindowedAppTests
         Assert.Equal(1, Occurrences(log, "bought "));
     }
 
+    /// <summary>Holds <paramref name="key"/> down for a quarter of a second in the window, as a player's press lasts a few frames.</summary>
     private static void Press(string window, string key) =>
         Tool.Run("xdotool", 10, "keydown", "--window", window, key, "sleep", "0.25", "keyup", "--window", window, key);
 
