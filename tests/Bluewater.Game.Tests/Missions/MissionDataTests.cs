@@ -36,7 +36,8 @@ public class MissionDataTests
             Assert.NotNull(DestinationCatalog.Current.Points.FirstOrDefault(p => string.Equals(p.Name, l.Destination, StringComparison.OrdinalIgnoreCase)));
             Assert.NotEqual(l.InitialLocation, l.Destination.ToUpperInvariant());
             Assert.NotNull(l.BackgroundImage);
-            Assert.Equal(l.Index != 1, l.Locked);
+            // As authored: a game that another test plays beside this one may unlock levels for its run.
+            Assert.Equal(l.Index != 1, l.authoredLocked);
         }
     }
 
