@@ -1,5 +1,6 @@
 using System.Numerics;
 using Bluewater.Content.Ships;
+using Bluewater.Content.World.Missions;
 using Bluewater.Engine;
 
 namespace Bluewater.Content.World;
@@ -45,9 +46,10 @@ public static class ArchipelagoBuilder
     }
 
     /// <summary>
-    /// Builds every island's, harbour's and ship's mesh into their caches, for a worker to do before the world is
-    /// entered: the first world load then only picks them up (they are most of its cost). Returns them, so that the
-    /// renderer can take them onto the graphics card ahead as well.
+    /// Builds every island's, harbour's and ship's mesh into their caches, and the biggest of the marks at sea (the
+    /// stations' pads and floats, the finish's beacon, the job areas' signs and buoys), for a worker to do before the
+    /// world is entered: the first world load then only picks them up (they are most of its cost). Returns them, so
+    /// that the renderer can take them onto the graphics card ahead as well.
     /// </summary>
     public static List<Mesh> BuildMeshesAhead()
     {
@@ -62,6 +64,8 @@ public static class ArchipelagoBuilder
         {
             if (ShipCatalog.Definition(ship) is { } definition) built.Add(ShipModels.Build(ship.Name, definition.Model));
         }
+        built.AddRange([PropMeshes.RepairPad, PropMeshes.FuelPad, StationMarks.Floats(repair: true), StationMarks.Floats(repair: false),
+            MissionMeshes.BeaconColumn, MissionMeshes.FinishBuoy, MissionMeshes.JobBuoy, MissionMeshes.JobSign]);
         return built;
     }
 

@@ -12,14 +12,20 @@ internal static class PropMeshes
     [ProcessCache]
     private static readonly Dictionary<int, Mesh> Rocks = new();
 
+    /// <summary>
+    /// The first mesh stored in <paramref name="field"/>: the world's meshes are also built ahead on a worker
+    /// (<see cref="ArchipelagoBuilder.BuildMeshesAhead"/>), and a scene built meanwhile must get the same one.
+    /// </summary>
+    internal static Mesh Publish(ref Mesh? field, Mesh made) => Interlocked.CompareExchange(ref field, made, null) ?? made;
+
     public static readonly Color4 RepairOrange = new(0.98f, 0.5f, 0.1f);
     public static readonly Color4 FuelGreen = new(0.16f, 0.62f, 0.32f);
 
     /// <summary>A floating service pontoon with a sign: orange with a white cross for repairs.</summary>
-    public static Mesh RepairPad => repairPad ??= Pad("Repair Pad", RepairOrange, repair: true);
+    public static Mesh RepairPad => repairPad ?? Publish(ref repairPad, Pad("Repair Pad", RepairOrange, repair: true));
 
     /// <summary>The same for fuel: green with a yellow pump.</summary>
-    public static Mesh FuelPad => fuelPad ??= Pad("Fuel Pad", FuelGreen, repair: false);
+    public static Mesh FuelPad => fuelPad ?? Publish(ref fuelPad, Pad("Fuel Pad", FuelGreen, repair: false));
 
     public static Mesh RedBuoy => redBuoy ??= Buoy("Red Buoy", new Color4(0.85f, 0.14f, 0.12f), cone: false);
     public static Mesh GreenBuoy => greenBuoy ??= Buoy("Green Buoy", new Color4(0.1f, 0.6f, 0.25f), cone: true);

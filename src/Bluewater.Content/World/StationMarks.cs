@@ -19,8 +19,13 @@ internal static class StationMarks
     public static void Add(GameObject station, bool repair)
     {
         var go = station.CreateChild("Zone Floats");
-        go.AddComponent(new MeshRenderer { Mesh = repair ? repairFloats ??= Build("Repair Zone Floats", PropMeshes.RepairOrange) : fuelFloats ??= Build("Fuel Zone Floats", PropMeshes.FuelGreen) });
+        go.AddComponent(new MeshRenderer { Mesh = Floats(repair) });
     }
+
+    /// <summary>The floats' mesh of a repair or a fuel station, built once.</summary>
+    public static Mesh Floats(bool repair) => repair
+        ? repairFloats ?? PropMeshes.Publish(ref repairFloats, Build("Repair Zone Floats", PropMeshes.RepairOrange))
+        : fuelFloats ?? PropMeshes.Publish(ref fuelFloats, Build("Fuel Zone Floats", PropMeshes.FuelGreen));
 
     private static Mesh Build(string name, Color4 colour)
     {

@@ -7,10 +7,11 @@ namespace Bluewater.Desktop.Rendering;
 /// <summary>A mesh on the GPU: one or more Raylib meshes (Raylib indexes with 16 bits, so big meshes are split).</summary>
 internal sealed class GpuMesh
 {
-    public GpuMesh(Bluewater.Engine.Mesh source, RlMesh[] parts)
+    public GpuMesh(Bluewater.Engine.Mesh source, RlMesh[] parts, bool faceted)
     {
         Source = source;
         Parts = parts;
+        Faceted = faceted;
         Version = source.Version;
         var center = (source.BoundsMin + source.BoundsMax) * 0.5f;
         Center = center;
@@ -19,6 +20,9 @@ internal sealed class GpuMesh
 
     public Bluewater.Engine.Mesh Source { get; }
     public RlMesh[] Parts { get; }
+
+    /// <summary>Whether every level is in the shared form of <see cref="FacetSharing"/>, for the faceted program; else as made, for the blended one.</summary>
+    public bool Faceted { get; }
     public int Version { get; }
     public Vector3 Center { get; }
     public float Radius { get; }

@@ -42,7 +42,9 @@ internal sealed class GpuMeshes : IDisposable
         }
         if (mesh.RendererData is GpuMesh stale) Free(stale);
         if (mesh.Indices.Length == 0) return null;
-        var uploaded = new GpuMesh(mesh, Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices)) { LastUsedFrame = frame };
+        var shared = TakeShared(mesh);
+        var parts = shared is null ? Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices) : Upload(shared.Positions, shared.Normals, shared.Colors, shared.Indices);
+        var uploaded = new GpuMesh(mesh, parts, faceted: shared is not null) { LastUsedFrame = frame };
         uploaded.Far = UploadFar(mesh, uploaded);
         mesh.RendererData = uploaded;
         live.Add(uploaded);
@@ -51,9 +53,38 @@ internal sealed class GpuMeshes : IDisposable
         return uploaded;
     }
 
-    /// <summary>Makes the far levels of this version of <paramref name="mesh"/> now, on the calling thread.</summary>
-    private static void MakeFar(Bluewater.Engine.Mesh mesh, int version) =>
-        FarVersions.AddOrUpdate(mesh, new FarLevels(version, MeshLod.Simplify(mesh)));
+    /// <summary>
+    /// Makes the far levels of this version of <paramref name="mesh"/> now, on the calling thread (a worker), and
+    /// their shared forms (<see cref="FacetSharing"/>) for the frame that takes them up.
+    /// </summary>
+    private static void MakeFar(Bluewater.Engine.Mesh mesh, int version)
+    {
+        var levels = MeshLod.Simplify(mesh);
+        foreach (var level in levels ?? []) if (level is not null) MakeShared(level);
+        FarVersions.AddOrUpdate(mesh, new FarLevels(version, levels));
+    }
+
+    /// <summary>Shared forms made ahead on a worker, by mesh, for the version they were made from; dropped once taken.</summary>
+    private static readonly ConditionalWeakTable<Bluewater.Engine.Mesh, SharedForm> SharedAhead = new();
+
+    private sealed record SharedForm(int Version, FacetSharing.Shared? Form);
+
+    private static void MakeShared(Bluewater.Engine.Mesh mesh) =>
+        SharedAhead.AddOrUpdate(mesh, new SharedForm(mesh.Version, FacetSharing.Build(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices)));
+
+    /// <summary>
+    /// The shared form of this version of <paramref name="mesh"/> (null: it has none): made ahead where it was, else
+    /// now. PERF: an island's takes a millisecond or more, which a frame taking meshes up would otherwise pay.
+    /// </summary>
+    private static FacetSharing.Shared? TakeShared(Bluewater.Engine.Mesh mesh)
+    {
+        if (SharedAhead.TryGetValue(mesh, out var ahead) && ahead.Version == mesh.Version)
+        {
+            SharedAhead.Remove(mesh);
+            return ahead.Form;
+        }
+        return FacetSharing.Build(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
+    }
 
     /// <summary>
     /// Makes the far levels on a worker and hands the mesh in again, so that a frame soon takes them up. One worker
@@ -106,11 +137,27 @@ internal sealed class GpuMeshes : IDisposable
         var parts = new RlMesh[levels.Length][];
         for (int k = 0; k < levels.Length; k++)
         {
-            parts[k] = levels[k] is { Indices.Length: > 0 } level
-                ? Upload(level.Positions, level.Normals, level.Colors, level.Indices)
+            parts[k] = levels[k] is { Indices.Length: > 0 } level && UploadLevel(level, uploaded.Faceted) is { } made
+                ? made
                 : k > 0 ? parts[k - 1] : uploaded.Parts;
         }
         return parts;
+    }
+
+    /// <summary>
+    /// A far level in the form of its full mesh: one program draws every level of a mesh, so a level that cannot be
+    /// shared as its faceted full mesh is gives null, and the level before stands in for it.
+    /// </summary>
+    private static RlMesh[]? UploadLevel(Bluewater.Engine.Mesh level, bool faceted)
+    {
+        if (!faceted)
+        {
+            SharedAhead.Remove(level);
+            return Upload(level.Positions, level.Normals, level.Colors, level.Indices);
+        }
+        return TakeShared(level) is { } shared
+            ? Upload(shared.Positions, shared.Normals, shared.Colors, shared.Indices)
+            : null;
     }
 
     /// <summary>
@@ -121,8 +168,9 @@ internal sealed class GpuMeshes : IDisposable
     {
         foreach (var mesh in meshes)
         {
-            // The far levels are made here, on the caller's worker: a few milliseconds for an island.
+            // The far levels and the shared forms are made here, on the caller's worker: a few milliseconds for an island.
             if (!FarVersions.TryGetValue(mesh, out var far) || far.Version != mesh.Version) MakeFar(mesh, mesh.Version);
+            MakeShared(mesh);
             Waiting.Enqueue(mesh);
         }
     }

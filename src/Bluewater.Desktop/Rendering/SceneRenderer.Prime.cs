@@ -46,6 +46,7 @@ internal sealed partial class SceneRenderer
                 [Color4.White, Color4.White, Color4.White], [0, 1, 2]);
             if (meshes.Get(triangle) is { } gpu)
             {
+                meshMaterial.Shader = facetedMeshes.Shader;
                 Raylib.DrawMesh(gpu.Parts[0], meshMaterial, Matrix4x4.Identity);
                 Rlgl.DisableDepthMask();
                 Raylib.DrawMesh(gpu.Parts[0], meshMaterial, Matrix4x4.Identity);

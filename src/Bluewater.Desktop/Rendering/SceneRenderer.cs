@@ -13,9 +13,13 @@ namespace Bluewater.Desktop.Rendering;
 internal sealed partial class SceneRenderer : IDisposable
 {
     private readonly GpuMeshes meshes = new();
-    private readonly Shader meshShader;
+    /// <summary>
+    /// The meshes' programs: for meshes in shared form (<see cref="FacetSharing"/>), and for the rest (made when one is
+    /// first drawn: the game's own meshes are all faceted).
+    /// </summary>
+    private readonly MeshProgram facetedMeshes;
+    private MeshProgram? blendedMeshes;
     private Material meshMaterial;
-    private readonly MeshLocations meshLoc;
     private readonly Shader skyShader;
     private readonly SkyLocations skyLoc;
     private readonly OceanRenderer ocean = new();
@@ -28,10 +32,9 @@ internal sealed partial class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
-        meshShader = Raylib.LoadShaderFromMemory(Shaders.MeshVertex, Shaders.MeshFragment);
+        facetedMeshes = new MeshProgram(faceted: true);
         meshMaterial = Raylib.LoadMaterialDefault();
-        meshMaterial.Shader = meshShader;
-        meshLoc = new MeshLocations(meshShader);
+        meshMaterial.Shader = facetedMeshes.Shader;
         skyShader = Raylib.LoadShaderFromMemory(Shaders.SkyVertex, Shaders.SkyFragment);
         skyLoc = new SkyLocations(skyShader);
     }
@@ -228,7 +231,7 @@ internal sealed partial class SceneRenderer : IDisposable
         if (time) PassTimers.Stop(RenderPass.Sea);
 
         // PERF: opaque meshes first, so the sea behind islands, quays and hulls fails the depth test before shading.
-        SetMeshUniforms(pass, sky);
+        StartMeshPass();
         if (time)
         {
             PassTimers.Start(RenderPass.Ships);
@@ -299,16 +302,11 @@ internal sealed partial class SceneRenderer : IDisposable
         return Math.Clamp(row, 0, pass.Height);
     }
 
-    private void SetMeshUniforms(in CameraPass pass, SkySettings? sky)
+    /// <summary>A new pass: each program takes the pass's light before it first draws in it.</summary>
+    private void StartMeshPass()
     {
-        var sunDir = sky is null ? Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)) : Vector3.Normalize(sky.SunDirection);
-        Raylib.SetShaderValue(meshShader, meshLoc.SunDir, sunDir, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(meshShader, meshLoc.SunColor, (sky?.SunColor ?? Color4.White).Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(meshShader, meshLoc.Ambient, (sky?.AmbientColor ?? new Color4(0.45f, 0.45f, 0.5f)).Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(meshShader, meshLoc.CamPos, pass.CameraPosition, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(meshShader, meshLoc.FogColor, (sky?.FogColor ?? Color4.Black).Rgb(), ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(meshShader, meshLoc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(meshShader, meshLoc.Night, pass.Orthographic ? 0f : sky?.Night ?? 0f, ShaderUniformDataType.Float);
+        facetedMeshes.Lit = false;
+        blendedMeshes?.Lit = false;
     }
 
     private unsafe void DrawMeshes(in CameraPass pass, bool transparent, MeshKind kind)
@@ -316,7 +314,8 @@ internal sealed partial class SceneRenderer : IDisposable
         var list = contents.Renderers;
         var onVessel = contents.OnVessel;
         int mask = pass.Camera.CullingMask;
-        float lastUnlit = -1f;
+        facetedMeshes.LastUnlit = -1f;
+        blendedMeshes?.LastUnlit = -1f;
         if (transparent) Rlgl.DisableDepthMask();
         for (int i = 0; i < list.Count; i++)
         {
@@ -340,11 +339,14 @@ internal sealed partial class SceneRenderer : IDisposable
                 CulledMeshes++;
                 continue;
             }
+            var program = gpu.Faceted ? facetedMeshes : blendedMeshes ??= new MeshProgram(faceted: false);
+            if (!program.Lit) program.SetLight(pass, contents.Sky);
+            meshMaterial.Shader = program.Shader;
             float unlit = r.Unlit ? 1f : 0f;
-            if (unlit != lastUnlit)
+            if (unlit != program.LastUnlit)
             {
-                Raylib.SetShaderValue(meshShader, meshLoc.Unlit, unlit, ShaderUniformDataType.Float);
-                lastUnlit = unlit;
+                Raylib.SetShaderValue(program.Shader, program.Loc.Unlit, unlit, ShaderUniformDataType.Float);
+                program.LastUnlit = unlit;
             }
             meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
             var model = RenderMath.ToRaylib(world);
@@ -413,7 +415,8 @@ internal sealed partial class SceneRenderer : IDisposable
         foreach (var t in targets) t.Unload();
         targets.Clear();
         if (hasSceneTarget) Raylib.UnloadRenderTexture(sceneTarget);
-        Raylib.UnloadShader(meshShader);
+        Raylib.UnloadShader(facetedMeshes.Shader);
+        if (blendedMeshes is not null) Raylib.UnloadShader(blendedMeshes.Shader);
         Raylib.UnloadShader(skyShader);
     }
 
@@ -452,6 +455,40 @@ internal sealed partial class SceneRenderer : IDisposable
         {
             Raylib.UnloadRenderTexture(Drawing);
             Raylib.UnloadRenderTexture(other);
+        }
+    }
+
+    /// <summary>One of the meshes' programs, its uniforms' places and the last "unlit" it was given in a pass.</summary>
+    private sealed class MeshProgram
+    {
+        public MeshProgram(bool faceted)
+        {
+            const string Version = "#version 330\n";
+            string vertex = faceted ? Shaders.MeshVertex.Replace(Version, Version + "#define FACETED\n", StringComparison.Ordinal) : Shaders.MeshVertex;
+            string fragment = faceted ? Shaders.MeshFragment.Replace(Version, Version + "#define FACETED\n", StringComparison.Ordinal) : Shaders.MeshFragment;
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+            Loc = new MeshLocations(Shader);
+        }
+
+        public Shader Shader { get; }
+        public MeshLocations Loc { get; }
+        public float LastUnlit { get; set; } = -1f;
+
+        /// <summary>Whether the pass's light is set (false at the start of each pass).</summary>
+        public bool Lit { get; set; }
+
+        public void SetLight(in CameraPass pass, SkySettings? sky)
+        {
+            Lit = true;
+            LastUnlit = -1f;
+            var sunDir = sky is null ? Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)) : Vector3.Normalize(sky.SunDirection);
+            Raylib.SetShaderValue(Shader, Loc.SunDir, sunDir, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Loc.SunColor, (sky?.SunColor ?? Color4.White).Rgb(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Loc.Ambient, (sky?.AmbientColor ?? new Color4(0.45f, 0.45f, 0.5f)).Rgb(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Loc.CamPos, pass.CameraPosition, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Loc.FogColor, (sky?.FogColor ?? Color4.Black).Rgb(), ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(Shader, Loc.Fog, pass.Fog, ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(Shader, Loc.Night, pass.Orthographic ? 0f : sky?.Night ?? 0f, ShaderUniformDataType.Float);
         }
     }
 

@@ -6,7 +6,10 @@ namespace Bluewater.Desktop.Rendering;
 /// </summary>
 internal static class Shaders
 {
-    /// <summary>Vertex-coloured meshes: sun and sky ambient, distance fog.</summary>
+    /// <summary>
+    /// Vertex-coloured meshes: sun and sky ambient, distance fog. With <c>FACETED</c> defined (see
+    /// <see cref="FacetSharing"/>) a triangle's light comes whole from its leading corner and only the fog is blended.
+    /// </summary>
     public const string MeshVertex =
         """
         #version 330
@@ -25,7 +28,12 @@ internal static class Shaders
         uniform vec2 uFog;
         uniform float uUnlit;
         uniform float uNight;
+        #ifdef FACETED
+        flat out vec4 fragColor;
+        out float fragFog;
+        #else
         out vec4 fragColor;
+        #endif
         void main()
         {
             vec3 world = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -39,7 +47,12 @@ internal static class Shaders
             lit = mix(lit, base * (1.0 + 0.45 * uNight), uUnlit);
             float dist = length(world - uCamPos);
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0) * (1.0 - 0.55 * uNight * uUnlit);
+        #ifdef FACETED
+            fragColor = vec4(lit, vertexColor.a * colDiffuse.a);
+            fragFog = fog * fog * (3.0 - 2.0 * fog);
+        #else
             fragColor = vec4(mix(lit, uFogColor, fog * fog * (3.0 - 2.0 * fog)), vertexColor.a * colDiffuse.a);
+        #endif
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -48,9 +61,17 @@ internal static class Shaders
     public const string MeshFragment =
         """
         #version 330
+        #ifdef FACETED
+        flat in vec4 fragColor;
+        in float fragFog;
+        uniform vec3 uFogColor;
+        out vec4 finalColor;
+        void main() { finalColor = vec4(mix(fragColor.rgb, uFogColor, fragFog), fragColor.a); }
+        #else
         in vec4 fragColor;
         out vec4 finalColor;
         void main() { finalColor = fragColor; }
+        #endif
         """;
 
     /// <summary>A full-screen pass: the sky gradient by the elevation of each pixel's view ray, and the sun.</summary>
