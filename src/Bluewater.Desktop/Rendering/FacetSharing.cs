@@ -19,8 +19,9 @@ internal static class FacetSharing
     /// <summary>
     /// The shared form of a faceted triangle list: same triangles, same winding, each triangle's corner
     /// <see cref="LeadingCorner"/> a vertex with that triangle's normal and colour. Null when some triangle's corners
-    /// differ in normal or colour (a smooth mesh), which only the unshared form draws as it is. About 100 ns a triangle;
-    /// its tables are plain arrays, so that nothing generic is compiled on the frame loop's thread the first time.
+    /// differ in normal or colour (a smooth mesh), which only the unshared form draws as it is. A ship of 1,000 to 2,000
+    /// triangles takes 0.3 to 0.5 ms; the tables are plain arrays, so that nothing generic is compiled on the frame
+    /// loop's thread the first time.
     /// </summary>
     public static Shared? Build(Vector3[] positions, Vector3[] normals, Color4[] colors, int[] indices)
     {

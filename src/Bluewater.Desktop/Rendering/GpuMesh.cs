@@ -21,7 +21,10 @@ internal sealed class GpuMesh
     public Bluewater.Engine.Mesh Source { get; }
     public RlMesh[] Parts { get; }
 
-    /// <summary>Whether every level is in the shared form of <see cref="FacetSharing"/>, for the faceted program; else as made, for the blended one.</summary>
+    /// <summary>
+    /// Whether every level is in the shared form of <see cref="FacetSharing"/>, for the faceted program; else every
+    /// level is as made, for the blended one.
+    /// </summary>
     public bool Faceted { get; }
     public int Version { get; }
     public Vector3 Center { get; }

@@ -43,7 +43,9 @@ internal sealed class GpuMeshes : IDisposable
         if (mesh.RendererData is GpuMesh stale) Free(stale);
         if (mesh.Indices.Length == 0) return null;
         var shared = TakeShared(mesh);
-        var parts = shared is null ? Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices) : Upload(shared.Positions, shared.Normals, shared.Colors, shared.Indices);
+        var parts = shared is null
+            ? Upload(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices)
+            : Upload(shared.Positions, shared.Normals, shared.Colors, shared.Indices);
         var uploaded = new GpuMesh(mesh, parts, faceted: shared is not null) { LastUsedFrame = frame };
         uploaded.Far = UploadFar(mesh, uploaded);
         mesh.RendererData = uploaded;
