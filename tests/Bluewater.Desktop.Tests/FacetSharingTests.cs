@@ -42,7 +42,7 @@ public class FacetSharingTests
 
     private static void AssertSameTriangles(Mesh mesh)
     {
-        var shared = FacetSharing.Build(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
+        var shared = FacetSharing.Build(mesh);
         Assert.True(shared is not null, $"{mesh.Name}: a triangle's corners differ in normal or colour");
         Assert.Equal(mesh.Indices.Length, shared.Indices.Length);
         Assert.True(shared.Positions.Length * 5 < mesh.Positions.Length * 3,

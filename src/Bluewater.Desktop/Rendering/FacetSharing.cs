@@ -35,6 +35,9 @@ internal static class FacetSharing
         return new Builder(positions, normals, colors, indices).Run();
     }
 
+    /// <inheritdoc cref="Build(Vector3[], Vector3[], Color4[], int[])"/>
+    public static Shared? Build(Mesh mesh) => Build(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
+
     /// <summary>A mesh in shared form.</summary>
     public sealed record Shared(Vector3[] Positions, Vector3[] Normals, Color4[] Colors, int[] Indices);
 

@@ -72,7 +72,7 @@ internal sealed class GpuMeshes : IDisposable
     private sealed record SharedForm(int Version, FacetSharing.Shared? Form);
 
     private static void MakeShared(Bluewater.Engine.Mesh mesh) =>
-        SharedAhead.AddOrUpdate(mesh, new SharedForm(mesh.Version, FacetSharing.Build(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices)));
+        SharedAhead.AddOrUpdate(mesh, new SharedForm(mesh.Version, FacetSharing.Build(mesh)));
 
     /// <summary>
     /// The shared form of this version of <paramref name="mesh"/> (null: it has none): made ahead where it was, else
@@ -85,7 +85,7 @@ internal sealed class GpuMeshes : IDisposable
             SharedAhead.Remove(mesh);
             return ahead.Form;
         }
-        return FacetSharing.Build(mesh.Positions, mesh.Normals, mesh.Colors, mesh.Indices);
+        return FacetSharing.Build(mesh);
     }
 
     /// <summary>

@@ -398,7 +398,7 @@ internal sealed class OceanRenderer : IDisposable
     {
         public SeaProgram(bool perPixel)
         {
-            string fragment = perPixel ? Shaders.OceanFragment.Replace("#version 330\n", "#version 330\n#define PER_PIXEL\n", StringComparison.Ordinal) : Shaders.OceanFragment;
+            string fragment = perPixel ? Shaders.WithDefine(Shaders.OceanFragment, "PER_PIXEL") : Shaders.OceanFragment;
             Shader = Raylib.LoadShaderFromMemory(Shaders.OceanVertex, fragment);
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;

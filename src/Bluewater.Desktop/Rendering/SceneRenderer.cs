@@ -463,9 +463,8 @@ internal sealed partial class SceneRenderer : IDisposable
     {
         public MeshProgram(bool faceted)
         {
-            const string Version = "#version 330\n";
-            string vertex = faceted ? Shaders.MeshVertex.Replace(Version, Version + "#define FACETED\n", StringComparison.Ordinal) : Shaders.MeshVertex;
-            string fragment = faceted ? Shaders.MeshFragment.Replace(Version, Version + "#define FACETED\n", StringComparison.Ordinal) : Shaders.MeshFragment;
+            string vertex = faceted ? Shaders.WithDefine(Shaders.MeshVertex, "FACETED") : Shaders.MeshVertex;
+            string fragment = faceted ? Shaders.WithDefine(Shaders.MeshFragment, "FACETED") : Shaders.MeshFragment;
             Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             Loc = new MeshLocations(Shader);
         }
@@ -480,7 +479,6 @@ internal sealed partial class SceneRenderer : IDisposable
         public void SetLight(in CameraPass pass, SkySettings? sky)
         {
             Lit = true;
-            LastUnlit = -1f;
             var sunDir = sky is null ? Vector3.Normalize(new Vector3(-0.4f, -0.8f, 0.45f)) : Vector3.Normalize(sky.SunDirection);
             Raylib.SetShaderValue(Shader, Loc.SunDir, sunDir, ShaderUniformDataType.Vec3);
             Raylib.SetShaderValue(Shader, Loc.SunColor, (sky?.SunColor ?? Color4.White).Rgb(), ShaderUniformDataType.Vec3);

@@ -6,6 +6,10 @@ namespace Bluewater.Desktop.Rendering;
 /// </summary>
 internal static class Shaders
 {
+    /// <summary><paramref name="source"/> with <paramref name="name"/> defined, for a variant of one of the sources below.</summary>
+    public static string WithDefine(string source, string name) =>
+        source.Replace("#version 330\n", $"#version 330\n#define {name}\n", StringComparison.Ordinal);
+
     /// <summary>
     /// Vertex-coloured meshes: sun and sky ambient, distance fog. With <c>FACETED</c> defined (see
     /// <see cref="FacetSharing"/>) a triangle's light comes whole from its leading corner and only the fog is blended.
