@@ -81,23 +81,29 @@ public sealed partial class DesktopApp : IDisposable
     public int Run()
     {
         Log.OpenFile(dataFolder);
-        Log.Info($"Bluewater starting, data in {dataFolder}");
-        StartupTimeline.Mark("log");
         // A folder another copy plays in is seen here, before anything of this copy is made; the store takes the
         // folder for good on the worker below, before it writes anything.
-        if (DataFolderHeldElsewhere()) return RunAlreadyRunning();
-        StartupWarmup.Start();
-        // Another first screen than the menu (the world, the garage) wants the rest at once.
-        if (options.Scene is { } scene && !string.Equals(scene, game.FirstScene, StringComparison.OrdinalIgnoreCase)) StartupWarmup.StartRest();
-        fontLoad = FontSet.Rasterize();
+        if (DataFolderHeldElsewhere())
+        {
+            Log.Info($"Bluewater starting, data in {dataFolder}");
+            return RunAlreadyRunning();
+        }
         Task<bool>? booting = null;
         try
         {
             // Opening the window is the graphics driver's work, on this thread; meanwhile a worker reads what the
             // window opens with, opens the store (which takes the data folder), boots the game and builds its first
-            // screen. Neither touches what the other makes until both are done.
+            // screen. Neither touches what the other makes until both are done. PERF: the worker starts before
+            // anything else, the log's first line included (the first line written waits 20 to 40 ms on the runtime
+            // while the graphics driver loads): its part of a launch is as long as the window's.
             var choosing = new TaskCompletionSource<WindowChoice>(TaskCreationOptions.RunContinuationsAsynchronously);
             booting = Task.Run(() => ChooseTakeBootAndLoad(choosing));
+            StartupWarmup.Start();
+            // Another first screen than the menu (the world, the garage) wants the rest at once.
+            if (options.Scene is { } scene && !string.Equals(scene, game.FirstScene, StringComparison.OrdinalIgnoreCase)) StartupWarmup.StartRest();
+            fontLoad = FontSet.Rasterize();
+            Log.Info($"Bluewater starting, data in {dataFolder}");
+            StartupTimeline.Mark("log");
             int softwareRenderer = OpenWindow(choosing.Task);
             var window = choosing.Task.Result;
             StartupTimeline.Mark("window-done");

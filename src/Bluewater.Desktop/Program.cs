@@ -7,6 +7,7 @@ public static partial class Program
     public static int Main(string[] args)
     {
         StartupTimeline.Mark("main");
+        Platform.ComposeTable.Skip();
         Platform.NativeHeap.KeepFreedMemory();
         int code = Run(args);
         return Leave(code);

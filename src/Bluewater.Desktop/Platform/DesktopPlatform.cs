@@ -54,6 +54,7 @@ public sealed class DesktopPlatform : IPlatform
         else if (OperatingSystem.IsMacOS()) start.FileName = "open";
         else start.FileName = "xdg-open";
         start.ArgumentList.Add(url);
+        Platform.ComposeTable.KeepOutOf(start);
         try
         {
             using var process = Process.Start(start);
