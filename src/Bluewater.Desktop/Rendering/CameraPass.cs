@@ -23,8 +23,8 @@ internal readonly struct CameraPass
         Projection = Orthographic
             ? RenderMath.Orthographic(camera.OrthographicSize, aspect, near, far)
             : RenderMath.Perspective(Math.Clamp(camera.FieldOfView, 1f, 170f), aspect, near, far);
-        var viewProjection = View * Projection;
-        Frustum = Frustum.FromViewProjection(viewProjection);
+        ViewProjection = View * Projection;
+        Frustum = Frustum.FromViewProjection(ViewProjection);
         OrthoExtent = camera.OrthographicSize * MathF.Max(aspect, 1f);
         TanHalfFov = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 170f) * MathF.PI / 360f);
         DrawDistance = MathF.Min(quality.DrawDistance, far);
@@ -44,6 +44,7 @@ internal readonly struct CameraPass
     public bool Orthographic { get; }
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }
+    public Matrix4x4 ViewProjection { get; }
     public Frustum Frustum { get; }
     public float OrthoExtent { get; }
     public float TanHalfFov { get; }

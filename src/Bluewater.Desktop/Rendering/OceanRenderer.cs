@@ -107,6 +107,9 @@ internal sealed class OceanRenderer : IDisposable
         float reach = 1f;
         for (int i = 0; i < waveCount; i++) reach += MathF.Abs(waveB[i].X) * (1f + MathF.Abs(waveB[i].Y));
 
+        // The rings lie where their vertices say: one place for all of them.
+        MeshDraw.Use(sea.Shader);
+        MeshDraw.Place(sea.Shader, Matrix4x4.Identity, pass.ViewProjection);
         int vertices = 0;
         var previousCenter = Vector2.Zero;
         for (int k = 0; k < totalRings; k++)
@@ -136,7 +139,8 @@ internal sealed class OceanRenderer : IDisposable
                 var min = new Vector3(x0 - margin, waves.SeaLevel - reach, z0 - margin);
                 var max = new Vector3(x0 + block + margin, waves.SeaLevel + reach, z0 + block + margin);
                 if (!pass.Frustum.IntersectsBox(min, max)) continue;
-                Raylib.DrawMesh(parts[b], sea.Material, Matrix4x4.Identity);
+                MeshDraw.Use(sea.Shader);
+                if (!MeshDraw.Arrays(parts[b])) Raylib.DrawMesh(parts[b], sea.Material, Matrix4x4.Identity);
                 vertices += parts[b].VertexCount;
             }
             previousCenter = center;
@@ -144,6 +148,7 @@ internal sealed class OceanRenderer : IDisposable
             if (k == 0 && handOver) GlEntries.Flush();
         }
 
+        MeshDraw.End();
         // PERF: beyond the last ring with waves the sea is flat; one skirt of eight triangles carries it to the horizon.
         // Its inner edge is that ring's outer edge, where the waves have faded to nothing, so the two meet without a seam.
         var skirt = skirts[totalRings - 1];

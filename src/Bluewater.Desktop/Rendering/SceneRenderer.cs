@@ -348,17 +348,24 @@ internal sealed partial class SceneRenderer : IDisposable
                 Raylib.SetShaderValue(program.Shader, program.Loc.Unlit, unlit, ShaderUniformDataType.Float);
                 program.LastUnlit = unlit;
             }
-            meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = tint.ToRaylib();
-            var model = RenderMath.ToRaylib(world);
+            var color = tint.ToRaylib();
+            MeshDraw.Use(program.Shader);
+            MeshDraw.Place(program.Shader, world, pass.ViewProjection);
+            MeshDraw.Tint(program.Shader, color);
             // PERF: a mesh a few dozen pixels across or less is drawn at a far level, its small parts folded away.
             var parts = gpu.PartsFor(pixels);
             for (int p = 0; p < parts.Length; p++)
             {
-                Raylib.DrawMesh(parts[p], meshMaterial, model);
+                if (!MeshDraw.Arrays(parts[p]))
+                {
+                    meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+                    Raylib.DrawMesh(parts[p], meshMaterial, RenderMath.ToRaylib(world));
+                }
                 MeshTriangles += parts[p].TriangleCount;
             }
             DrawnMeshes++;
         }
+        MeshDraw.End();
         if (transparent) Rlgl.EnableDepthMask();
     }
 
