@@ -20,7 +20,7 @@ internal static partial class ComposeTable
     /// </summary>
     public static void Skip()
     {
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return;
+        if (Skipped || (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())) return;
         try
         {
             // The third argument 0 keeps a table the player named.
