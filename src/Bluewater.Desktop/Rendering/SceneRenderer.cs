@@ -341,7 +341,6 @@ internal sealed partial class SceneRenderer : IDisposable
             }
             var program = gpu.Faceted ? facetedMeshes : blendedMeshes ??= new MeshProgram(faceted: false);
             if (!program.Lit) program.SetLight(pass, contents.Sky);
-            meshMaterial.Shader = program.Shader;
             float unlit = r.Unlit ? 1f : 0f;
             if (unlit != program.LastUnlit)
             {
@@ -358,6 +357,7 @@ internal sealed partial class SceneRenderer : IDisposable
             {
                 if (!MeshDraw.Arrays(parts[p]))
                 {
+                    meshMaterial.Shader = program.Shader;
                     meshMaterial.Maps[(int)MaterialMapIndex.Albedo].Color = color;
                     Raylib.DrawMesh(parts[p], meshMaterial, RenderMath.ToRaylib(world));
                 }
