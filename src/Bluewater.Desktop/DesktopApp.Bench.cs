@@ -114,12 +114,17 @@ public sealed partial class DesktopApp
     private string TimePasses(int frames)
     {
         var sums = new double[PassTimers.Count];
+        var cpuSums = new double[PassTimers.Count];
         PassTimers.Enable(true);
         for (int i = 0; i < frames; i++)
         {
             PassTimers.BeginFrame();
             BenchFrame(TourFrame);
-            for (int p = 0; p < PassTimers.Count; p++) sums[p] += PassTimers.Milliseconds((RenderPass)p);
+            for (int p = 0; p < PassTimers.Count; p++)
+            {
+                sums[p] += PassTimers.Milliseconds((RenderPass)p);
+                cpuSums[p] += PassTimers.ProcessorMilliseconds((RenderPass)p);
+            }
         }
         PassTimers.Enable(false);
         ShowFrame();
@@ -128,6 +133,11 @@ public sealed partial class DesktopApp
         for (int p = 0; p < PassTimers.Count; p++)
         {
             text.Append(CultureInfo.InvariantCulture, $" {PassTimers.Names[p]}_ms={sums[p] / frames:F2}");
+        }
+        if (double.IsNaN(cpuSums[0])) return text.ToString();
+        for (int p = 0; p < PassTimers.Count; p++)
+        {
+            text.Append(CultureInfo.InvariantCulture, $" {PassTimers.Names[p]}_cpu_ms={cpuSums[p] / frames:F2}");
         }
         return text.ToString();
     }
