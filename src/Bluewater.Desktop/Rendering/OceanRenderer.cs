@@ -403,8 +403,9 @@ internal sealed class OceanRenderer : IDisposable
     {
         public SeaProgram(bool perPixel)
         {
+            string vertex = perPixel ? Shaders.WithDefine(Shaders.OceanVertex, "PER_PIXEL") : Shaders.OceanVertex;
             string fragment = perPixel ? Shaders.WithDefine(Shaders.OceanFragment, "PER_PIXEL") : Shaders.OceanFragment;
-            Shader = Raylib.LoadShaderFromMemory(Shaders.OceanVertex, fragment);
+            Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
             Material = Raylib.LoadMaterialDefault();
             Material.Shader = Shader;
             Loc = new Locations(Shader);

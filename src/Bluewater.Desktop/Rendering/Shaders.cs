@@ -162,14 +162,19 @@ internal static class Shaders
         uniform vec4 uWakeA[4];
         uniform vec4 uWakeB[4];
         uniform vec2 uFog;
+        // PERF: the driver works out every value handed to the pixels for each triangle, so the rings hand on
+        // only what their pixels read: the surface's ground position, and of a wake its place, width, speed and heading.
+        #ifdef PER_PIXEL
         out vec3 vWorld;
+        #else
+        out vec2 vWorld;
+        #endif
         out vec3 vReflect;
         out vec3 vBase;
         out vec3 vShade;
         out float vFoam;
-        flat out int vWake;
         flat out vec4 vWakeA;
-        flat out vec4 vWakeB;
+        flat out vec2 vWakeB;
 
         // Whether p lies in or near the box that bounds every mark of wake (a, b) (its trail, wedge, bow and shade),
         // widened by the margin m so that every vertex of a triangle any of whose pixels the wake touches lies inside.
@@ -244,8 +249,12 @@ internal static class Shaders
             // worked out here, once a vertex, and blended across each triangle.
             float fog = clamp((dist - uFog.x) / max(uFog.y - uFog.x, 1.0), 0.0, 1.0);
             vShade = vec3(fog * fog * (3.0 - 2.0 * fog), smoothstep(150.0, 900.0, dist), diffuse);
+        #ifdef PER_PIXEL
             vWorld = p;
-            // The nearest wake this vertex is near, for the pixels of its triangles to draw (-1: none).
+        #else
+            vWorld = p.xz;
+        #endif
+            // The nearest wake this vertex is near, for the pixels of its triangles to draw (none: a width of 0).
             int wake = -1;
             float best = 1e30;
             for (int i = 0; i < uWakeCount; i++)
@@ -258,10 +267,9 @@ internal static class Shaders
                     wake = i;
                 }
             }
-            vWake = wake;
             // PERF: handed on whole, so no pixel looks the wake up in the uniform arrays by a number of its own.
             vWakeA = wake >= 0 ? uWakeA[wake] : vec4(0.0);
-            vWakeB = wake >= 0 ? uWakeB[wake] : vec4(0.0);
+            vWakeB = wake >= 0 ? uWakeB[wake].xy : vec2(0.0);
             gl_Position = mvp * vec4(p, 1.0);
         }
         """;
@@ -269,14 +277,17 @@ internal static class Shaders
     public const string OceanFragment =
         """
         #version 330
+        #ifdef PER_PIXEL
         in vec3 vWorld;
+        #else
+        in vec2 vWorld;
+        #endif
         in vec3 vReflect;
         in vec3 vBase;
         in vec3 vShade;
         in float vFoam;
-        flat in int vWake;
         flat in vec4 vWakeA;
-        flat in vec4 vWakeB;
+        flat in vec2 vWakeB;
         uniform vec3 uCamPos;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
@@ -292,7 +303,7 @@ internal static class Shaders
         out vec4 finalColor;
 
         // Churned water behind a moving hull: a white trail astern, the two arms of its wave wedge, a bow wave.
-        float Wake(vec2 p, vec4 a, vec4 b)
+        float Wake(vec2 p, vec4 a, vec2 b)
         {
             vec2 d = p - a.xy;
             float along = dot(d, b.xy);
@@ -316,7 +327,7 @@ internal static class Shaders
         }
 
         // The darker water right beside and under a hull.
-        float Shade(vec2 p, vec4 a, vec4 b)
+        float Shade(vec2 p, vec4 a, vec2 b)
         {
             vec2 d = p - a.xy;
             float along = abs(dot(d, b.xy));
@@ -362,17 +373,17 @@ internal static class Shaders
             // renderer shades every pixel of a branch taken by any pixel of its block, so one wake, not every wake.
             float wake = 0.0;
             float shade = 0.0;
-            if (vWake >= 0)
+            if (vWakeA.z > 0.0)
             {
-                wake = Wake(vWorld.xz, vWakeA, vWakeB);
-                shade = Shade(vWorld.xz, vWakeA, vWakeB);
+                wake = Wake(vWorld, vWakeA, vWakeB);
+                shade = Shade(vWorld, vWakeA, vWakeB);
             }
             col *= 1.0 - 0.32 * shade;
             // PERF: the crest's foam multiplier below is at most 1.12, so water under 0.4 / 1.12 carries none.
             if (vFoam * uFoamOn > 0.357 || wake > 0.0)
             {
                 // Foam breaks up into streaks along the crests instead of lying on them as smooth blobs.
-                vec2 q = vWorld.xz;
+                vec2 q = vWorld;
                 float streak = Tri(q.x * 0.28 + Tri(q.y * 0.2) * 0.45) * Tri(q.y * 0.36 + Tri(q.x * 0.16) * 0.45);
                 float far = vShade.y;
                 float foam = smoothstep(0.4, 0.95, vFoam * mix(0.72 + 0.4 * streak, 0.8, far)) * uFoamOn * (1.0 - 0.7 * far);
