@@ -238,13 +238,17 @@ internal sealed partial class InterfaceRenderer : IDisposable
             hints.Add(hint, text);
         }
         float size = MathF.Max(11f, 22f * item.PixelsPerUnit);
-        Batch(ShapesTextureId);
-        Batch(fonts.Bold.Texture.Id);
         var extent = TextDraw.Measure(fonts.Bold, text, size);
         float pad = size * 0.3f;
         var box = new Rectangle(item.Rect.X + item.Rect.Width - extent.X - pad * 1.5f, item.Rect.Y - size * 0.45f, extent.X + pad * 2f, size * 1.25f);
-        Raylib.DrawRectangleRounded(box, 0.45f, 6, new Color(10, 20, 34, 200));
-        Raylib.DrawRectangleRoundedLinesEx(box, 0.45f, 6, 1.5f, new Color(255, 214, 102, 200));
+        var badge = SpriteOf(HintBadge.For(MathF.Min(box.Width, box.Height) * HintBadge.Roundness, out int border))!.Value;
+        Batch(badge.Texture.Id);
+        // The line lies outside the box; the picture's corners sit on whole pixels, one to one, so they stay sharp.
+        float w = HintBadge.LineWidth;
+        float x0 = MathF.Round(box.X - w), y0 = MathF.Round(box.Y - w);
+        var outline = new UiRect(x0, y0, MathF.Round(box.X + box.Width + w) - x0, MathF.Round(box.Y + box.Height + w) - y0);
+        DrawNineSlice(badge, outline, new Vector4(border), 1f, Color.White);
+        Batch(fonts.Bold.Texture.Id);
         TextDraw.Draw(fonts.Bold, text, new Vector2(box.X + pad, box.Y + size * 0.12f), size, new Color(255, 230, 160, 255));
     }
 
