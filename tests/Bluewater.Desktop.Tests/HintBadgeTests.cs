@@ -35,13 +35,14 @@ public class HintBadgeTests
     [Fact]
     public void Boxes_with_nearly_the_same_corners_share_one_picture_and_the_border_clears_the_corner()
     {
-        var a = HintBadge.For(4.01f, out int borderA);
-        var b = HintBadge.For(3.99f, out int borderB);
+        var badges = new HintBadge();
+        var a = badges.For(4.01f, out int borderA);
+        var b = badges.For(3.99f, out int borderB);
         Assert.Same(a, b);
         Assert.Equal(borderA, borderB);
         Assert.True(borderA >= 4f + HintBadge.LineWidth + 1f);
         Assert.Equal(2 * borderA + 1, a.Width);
-        Assert.NotSame(a, HintBadge.For(6f, out _));
+        Assert.NotSame(a, badges.For(6f, out _));
     }
 
     private static byte[] Bytes(System.Numerics.Vector4 c) =>

@@ -6,12 +6,13 @@ namespace Bluewater.Desktop.Ui;
 /// <summary>
 /// The rounded box behind a control's key hint ("W / X", "Tab"): a dark fill inside a thin gold line, as one small
 /// picture drawn as a 9-slice, its corners at one picture pixel to a screen pixel. Painted once for each corner size a
-/// window shows, and shared by every hint of that size.
+/// window shows, and shared by every hint of that size; each interface renderer keeps its own, as its pictures
+/// belong to its own shared texture.
 /// PERF: drawn as shapes, each box was about 90 triangles in a draw call of its own; the fifteen hints of the
 /// world's HUD took 0.3 to 0.45 ms of the frame loop's thread on a software renderer. A 9-slice from the
 /// interface's shared picture texture is 18 triangles in the draw call of the panels around it.
 /// </summary>
-internal static class HintBadge
+internal sealed class HintBadge
 {
     /// <summary>Width of the gold line, in screen pixels, outside the box: two, as thin shapes' lines showed on screen.</summary>
     public const float LineWidth = 2f;
@@ -22,7 +23,7 @@ internal static class HintBadge
     public static readonly Vector4 Fill = new(10 / 255f, 20 / 255f, 34 / 255f, 200 / 255f);
     public static readonly Vector4 Line = new(1f, 214 / 255f, 102 / 255f, 200 / 255f);
 
-    private static readonly Dictionary<int, EngineTexture> pictures = new();
+    private readonly Dictionary<int, EngineTexture> pictures = new();
 
     /// <summary>Corner radii are painted to the nearest quarter of a pixel.</summary>
     private const int Steps = 4;
@@ -35,7 +36,7 @@ internal static class HintBadge
     /// same on all four sides). The picture's edge is the line's outer edge: draw it over the box grown by
     /// <see cref="LineWidth"/> on every side. Call on the window's thread.
     /// </summary>
-    public static EngineTexture For(float radius, out int border)
+    public EngineTexture For(float radius, out int border)
     {
         int key = Math.Clamp((int)MathF.Round(radius * Steps), 0, 64 * Steps);
         border = Border(key / (float)Steps);

@@ -23,6 +23,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
     private readonly Dictionary<string, NativeText> hints = new(StringComparer.Ordinal);
     private readonly List<RlTexture> textures = new();
     private readonly SpriteAtlas atlas = new();
+    private readonly HintBadge badges = new();
     /// <summary>Pictures drawn for the first time, to join the atlas at the next frame's start.</summary>
     private readonly List<(EngineTexture Texture, TextureHandle Handle)> joining = new();
     private bool scissorOn;
@@ -241,7 +242,7 @@ internal sealed partial class InterfaceRenderer : IDisposable
         var extent = TextDraw.Measure(fonts.Bold, text, size);
         float pad = size * 0.3f;
         var box = new Rectangle(item.Rect.X + item.Rect.Width - extent.X - pad * 1.5f, item.Rect.Y - size * 0.45f, extent.X + pad * 2f, size * 1.25f);
-        var badge = SpriteOf(HintBadge.For(MathF.Min(box.Width, box.Height) * HintBadge.Roundness, out int border))!.Value;
+        var badge = SpriteOf(badges.For(MathF.Min(box.Width, box.Height) * HintBadge.Roundness, out int border))!.Value;
         Batch(badge.Texture.Id);
         // The line lies outside the box; the picture's corners sit on whole pixels, one to one, so they stay sharp.
         float w = HintBadge.LineWidth;
